@@ -1,0 +1,137 @@
+namespace FrogRise.Engine;
+
+/// <summary>
+/// The game's content folder: the build list (build.json), scenes (scenes/NAME.json), object templates
+/// (templates/NAME.json) and data assets (assets/NAME.json).
+/// </summary>
+public sealed class ContentLibrary
+{
+    private readonly EngineContext ctx;
+    private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ScriptableObject> assets = new(StringComparer.Ordinal);
+    private List<string>? buildList;
+
+    internal ContentLibrary(EngineContext ctx, string root, ComponentRegistry registry)
+    {
+        this.ctx = ctx;
+        Root = root;
+        Registry = registry;
+    }
+
+    public string Root { get; }
+    public ComponentRegistry Registry { get; }
+
+    public static string ScenePath(string name) => $"scenes/{name}.json";
+
+    /// <summary>Scene names in build order, from build.json ({"scenes": [...]}).</summary>
+    public List<string> BuildList
+    {
+        get
+        {
+            if (buildList is not null) return buildList;
+            buildList = new List<string>();
+            string path = Path.Combine(Root, "build.json");
+            if (!File.Exists(path))
+            {
+                ctx.Log.Error($"content: no build list at {path}");
+                return buildList;
+            }
+            try
+            {
+                var doc = JsonValue.Parse(File.ReadAllText(path), "build.json");
+                var scenes = doc["scenes"];
+                if (scenes is null || scenes.Kind != JsonKind.Array) throw new ContentException("build.json", doc.Line, "expected {\"scenes\": [names]}");
+                foreach (var s in scenes.Items)
+                {
+                    if (s.Kind != JsonKind.String) throw new ContentException("build.json", s.Line, "scene names must be strings");
+                    buildList.Add(s.String);
+                }
+            }
+            catch (ContentException e)
+            {
+                ctx.Log.Error(e.Message);
+            }
+            return buildList;
+        }
+    }
+
+    private JsonValue ReadFile(string relative, string? fromFile = null, int fromLine = 0)
+    {
+        string path = Path.Combine(Root, relative);
+        if (!File.Exists(path))
+        {
+            if (fromFile is not null) throw new ContentException(fromFile, fromLine, $"{relative} does not exist");
+            throw new ContentException(relative, 0, "file does not exist");
+        }
+        return JsonValue.Parse(File.ReadAllText(path), relative);
+    }
+
+    /// <summary>Builds a scene's objects into <paramref name="scene"/> and wakes them once all are built.</summary>
+    internal void LoadSceneInto(Scene scene)
+    {
+        string rel = ScenePath(scene.name);
+        var doc = ReadFile(rel);
+        var objects = doc["objects"] ?? throw new ContentException(rel, doc.Line, "a scene file is {\"objects\": [...]}");
+        ctx.Objects.Suspend();
+        List<GameObject> roots;
+        try
+        {
+            roots = new ContentReader(ctx, rel).BuildRoots(objects);
+        }
+        catch
+        {
+            // A half-built scene is thrown away as a whole.
+            ctx.Objects.Resume(null);
+            foreach (var r in scene.roots.ToArray()) ctx.Objects.DestroyImmediate(r);
+            throw;
+        }
+        ctx.Objects.Resume(null);
+        foreach (var r in roots)
+            if (r.activeInHierarchy) ctx.Objects.OnHierarchyActiveChanged(r, true);
+    }
+
+    /// <summary>A template object (never active, never in a scene); <see cref="EngineObject.Instantiate(GameObject)"/> copies it.</summary>
+    public GameObject GetTemplate(string name, string? fromFile = null, int fromLine = 0)
+    {
+        if (templates.TryGetValue(name, out var t)) return t;
+        string rel = $"templates/{name}.json";
+        var doc = ReadFile(rel, fromFile, fromLine);
+        bool was = ctx.Objects.BuildingTemplate;
+        ctx.Objects.BuildingTemplate = true;
+        try
+        {
+            t = new ContentReader(ctx, rel).BuildSingle(doc);
+        }
+        finally
+        {
+            ctx.Objects.BuildingTemplate = was;
+        }
+        templates[name] = t;
+        return t;
+    }
+
+    public bool TemplateExists(string name) => templates.ContainsKey(name) || File.Exists(Path.Combine(Root, $"templates/{name}.json"));
+
+    /// <summary>A data asset, created once and shared.</summary>
+    public ScriptableObject GetAsset(string name, string? fromFile = null, int fromLine = 0)
+    {
+        if (assets.TryGetValue(name, out var a)) return a;
+        string rel = $"assets/{name}.json";
+        var doc = ReadFile(rel, fromFile, fromLine);
+        var typeNode = doc["type"] ?? throw new ContentException(rel, doc.Line, "an asset file needs a \"type\"");
+        if (typeNode.Kind != JsonKind.String || !Registry.TryCreateAsset(typeNode.String, out a))
+            throw new ContentException(rel, typeNode.Line, $"unknown asset type {typeNode}");
+        a.name = name;
+        assets[name] = a;
+        new ContentReader(ctx, rel).FillAsset(a, doc);
+        return a;
+    }
+
+    public IEnumerable<string> FilesIn(string folder)
+    {
+        string dir = Path.Combine(Root, folder);
+        if (!Directory.Exists(dir)) yield break;
+        foreach (var f in Directory.GetFiles(dir, "*.json").OrderBy(x => x, StringComparer.Ordinal))
+            yield return Path.GetFileNameWithoutExtension(f);
+    }
+}

@@ -1,0 +1,11 @@
+namespace FrogRise.Engine;
+
+/// <summary>The engine's own component types that content files may use.</summary>
+internal static class EngineComponents
+{
+    public static void RegisterAll(ComponentRegistry r)
+    {
+        // Engine parts add themselves here as they are written.
+        _ = r;
+    }
+}

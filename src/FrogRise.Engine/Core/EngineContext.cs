@@ -1,0 +1,115 @@
+namespace FrogRise.Engine;
+
+/// <summary>A system advanced once a frame after routines (tweens, animators, particles, trails).</summary>
+public interface IFrameSystem
+{
+    void Advance(float scaledDelta, float unscaledDelta);
+}
+
+/// <summary>A system stepped once per physics step, after FixedUpdate (the physics world).</summary>
+public interface IStepSystem
+{
+    void Step(float stepLength);
+}
+
+/// <summary>
+/// All engine state of one running game: time, objects, scenes, input, preferences, services.
+/// The static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="GameObject.Find"/>, ...)
+/// read the current context, which the host that owns it sets.
+/// </summary>
+public sealed class EngineContext : IDisposable
+{
+    [ThreadStatic] private static EngineContext? current;
+
+    public static EngineContext Current => current ?? throw new InvalidOperationException("no engine host is running on this thread");
+
+    public static EngineContext? CurrentOrNull => current;
+
+    internal TimeState Time { get; } = new();
+    internal ObjectRegistry Objects { get; }
+    internal SceneRegistry Scenes { get; }
+    internal RoutineScheduler Routines { get; }
+
+    public InputState Input { get; } = new();
+    public GameLog Log { get; }
+    public GameRandom Rng { get; }
+    public PreferenceStore Prefs { get; }
+    public IClock Clock { get; set; }
+    public PlatformServices Services { get; } = new();
+    public ContentLibrary Content { get; }
+    public LayerTable Layers { get; } = new();
+    public string DataDirectory { get; }
+    public ScreenState Screen { get; } = new();
+
+    private readonly List<IFrameSystem> frameSystems = new();
+    private readonly List<IStepSystem> stepSystems = new();
+    private readonly Dictionary<Type, object> systems = new();
+
+    public EngineContext(HostOptions options)
+    {
+        current = this;
+        Log = options.Log ?? new GameLog { ToConsole = options.LogToConsole };
+        DataDirectory = options.DataDirectory ?? "";
+        if (options.DataDirectory is not null && options.LogFileName is not null)
+            Log.OpenFile(Path.Combine(options.DataDirectory, options.LogFileName));
+        Rng = new GameRandom(options.Seed);
+        Clock = options.Clock ?? new SystemClock();
+        Prefs = new PreferenceStore(options.DataDirectory is null ? null : Path.Combine(options.DataDirectory, "prefs.json"), Log);
+        Objects = new ObjectRegistry(this);
+        Scenes = new SceneRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Content = new ContentLibrary(this, options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"), options.Registry ?? new ComponentRegistry());
+        Screen.width = options.ScreenWidth;
+        Screen.height = options.ScreenHeight;
+        Time.fixedDeltaTime = options.FixedDeltaTime;
+    }
+
+    /// <summary>Makes this context the one the static facades read on this thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The context's single system of type <typeparamref name="T"/>, created on first use.</summary>
+    public T GetSystem<T>() where T : class, new()
+    {
+        if (systems.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T();
+        systems[typeof(T)] = made;
+        if (made is IStepSystem step) stepSystems.Add(step);
+        if (made is IFrameSystem frame) frameSystems.Add(frame);
+        return made;
+    }
+
+    public bool TryGetSystem<T>(out T system) where T : class
+    {
+        if (systems.TryGetValue(typeof(T), out var s)) { system = (T)s; return true; }
+        system = null!;
+        return false;
+    }
+
+    internal IReadOnlyList<IFrameSystem> FrameSystems => frameSystems;
+    internal IReadOnlyList<IStepSystem> StepSystems => stepSystems;
+
+    public void Dispose()
+    {
+        if (!ReferenceEquals(current, this)) current = this;
+        Routines.StopEverything();
+        Scenes.UnloadAll();
+        Prefs.Save();
+        foreach (var s in systems.Values)
+            if (s is IDisposable d) d.Dispose();
+        Log.Dispose();
+        current = null;
+    }
+}
+
+/// <summary>Window size in pixels as the game sees it.</summary>
+public sealed class ScreenState
+{
+    public int width = 540;
+    public int height = 960;
+}
+
+public static class Screen
+{
+    public static int width => EngineContext.Current.Screen.width;
+    public static int height => EngineContext.Current.Screen.height;
+}

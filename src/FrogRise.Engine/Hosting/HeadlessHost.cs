@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace FrogRise.Engine;
+
+/// <summary>
+/// Runs the game with no window on a fixed frame length, as fast as the CPU allows, with scripted or
+/// replayed input. The wall clock advances with the frames, so a run repeats exactly.
+/// </summary>
+public sealed class HeadlessHost : Host
+{
+    private InputRecording? replay;
+    private int replayCursor;
+
+    public HeadlessHost(HostOptions? options = null) : base(Prepare(options ?? new HostOptions()))
+    {
+        FrameLength = Options.FrameLength;
+    }
+
+    private static HostOptions Prepare(HostOptions o)
+    {
+        o.Clock ??= new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0));
+        return o;
+    }
+
+    public float FrameLength { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int Frame => Context.Time.frameCount;
+
+    public InputState Input => Context.Input;
+
+    /// <summary>Feeds a recording's input into the coming frames; its seed, frame length and clock are used.</summary>
+    public void Replay(InputRecording recording)
+    {
+        replay = recording;
+        replayCursor = 0;
+        FrameLength = recording.FrameLength;
+        Context.Rng.Reseed(recording.Seed);
+        if (Context.Clock is ManualClock mc) mc.Now = recording.ClockStart;
+    }
+
+    public bool ReplayFinished => replay is not null && Frame >= replay.LastFrame;
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Context.MakeCurrent();
+            replay?.Apply(Frame + 1, ref replayCursor, Context.Input, Context.Screen.width, Context.Screen.height);
+            if (Context.Clock is ManualClock mc) mc.Advance(TimeSpan.FromSeconds(FrameLength));
+            RunFrame(FrameLength);
+        }
+    }
+
+    /// <summary>Runs frames for about <paramref name="seconds"/> of real (unscaled) time.</summary>
+    public void RunSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Round(seconds / FrameLength)));
+
+    /// <summary>Runs until the condition holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 10f)
+    {
+        int limit = (int)MathF.Ceiling(maxSeconds / FrameLength);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Loads a scene of the build list now, outside the frame loop.</summary>
+    public Scene? LoadScene(string name)
+    {
+        Context.MakeCurrent();
+        return Context.Scenes.LoadNow(name, LoadSceneMode.Single);
+    }
+
+    // ----- scripted pointer, in screen pixels with y growing upwards -----
+
+    public void Press(Vector2 screen) => Context.Input.SetPointer(true, screen);
+
+    public void MoveTo(Vector2 screen) => Context.Input.MovePointer(screen);
+
+    public void Release() => Context.Input.SetPointer(false, Context.Input.PointerPosition);
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over some frames, holds, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int moveFrames = 10, int holdFrames = 0)
+    {
+        Press(from);
+        Step();
+        for (int i = 1; i <= moveFrames; i++)
+        {
+            MoveTo(Vector2.Lerp(from, to, i / (float)moveFrames));
+            Step();
+        }
+        if (holdFrames > 0) Step(holdFrames);
+        Release();
+        Step();
+    }
+
+    /// <summary>A press and release in place, one frame apart.</summary>
+    public void Tap(Vector2 screen)
+    {
+        Press(screen);
+        Step();
+        Release();
+        Step();
+    }
+
+    public void PressKey(KeyCode key) => Context.Input.PressKey(key);
+
+    public void SetScreenSize(int width, int height)
+    {
+        Context.Screen.width = width;
+        Context.Screen.height = height;
+    }
+}

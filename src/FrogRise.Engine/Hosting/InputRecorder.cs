@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace FrogRise.Engine;
+
+/// <summary>Writes down the input snapshot of every frame of a host as an <see cref="InputRecording"/>.</summary>
+public sealed class InputRecorder
+{
+    private readonly Host host;
+    private bool held;
+    private Vector2 lastPos;
+    private Vector3 lastGravity = new(0, -1, 0);
+
+    public InputRecorder(Host host, InputRecording recording)
+    {
+        this.host = host;
+        Recording = recording;
+        host.FrameStarting += OnFrame;
+    }
+
+    public InputRecording Recording { get; }
+
+    private void OnFrame(int frame)
+    {
+        var input = host.Context.Input;
+        var pos = input.PointerPosition;
+        var ev = Recording.Events;
+        if (input.PointerPressed)
+        {
+            ev.Add(new InputEvent(frame, InputEventKind.Down, pos));
+            held = true;
+        }
+        else if (held && pos != lastPos)
+        {
+            ev.Add(new InputEvent(frame, InputEventKind.Move, pos));
+        }
+        if (input.PointerReleased && held)
+        {
+            // A press and release inside one frame shows as pressed now and released next frame.
+            ev.Add(new InputEvent(input.PointerPressed ? frame + 1 : frame, InputEventKind.Up, pos));
+            held = false;
+        }
+        else if (input.PointerPressed && !input.PointerHeld)
+        {
+            ev.Add(new InputEvent(frame + 1, InputEventKind.Up, pos));
+            held = false;
+        }
+        foreach (var k in input.KeysDown) ev.Add(new InputEvent(frame, InputEventKind.Key, Key: k));
+        if (input.Gravity != lastGravity)
+        {
+            ev.Add(new InputEvent(frame, InputEventKind.Tilt, new Vector2(input.Gravity.X, input.Gravity.Y)));
+            lastGravity = input.Gravity;
+        }
+        lastPos = pos;
+    }
+
+    /// <summary>Closes the recording at the current frame and writes it.</summary>
+    public void Finish(string path)
+    {
+        Recording.Events.Add(new InputEvent(host.Context.Time.frameCount, InputEventKind.End));
+        Recording.Save(path);
+    }
+}

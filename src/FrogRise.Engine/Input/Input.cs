@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace FrogRise.Engine;
+
+/// <summary>The game's view of the pointer (the touch), keys pressed this frame and the gyroscope.</summary>
+public static class Input
+{
+    private static InputState S => EngineContext.Current.Input;
+
+    /// <summary>Button 0 is the primary pointer; other buttons are never held.</summary>
+    public static bool GetMouseButton(int button) => button == 0 && S.PointerHeld;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && S.PointerPressed;
+
+    public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerReleased;
+
+    /// <summary>Pointer position in screen pixels, y growing upwards.</summary>
+    public static Vector3 mousePosition => new(S.PointerPosition, 0);
+
+    public static bool GetKeyDown(KeyCode key) => S.KeyDown(key);
+
+    public static Gyroscope gyro => new(S);
+}
+
+/// <summary>The device tilt: gravity in units of g, (0, -1, 0) when held upright.</summary>
+public readonly struct Gyroscope
+{
+    private readonly InputState state;
+    internal Gyroscope(InputState state) => this.state = state;
+
+    public bool enabled
+    {
+        get => state.GyroEnabled;
+        set => state.GyroEnabled = value;
+    }
+
+    public Vector3 gravity => state.Gravity;
+}
+
+public static class SystemInfo
+{
+    public static bool supportsGyroscope => EngineContext.Current.Input.GyroSupported;
+}

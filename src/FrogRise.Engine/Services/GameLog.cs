@@ -1,0 +1,73 @@
+namespace FrogRise.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct LogLine(LogLevel Level, string Text);
+
+/// <summary>The game's log: to the console, a log file and, in tests, a list of captured lines.</summary>
+public sealed class GameLog : IDisposable
+{
+    private readonly List<LogLine> captured = new();
+    private StreamWriter? file;
+
+    public bool ToConsole { get; set; } = true;
+    public bool Capture { get; set; } = true;
+    public IReadOnlyList<LogLine> Lines => captured;
+    public int ErrorCount { get; private set; }
+
+    public void OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            file = null;
+            Write(LogLevel.Warning, $"log file unavailable: {e.Message}");
+        }
+    }
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Exception(Exception e, string where) => Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    public void Write(LogLevel level, string text)
+    {
+        if (level == LogLevel.Error) ErrorCount++;
+        if (Capture) captured.Add(new LogLine(level, text));
+        string line = level == LogLevel.Info ? text : $"[{level}] {text}";
+        if (ToConsole)
+        {
+            if (level == LogLevel.Info) Console.Out.WriteLine(line);
+            else Console.Error.WriteLine(line);
+        }
+        file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+    }
+
+    public bool Contains(string text) => captured.Exists(l => l.Text.Contains(text, StringComparison.Ordinal));
+
+    public void ClearCaptured() => captured.Clear();
+
+    public void Dispose()
+    {
+        file?.Dispose();
+        file = null;
+    }
+}
+
+/// <summary>Writes to the game's log.</summary>
+public static class Debug
+{
+    public static void Log(object? message) => EngineContext.Current.Log.Info(message?.ToString() ?? "Null");
+    public static void LogWarning(object? message) => EngineContext.Current.Log.Warning(message?.ToString() ?? "Null");
+    public static void LogError(object? message) => EngineContext.Current.Log.Error(message?.ToString() ?? "Null");
+}

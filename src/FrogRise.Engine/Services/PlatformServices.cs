@@ -1,0 +1,50 @@
+namespace FrogRise.Engine;
+
+/// <summary>Usage analytics: custom events with named parameters, kept on this machine.</summary>
+public interface IAnalytics
+{
+    void Initialize();
+    void StartDataCollection();
+    void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters);
+}
+
+/// <summary>Opens a page in the system browser.</summary>
+public interface IWebOpener
+{
+    void Open(string address);
+}
+
+/// <summary>The application itself.</summary>
+public interface IApplicationService
+{
+    bool QuitRequested { get; }
+    void Quit();
+}
+
+/// <summary>The services a host gives the game; hosts and tests replace the parts they need.</summary>
+public sealed class PlatformServices
+{
+    public IAnalytics Analytics { get; set; } = new NullAnalytics();
+    public IWebOpener Web { get; set; } = new RecordingWebOpener();
+    public IApplicationService App { get; set; } = new QuitFlag();
+}
+
+public sealed class NullAnalytics : IAnalytics
+{
+    public void Initialize() { }
+    public void StartDataCollection() { }
+    public void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters) { }
+}
+
+/// <summary>Remembers what was asked to open instead of opening it (headless runs, tests).</summary>
+public sealed class RecordingWebOpener : IWebOpener
+{
+    public List<string> Opened { get; } = new();
+    public void Open(string address) => Opened.Add(address);
+}
+
+public sealed class QuitFlag : IApplicationService
+{
+    public bool QuitRequested { get; private set; }
+    public void Quit() => QuitRequested = true;
+}

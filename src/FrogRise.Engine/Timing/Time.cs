@@ -1,0 +1,60 @@
+namespace FrogRise.Engine;
+
+/// <summary>Frame time, time scale and the physics step length of the running game.</summary>
+public static class Time
+{
+    private static TimeState S => EngineContext.Current.Time;
+
+    /// <summary>Scaled length of this frame (of this step inside FixedUpdate).</summary>
+    public static float deltaTime => S.inFixedStep ? S.fixedDeltaTime : S.deltaTime;
+
+    public static float unscaledDeltaTime => S.unscaledDeltaTime;
+
+    public static float timeScale
+    {
+        get => S.timeScale;
+        set => S.timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+    }
+
+    /// <summary>Physics step length in scaled seconds.</summary>
+    public static float fixedDeltaTime
+    {
+        get => S.fixedDeltaTime;
+        set => S.fixedDeltaTime = Math.Max(value, 1e-5f);
+    }
+
+    public static float maximumDeltaTime
+    {
+        get => S.maximumDeltaTime;
+        set => S.maximumDeltaTime = Math.Max(value, 1e-3f);
+    }
+
+    /// <summary>Scaled seconds since launch.</summary>
+    public static float time => (float)(S.inFixedStep ? S.fixedTimeDouble : S.timeDouble);
+
+    public static float unscaledTime => (float)S.unscaledTimeDouble;
+
+    public static float fixedTime => (float)S.fixedTimeDouble;
+
+    public static float realtimeSinceStartup => (float)S.realtimeSinceStartup;
+
+    public static int frameCount => S.frameCount;
+
+    public static bool inFixedTimeStep => S.inFixedStep;
+}
+
+public static class Application
+{
+    /// <summary>The frame rate the game asks of its window (-1: the platform's default).</summary>
+    public static int targetFrameRate
+    {
+        get => EngineContext.Current.Time.targetFrameRate;
+        set => EngineContext.Current.Time.targetFrameRate = value;
+    }
+
+    public static string persistentDataPath => EngineContext.Current.DataDirectory;
+
+    public static void Quit() => EngineContext.Current.Services.App.Quit();
+
+    public static void OpenURL(string url) => EngineContext.Current.Services.Web.Open(url);
+}

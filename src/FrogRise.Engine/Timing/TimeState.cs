@@ -1,0 +1,19 @@
+namespace FrogRise.Engine;
+
+/// <summary>The clock of one engine context. Scaled game time drives physics steps and game waits.</summary>
+internal sealed class TimeState
+{
+    public float timeScale = 1f;
+    public float fixedDeltaTime = 0.02f;
+    public float maximumDeltaTime = 1f / 3f;
+    public float deltaTime;
+    public float unscaledDeltaTime;
+    public double timeDouble;
+    public double unscaledTimeDouble;
+    public double realtimeSinceStartup;
+    public int frameCount;
+    public bool inFixedStep;
+    public double fixedAccumulator;
+    public double fixedTimeDouble;
+    public int targetFrameRate = -1;
+}
