@@ -5,7 +5,13 @@ internal static class EngineComponents
 {
     public static void RegisterAll(ComponentRegistry r)
     {
-        // Engine parts add themselves here as they are written.
-        _ = r;
+        // Interface.
+        r.Register<Canvas>();
+        r.Register<Image>();
+        r.Register<Text>();
+        r.Register<Button>();
+        r.Register<EventSystem>();
+        r.Register<Joystick>();
+        r.Register<DynamicJoystick>();
     }
 }
