@@ -87,8 +87,12 @@ public abstract class Host : IDisposable
 
     public bool QuitRequested => Context.Services.App.QuitRequested;
 
+    private bool disposed;
+
     public virtual void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Context.MakeCurrent();
         Context.Dispose();
         GC.SuppressFinalize(this);
