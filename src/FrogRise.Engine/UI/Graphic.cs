@@ -3,7 +3,15 @@ namespace FrogRise.Engine;
 /// <summary>Something drawn on a canvas: tinted, and optionally a target for pointer hits.</summary>
 public abstract class Graphic : Behaviour
 {
-    public Color color = Color.white;
+    [SerializeField] private Color _color = Color.white;
+
+    /// <summary>The designer colour (tint of the sprite, or the text colour).</summary>
+    public Color color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
     /// <summary>Hits on it are caught here: the element blocks what lies under it.</summary>
     public bool raycastTarget = true;
 

@@ -21,6 +21,8 @@ public enum PersistentCallMode
 public sealed class PersistentCall
 {
     public GameObject? target;
+    /// <summary>For controls in templates, which cannot name objects outside their own file: the target's name, found when clicked.</summary>
+    public string targetName = "";
     /// <summary>Registered component type name, or "GameObject" for <see cref="GameObject.SetActive"/>.</summary>
     public string component = "";
     public string method = "";
@@ -38,9 +40,11 @@ public sealed class PersistentCall
     {
         if (failed) return;
         var log = EngineContext.Current.Log;
+        var target = this.target;
+        if (!target && targetName.Length > 0) target = GameObject.Find(targetName);
         if (!target)
         {
-            log.Error($"{owner}: click target of {component}.{method} is missing");
+            log.Error($"{owner}: click target {(targetName.Length > 0 ? "\"" + targetName + "\" " : "")}of {component}.{method} is missing");
             return;
         }
         if (component == "GameObject")

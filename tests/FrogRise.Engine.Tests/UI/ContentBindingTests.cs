@@ -29,7 +29,7 @@ public class ContentBindingTests
                           { "type": "Button", "onClick": { "calls": [ { "target": "GamePlay", "component": "Flow", "method": "TapToGo" } ] } } ] },
         { "name": "Level7", "rect": { "anchoredPosition": [0, 0], "sizeDelta": [200, 200] },
           "components": [ { "type": "Image" },
-                          { "type": "Button", "onClick": { "calls": [ { "target": "GamePlay", "component": "Flow", "method": "LoadLevel_X", "mode": "Int", "intArgument": 7 } ] } } ] },
+                          { "type": "Button", "onClick": { "calls": [ { "targetName": "GamePlay", "component": "Flow", "method": "LoadLevel_X", "mode": "Int", "intArgument": 7 } ] } } ] },
         { "name": "Next", "rect": { "anchoredPosition": [300, 0], "sizeDelta": [160, 160] },
           "components": [ { "type": "Image" },
                           { "type": "Button", "onClick": { "calls": [ { "target": "GamePlay", "component": "Flow", "method": "ShowNextPage" } ] } } ] },
