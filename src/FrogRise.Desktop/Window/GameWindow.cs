@@ -50,7 +50,7 @@ internal sealed class GameWindow : IDisposable
 
     public bool IsFullscreen => fullscreen;
 
-    public void SetIcon(Image icon) => Raylib.SetWindowIcon(icon);
+    public void SetIcon(Raylib_cs.Image icon) => Raylib.SetWindowIcon(icon);
 
     /// <summary>F11 or Alt+Enter; returns the game key the chord used so the game does not also see it.</summary>
     public KeyCode HandleKeys()
