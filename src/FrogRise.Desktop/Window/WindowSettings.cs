@@ -29,8 +29,9 @@ internal sealed class WindowSettings
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var root = doc.RootElement;
-            if (root.TryGetProperty("width", out var w) && w.TryGetInt32(out int wi)) s.Width = wi;
-            if (root.TryGetProperty("height", out var h) && h.TryGetInt32(out int hi)) s.Height = hi;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            if (root.TryGetProperty("width", out var w) && w.ValueKind == JsonValueKind.Number && w.TryGetInt32(out int wi)) s.Width = wi;
+            if (root.TryGetProperty("height", out var h) && h.ValueKind == JsonValueKind.Number && h.TryGetInt32(out int hi)) s.Height = hi;
             if (root.TryGetProperty("fullscreen", out var f) && f.ValueKind is JsonValueKind.True or JsonValueKind.False) s.Fullscreen = f.GetBoolean();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
