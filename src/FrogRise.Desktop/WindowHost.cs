@@ -1,4 +1,5 @@
 using Raylib_cs;
+using FrogRise.Desktop.Audio;
 using FrogRise.Desktop.Cli;
 using FrogRise.Desktop.Input;
 using FrogRise.Desktop.Rendering;
@@ -23,13 +24,16 @@ internal sealed class WindowHost : Host
     private bool wasFocused = true;
     private int appliedFps;
     private double gameSeconds;
+    private readonly AudioOutput audio;
+    private readonly List<AudioVoice> voices = new();
 
     public WindowHost(RunPlan plan, GameLog log) : base(plan.HostOptions(log))
     {
         this.plan = plan;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
-        DesktopInput.Describe(Context.Input);
+        audio = new AudioOutput(log);
+        DesktopServices.Install(this, window: true);
         if (plan.Options.RecordFile is not null)
         {
             recorder = new InputRecorder(this, new InputRecording
@@ -43,7 +47,7 @@ internal sealed class WindowHost : Host
         }
     }
 
-    private bool Lockstep => plan.Options.Lockstep;
+    internal bool Lockstep => plan.Options.Lockstep;
 
     /// <summary>Seconds from the start of <see cref="Run"/> to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
@@ -77,6 +81,7 @@ internal sealed class WindowHost : Host
             if (Context.Clock is ManualClock mc) mc.Advance(TimeSpan.FromSeconds(dt));
             RunFrame(dt);
             gameSeconds += dt;
+            FeedAudio();
 
             bool last = QuitRequested || ReachedQuitTime() || ReplayDone();
             Draw(area, last);
@@ -127,6 +132,13 @@ internal sealed class WindowHost : Host
         Raylib.EndDrawing();
     }
 
+    private void FeedAudio()
+    {
+        if (!audio.Audible) return;
+        Context.GetSystem<AudioSystem>().CollectVoices(voices);
+        audio.Update(voices.Select(v => new MixVoice(v.SourceId, v.Clip.Pcm16, v.Clip.frequency, v.PositionSamples, v.Volume, v.Pitch, v.Loop, v.PlayCount)));
+    }
+
     private void Finish()
     {
         if (recorder is not null && plan.Options.RecordFile is { } rf)
@@ -146,6 +158,7 @@ internal sealed class WindowHost : Host
     public override void Dispose()
     {
         target.Dispose();
+        audio.Dispose();
         base.Dispose();
         window.Dispose();
         RaylibLog.Detach();
