@@ -25,6 +25,7 @@ internal sealed class WindowHost : Host
     private int appliedFps;
     private double gameSeconds;
     private readonly AudioOutput audio;
+    private readonly GameRenderer renderer;
     private readonly List<AudioVoice> voices = new();
 
     public WindowHost(RunPlan plan, GameLog log) : base(plan.HostOptions(log))
@@ -32,6 +33,7 @@ internal sealed class WindowHost : Host
         this.plan = plan;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
+        renderer = new GameRenderer();
         audio = new AudioOutput(log);
         DesktopServices.Install(this, window: true);
         if (plan.Options.RecordFile is not null)
@@ -123,7 +125,7 @@ internal sealed class WindowHost : Host
     {
         target.EnsureSize(Context.Screen.width, Context.Screen.height);
         target.Begin();
-        Raylib.ClearBackground(new Raylib_cs.Color(110, 190, 230, 255));
+        renderer.Draw(Context, target.Height);
         GameTarget.End();
 
         Raylib.BeginDrawing();
@@ -158,6 +160,7 @@ internal sealed class WindowHost : Host
     public override void Dispose()
     {
         target.Dispose();
+        renderer.Dispose();
         audio.Dispose();
         base.Dispose();
         window.Dispose();
