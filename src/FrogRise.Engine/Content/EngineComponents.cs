@@ -5,7 +5,14 @@ internal static class EngineComponents
 {
     public static void RegisterAll(ComponentRegistry r)
     {
-        // Engine parts add themselves here as they are written.
-        _ = r;
+        // Presentation: cameras, renderers, effects, animation.
+        r.Register<Camera>()
+            .Register<SpriteRenderer>()
+            .Register<LineRenderer>()
+            .Register<TrailRenderer>()
+            .Register<SpriteShapeController>()
+            .Register<ParticleSystem>()
+            .Register<Animator>()
+            .RegisterAsset<RenderTexture>();
     }
 }
