@@ -3,13 +3,16 @@ namespace FrogRise.Engine;
 /// <summary>
 /// A tween that moves a value by an offset along a path of points that ends at zero. Each frame it
 /// takes back its previous offset and adds the new one, so several shakes and punches on one value
-/// add up and the value comes back to where the others leave it.
+/// add up and the value comes back to where the others leave it. When a tween that sets the value
+/// outright (a move back to zero) has written it this frame, the old offset is already gone and is
+/// not taken back twice; such tweens run first in each frame for this reason.
 /// </summary>
 internal abstract class OffsetTween : Tween
 {
     private readonly Func<Vector3> getter;
     private readonly Action<Vector3> setter;
     private Vector3 applied;
+    private Vector3 lastWritten;
     /// <summary>The path: points[0] is the first swing; the path starts and ends at zero.</summary>
     protected Vector3[] points = [];
 
@@ -20,13 +23,18 @@ internal abstract class OffsetTween : Tween
         ease = Ease.Linear;
     }
 
+    internal override bool Additive => true;
+
     public Vector3 CurrentOffset => applied;
 
     protected override void Apply(float progress)
     {
         var offset = progress >= 1f ? Vector3.Zero : OffsetAt(Eased(progress));
-        var value = getter() - applied + offset;
+        var now = getter();
+        bool overwritten = now != lastWritten && runner is not null && runner.WroteOutright(now);
+        var value = (overwritten ? now : now - applied) + offset;
         applied = offset;
+        lastWritten = value;
         setter(value);
     }
 

@@ -21,6 +21,10 @@ public abstract partial class Tween
     internal bool active = true;
     internal bool complete;
     internal bool playing = true;
+    internal TweenRunner? runner;
+
+    /// <summary>Adds an offset on top of other writers instead of setting the value outright.</summary>
+    internal virtual bool Additive => false;
 
     protected Tween(float duration)
     {
@@ -131,7 +135,9 @@ public abstract partial class Tween
             delayLeft = 0f;
         }
         if (!started) Begin();
-        elapsed = Math.Min(duration, elapsed + dt);
+        elapsed += dt;
+        // Frame lengths summed in floats fall a hair short; such a hair is the end.
+        if (elapsed >= duration - 1e-5f) elapsed = duration;
         float progress = duration <= 0f ? 1f : elapsed / duration;
         Apply(progress);
         onUpdate?.Invoke();

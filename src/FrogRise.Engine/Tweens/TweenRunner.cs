@@ -7,6 +7,7 @@ namespace FrogRise.Engine;
 public sealed class TweenRunner
 {
     private readonly List<Tween> tweens = new();
+    private readonly List<Vector3> outrightWrites = new();
 
     public int Count
     {
@@ -20,27 +21,45 @@ public sealed class TweenRunner
 
     internal Tween Add(Tween tween)
     {
+        tween.runner = this;
         tweens.Add(tween);
         return tween;
     }
 
     public void Advance(float scaledDelta, float unscaledDelta)
     {
+        // Outright writers first, then the offsets that ride on them.
         int count = tweens.Count;
-        for (int i = 0; i < count; i++)
+        outrightWrites.Clear();
+        for (int pass = 0; pass < 2; pass++)
         {
-            var t = tweens[i];
-            try { t.Step(scaledDelta, unscaledDelta); }
-            catch (Exception e)
+            bool additive = pass == 1;
+            for (int i = 0; i < count; i++)
             {
-                t.active = false;
-                EngineContext.CurrentOrNull?.Log.Exception(e, "tween");
+                var t = tweens[i];
+                if (t.Additive != additive) continue;
+                try { t.Step(scaledDelta, unscaledDelta); }
+                catch (Exception e)
+                {
+                    t.active = false;
+                    EngineContext.CurrentOrNull?.Log.Exception(e, "tween");
+                }
             }
         }
+        outrightWrites.Clear();
         int w = 0;
         for (int r = 0; r < tweens.Count; r++)
             if (tweens[r].active) tweens[w++] = tweens[r];
         tweens.RemoveRange(w, tweens.Count - w);
+    }
+
+    internal void NoteOutrightWrite(Vector3 value) => outrightWrites.Add(value);
+
+    internal bool WroteOutright(Vector3 value)
+    {
+        for (int i = 0; i < outrightWrites.Count; i++)
+            if (outrightWrites[i] == value) return true;
+        return false;
     }
 
     public int Kill(object target, bool complete)

@@ -1,8 +1,8 @@
 namespace FrogRise.Engine;
 
 /// <summary>
-/// Tweens from the value at their start to an end value. They write the value outright, as the
-/// last word on it each frame: shakes and punches running at the same time add on top.
+/// Tweens from the value at their start to an end value. They write the value outright; shakes and
+/// punches running at the same time add their offsets on top (see <see cref="OffsetTween"/>).
 /// </summary>
 internal sealed class FloatTween(Func<float> getter, Action<float> setter, float end, float duration) : Tween(duration)
 {
@@ -28,7 +28,12 @@ internal sealed class Vector3Tween(Func<Vector3> getter, Action<Vector3> setter,
 
     protected override void Start() => from = getter();
 
-    protected override void Apply(float progress) => setter(progress >= 1f ? end : from + (end - from) * Eased(progress));
+    protected override void Apply(float progress)
+    {
+        var v = progress >= 1f ? end : from + (end - from) * Eased(progress);
+        setter(v);
+        runner?.NoteOutrightWrite(v);
+    }
 }
 
 internal sealed class ColorTween(Func<Color> getter, Action<Color> setter, Color end, float duration) : Tween(duration)
