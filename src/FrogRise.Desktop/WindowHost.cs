@@ -33,7 +33,7 @@ internal sealed class WindowHost : Host
         this.plan = plan;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
-        renderer = new GameRenderer();
+        renderer = new GameRenderer(log);
         audio = new AudioOutput(log);
         DesktopServices.Install(this, window: true);
         if (plan.Options.RecordFile is not null)
@@ -124,9 +124,7 @@ internal sealed class WindowHost : Host
     private void Draw(Letterbox area, bool last)
     {
         target.EnsureSize(Context.Screen.width, Context.Screen.height);
-        target.Begin();
-        renderer.Draw(Context, target.Height);
-        GameTarget.End();
+        renderer.Draw(Context, target);
 
         Raylib.BeginDrawing();
         target.Present(area);
