@@ -1,5 +1,4 @@
 using FrogRise.Desktop.Cli;
-using FrogRise.Desktop.Input;
 using FrogRise.Engine;
 
 namespace FrogRise.Desktop;
@@ -12,7 +11,7 @@ internal static class HeadlessRunner
     public static int Run(RunPlan plan, GameLog log)
     {
         using var host = new HeadlessHost(plan.HostOptions(log));
-        DesktopInput.Describe(host.Context.Input);
+        DesktopServices.Install(host, window: false);
         if (plan.Replay is { } rec) host.Replay(rec);
         GameStartup.Boot(host, plan.Options);
         int limit = plan.Options.QuitAfter is { } q ? FramesFor(q, host.FrameLength) : int.MaxValue;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using FrogRise.Desktop.Audio;
 using FrogRise.Desktop.Cli;
 using FrogRise.Desktop.Input;
 using FrogRise.Desktop.Rendering;
@@ -23,13 +24,18 @@ internal sealed class WindowHost : Host
     private bool wasFocused = true;
     private int appliedFps;
     private double gameSeconds;
+    private readonly AudioOutput audio;
+    private readonly GameRenderer renderer;
+    private readonly List<AudioVoice> voices = new();
 
     public WindowHost(RunPlan plan, GameLog log) : base(plan.HostOptions(log))
     {
         this.plan = plan;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
-        DesktopInput.Describe(Context.Input);
+        renderer = new GameRenderer();
+        audio = new AudioOutput(log);
+        DesktopServices.Install(this, window: true);
         if (plan.Options.RecordFile is not null)
         {
             recorder = new InputRecorder(this, new InputRecording
@@ -43,7 +49,7 @@ internal sealed class WindowHost : Host
         }
     }
 
-    private bool Lockstep => plan.Options.Lockstep;
+    internal bool Lockstep => plan.Options.Lockstep;
 
     /// <summary>Seconds from the start of <see cref="Run"/> to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
@@ -77,6 +83,7 @@ internal sealed class WindowHost : Host
             if (Context.Clock is ManualClock mc) mc.Advance(TimeSpan.FromSeconds(dt));
             RunFrame(dt);
             gameSeconds += dt;
+            FeedAudio();
 
             bool last = QuitRequested || ReachedQuitTime() || ReplayDone();
             Draw(area, last);
@@ -118,13 +125,20 @@ internal sealed class WindowHost : Host
     {
         target.EnsureSize(Context.Screen.width, Context.Screen.height);
         target.Begin();
-        Raylib.ClearBackground(new Raylib_cs.Color(110, 190, 230, 255));
+        renderer.Draw(Context, target.Height);
         GameTarget.End();
 
         Raylib.BeginDrawing();
         target.Present(area);
         if (last && plan.Options.ScreenshotFile is { } shot) Screenshot.Write(shot, Context.Log);
         Raylib.EndDrawing();
+    }
+
+    private void FeedAudio()
+    {
+        if (!audio.Audible) return;
+        Context.GetSystem<AudioSystem>().CollectVoices(voices);
+        audio.Update(voices.Select(v => new MixVoice(v.SourceId, v.Clip.Pcm16, v.Clip.frequency, v.PositionSamples, v.Volume, v.Pitch, v.Loop, v.PlayCount)));
     }
 
     private void Finish()
@@ -146,6 +160,8 @@ internal sealed class WindowHost : Host
     public override void Dispose()
     {
         target.Dispose();
+        renderer.Dispose();
+        audio.Dispose();
         base.Dispose();
         window.Dispose();
         RaylibLog.Detach();
