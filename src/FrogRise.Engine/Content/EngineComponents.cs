@@ -17,5 +17,14 @@ internal static class EngineComponents
         r.Register<EventSystem>();
         r.Register<Joystick>();
         r.Register<DynamicJoystick>();
+        // Presentation: cameras, renderers, effects, animation.
+        r.Register<Camera>()
+            .Register<SpriteRenderer>()
+            .Register<LineRenderer>()
+            .Register<TrailRenderer>()
+            .Register<SpriteShapeController>()
+            .Register<ParticleSystem>()
+            .Register<Animator>()
+            .RegisterAsset<RenderTexture>();
     }
 }
