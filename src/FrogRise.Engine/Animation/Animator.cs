@@ -132,7 +132,8 @@ public sealed class Animator : Behaviour
     {
         var clip = current!.clip;
         float len = clip.length;
-        float t = len <= 0f ? 0f : clip.loop ? time % len : MathF.Min(time, len);
+        // Frame lengths summed in floats fall a hair short of the end; such a hair is the end.
+        float t = len <= 0f ? 0f : clip.loop ? time % len : time >= len - 1e-5f ? len : time;
         for (int i = 0; i < bindingCount; i++) bindings[i].Apply(t);
     }
 
