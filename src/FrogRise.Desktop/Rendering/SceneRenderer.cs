@@ -27,20 +27,7 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
     public void Init()
     {
         var recipe = new SpriteRecipe(new CircleShape(Vector2.Zero, 0.48f).Fill(new RadialGradient(Vector2.Zero, 0.5f, FrogRise.Engine.Color.white, FrogRise.Engine.Color.white.WithAlpha(0.6f))));
-        var baked = SpriteBaker.Bake(recipe, Vector2.One, 32, 32);
-        dot = Upload(baked);
-    }
-
-    private static unsafe Texture2D Upload(SpriteBaker.Baked b)
-    {
-        fixed (byte* data = b.Rgba)
-        {
-            var img = new Raylib_cs.Image { Data = data, Width = b.Width, Height = b.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = Raylib.LoadTextureFromImage(img);
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            return tex;
-        }
+        dot = SpriteUpload.Upload(SpriteRasterizer.Rasterize(new Sprite("particle dot", Vector2.One, recipe), 32));
     }
 
     public void Shutdown()

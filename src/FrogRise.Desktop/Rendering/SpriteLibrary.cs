@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using FrogRise.Engine;
 
@@ -23,44 +22,31 @@ internal sealed class SpriteLibrary : IDisposable
     public void Prebake(IEnumerable<Sprite> sprites)
     {
         var todo = sprites.Where(s => !textures.ContainsKey(s)).Distinct().ToArray();
-        var baked = new SpriteBaker.Baked[todo.Length];
+        var baked = new SpriteImage[todo.Length];
         Parallel.For(0, todo.Length, i => baked[i] = SafeBake(todo[i]));
-        for (int i = 0; i < todo.Length; i++) textures[todo[i]] = Upload(baked[i], todo[i]);
+        for (int i = 0; i < todo.Length; i++) textures[todo[i]] = new SpriteTexture(SpriteUpload.Upload(baked[i]), todo[i].size);
     }
 
     public SpriteTexture Get(Sprite sprite)
     {
         if (textures.TryGetValue(sprite, out var t)) return t;
-        t = Upload(SafeBake(sprite), sprite);
+        t = new SpriteTexture(SpriteUpload.Upload(SafeBake(sprite)), sprite.size);
         textures[sprite] = t;
         return t;
     }
 
     public SpriteTexture? Find(string name) => ByName?.Invoke(name) is { } s ? Get(s) : null;
 
-    private SpriteBaker.Baked SafeBake(Sprite s)
+    private SpriteImage SafeBake(Sprite s)
     {
         try
         {
-            return SpriteBaker.Bake(s);
+            return SpriteUpload.Paint(s);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
         {
             lock (log) log.Error($"sprite \"{s.name}\" could not be painted: {e.Message}");
-            return new SpriteBaker.Baked(1, 1, [0, 0, 0, 0]);
-        }
-    }
-
-    private static unsafe SpriteTexture Upload(SpriteBaker.Baked b, Sprite s)
-    {
-        fixed (byte* data = b.Rgba)
-        {
-            var img = new Raylib_cs.Image { Data = data, Width = b.Width, Height = b.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = Raylib.LoadTextureFromImage(img);
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            return new SpriteTexture(tex, s.size);
+            return new SpriteImage(1, 1, [0, 0, 0, 0]);
         }
     }
 
