@@ -1,4 +1,6 @@
 using FrogRise.Desktop.Cli;
+using FrogRise.Desktop.Rendering;
+using FrogRise.Desktop.Window;
 using FrogRise.Engine;
 using FrogRise.Game;
 
@@ -8,6 +10,13 @@ namespace FrogRise.Desktop;
 internal static class GameStartup
 {
     public static ComponentRegistry CreateRegistry() => GameRegistry.Create();
+
+    /// <summary>Paints every sprite and starts the music renders before the first frame.</summary>
+    public static void Prepare(SpriteLibrary sprites)
+    {
+        sprites.Prebake([AppIcon.Sprite]);
+        GameAudio.Catalog.PrepareAll();
+    }
 
     public static void Boot(Host host, DesktopOptions options)
     {
