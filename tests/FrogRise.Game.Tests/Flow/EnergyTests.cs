@@ -1,3 +1,4 @@
+using System.Numerics;
 using FrogRise.Engine;
 
 namespace FrogRise.Game.Tests.Flow;
@@ -174,8 +175,12 @@ public class EnergyTests
         var gp = game.GamePlay;
         gp.GetCoin();
         Assert.Equal(1, gp.coinInLevel);
+        Assert.False(gp.doubleCoin!.isPlaying);
         game.Frog.gear = "Black";
+        game.Frog.transform.position = new Vector3(3, 17, 0);
         gp.GetCoin();
+        Assert.True(gp.doubleCoin!.isPlaying);
+        Assert.Equal(new Vector3(3, 17, 0), gp.doubleCoin.transform.position);
         gp.GetCoin();
         Assert.Equal(5, gp.coinInLevel);
     }

@@ -96,6 +96,7 @@ public class LevelLoadTests
         var gp = game.GamePlay;
         Assert.Equal(new Vector3(-4, 12, 0), game.Frog.transform.position);
         Assert.Same(gp.startPoint, gp.checkPoint);
+        Assert.False(gp.startPoint!.GetComponent<SpriteRenderer>()!.enabled);
         Assert.Equal("EndPoint", gp.endPoint!.name);
         Assert.Equal("CheckPoints", gp.checkPoints!.name);
         Assert.Equal(0, gp.coinInLevel);

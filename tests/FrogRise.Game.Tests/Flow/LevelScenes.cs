@@ -6,7 +6,7 @@ internal static class LevelScenes
     public static string Level(float startX = 0, float startY = 0, float endY = 60, bool checkPoints = true, bool endPoint = true, bool startPoint = true, bool star = false)
     {
         var objects = new List<string>();
-        if (startPoint) objects.Add($$"""{ "name": "StartPoint", "position": [{{startX}}, {{startY}}] }""");
+        if (startPoint) objects.Add($$"""{ "name": "StartPoint", "position": [{{startX}}, {{startY}}], "components": [{ "type": "SpriteRenderer" }] }""");
         if (endPoint) objects.Add($$"""{ "name": "EndPoint", "position": [0, {{endY}}] }""");
         if (checkPoints) objects.Add($$"""{ "name": "CheckPoints", "children": [{ "name": "CheckPoint_A", "position": [0, {{startY + 20}}] }] }""");
         if (star) objects.Add("""{ "name": "Star", "position": [2, 30] }""");
