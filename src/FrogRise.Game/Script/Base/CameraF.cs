@@ -1,12 +1,5 @@
 namespace FrogRise.Game;
 
-public enum CameraMode
-{
-    Follow_V = 0,
-    MoveTO = 1,
-    Stay = 2,
-}
-
 /// <summary>The main camera's follow controller: limits from the level, follows the frog upwards.</summary>
 public class CameraF : Behaviour
 {
