@@ -104,4 +104,33 @@ public class DeathTests
         Assert.False(game.Find("NoEnergyUI")?.activeSelf ?? false);
         Assert.Equal(GamePlay.Stage.GameOver, game.GamePlay.stage);
     }
+
+    [Fact]
+    public void The_bosss_show_stops_the_clock_and_holds_the_frog_until_it_ends()
+    {
+        using var game = new GameFixture();
+        game.PlayLevel(5);
+        var gp = game.GamePlay;
+        gp.timerRun = true;
+        gp.ShowMaker();
+        Assert.Equal(GamePlay.Stage.Show, gp.stage);
+        Assert.False(gp.timerRun);
+        Assert.Equal(FrogState.Perform, game.Frog.state);
+        gp.EndShow();
+        Assert.Equal(GamePlay.Stage.Game, gp.stage);
+        Assert.True(gp.timerRun);
+        Assert.Equal(FrogState.Idle, game.Frog.state);
+    }
+
+    [Fact]
+    public void Game_over_from_a_control_stops_the_clock()
+    {
+        using var game = new GameFixture();
+        game.PlayLevel(1);
+        game.GamePlay.timerRun = true;
+        game.GamePlay.GameOver();
+        Assert.Equal(GamePlay.Stage.GameOver, game.GamePlay.stage);
+        Assert.False(game.GamePlay.timerRun);
+        Assert.Empty(game.Analytics.Events); // only a death is reported
+    }
 }
