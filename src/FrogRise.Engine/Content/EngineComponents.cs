@@ -17,5 +17,12 @@ internal static class EngineComponents
         r.Register<EventSystem>();
         r.Register<Joystick>();
         r.Register<DynamicJoystick>();
+        // Physics.
+        r.Register<Rigidbody2D>();
+        r.Register<CircleCollider2D>();
+        r.Register<BoxCollider2D>();
+        r.Register<AreaEffector2D>();
+        r.Register<FixedJoint2D>();
+        r.RegisterAsset<PhysicsMaterial2D>();
     }
 }
