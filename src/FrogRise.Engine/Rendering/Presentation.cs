@@ -15,6 +15,7 @@ public sealed class Presentation : IFrameSystem
     private readonly List<TrailRenderer> trails = new();
     private readonly List<string> sortingLayers = ["Default"];
     private readonly RendererOrder order = new();
+    private readonly CameraOrder cameraOrder = new();
     private long nextSequence;
 
     /// <summary>Tweens of this context.</summary>
@@ -110,7 +111,7 @@ public sealed class Presentation : IFrameSystem
         into.Clear();
         foreach (var c in cameras)
             if (c.isActiveAndEnabled) into.Add(c);
-        into.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        into.Sort(cameraOrder);
     }
 
     /// <summary>
@@ -124,6 +125,11 @@ public sealed class Presentation : IFrameSystem
         foreach (var r in renderers)
             if (r.isVisible && (mask & (1 << r.gameObject.layer)) != 0) into.Add(r);
         into.Sort(order);
+    }
+
+    private sealed class CameraOrder : IComparer<Camera>
+    {
+        public int Compare(Camera? a, Camera? b) => a!.depth.CompareTo(b!.depth);
     }
 
     private sealed class RendererOrder : IComparer<Renderer>
