@@ -64,4 +64,20 @@ public class PresentationContentTests
         Presentation.Of(host.Context).CollectCameras(cams);
         Assert.Same(cam, cams[0]);
     }
+
+    [Fact]
+    public void A_line_written_with_fewer_points_than_its_count_keeps_the_points_it_has()
+    {
+        using var t = new TestHost();
+        t.WriteContent("templates/Beam.json", """
+            { "name": "Beam", "components": [ { "type": "LineRenderer", "positionCount": 3, "positions": [[0, 0], [1, 1]],
+                "startWidth": 0.2, "endWidth": 0.05, "startColor": "#ff0000", "useWorldSpace": false } ] }
+            """);
+        var host = t.Host;
+        var line = EngineObject.Instantiate(host.Context.Content.GetTemplate("Beam")).GetComponent<LineRenderer>()!;
+        Assert.Equal(2, line.positionCount);
+        Assert.Equal(new Vector3(1, 1, 0), line.GetPosition(1));
+        Assert.Equal(Vector3.Zero, line.GetPosition(2));
+        Assert.Equal(0.125f, line.WidthAt(0.5f), 4);
+    }
 }
