@@ -6,6 +6,8 @@ public static class GameRegistry
     public static ComponentRegistry Create()
     {
         var r = new ComponentRegistry();
+        r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>();
+        r.UseAudioCatalog(GameAudio.Catalog);
         return r;
     }
 }

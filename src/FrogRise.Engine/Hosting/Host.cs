@@ -40,6 +40,8 @@ public abstract class Host : IDisposable
         // 1. Input snapshot.
         ctx.Input.BeginFrame();
         FrameStarting?.Invoke(time.frameCount);
+        var starts = ctx.FrameStartSystems;
+        for (int i = 0; i < starts.Count; i++) starts[i].FrameStart(unscaled);
 
         // 2. Fixed steps on scaled time.
         ctx.Objects.RunStarts();
@@ -85,8 +87,12 @@ public abstract class Host : IDisposable
 
     public bool QuitRequested => Context.Services.App.QuitRequested;
 
+    private bool disposed;
+
     public virtual void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Context.MakeCurrent();
         Context.Dispose();
         GC.SuppressFinalize(this);

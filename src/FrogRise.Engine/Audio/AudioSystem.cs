@@ -1,0 +1,54 @@
+namespace FrogRise.Engine;
+
+/// <summary>What the mixer needs of one sounding source this frame.</summary>
+public readonly record struct AudioVoice(
+    int SourceId,
+    AudioClip Clip,
+    double PositionSamples,
+    float Volume,
+    float Pitch,
+    bool Loop,
+    int PlayCount);
+
+/// <summary>
+/// Every audio source of one engine context. Advanced once a frame with real (unscaled) time: pausing
+/// the game with a time scale of 0 does not stop the music.
+/// </summary>
+public sealed class AudioSystem : IFrameSystem
+{
+    private static int lastSourceId;
+    private readonly List<AudioSource> sources = new();
+
+    internal static int NextSourceId() => Interlocked.Increment(ref lastSourceId);
+
+    /// <summary>When true, playing a clip that is still rendering waits for it, so a headless run repeats exactly.</summary>
+    public bool WaitForClips { get; set; }
+
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    internal void Add(AudioSource s) => sources.Add(s);
+
+    internal void Remove(AudioSource s) => sources.Remove(s);
+
+    internal void OnPlay(AudioSource s)
+    {
+        if (WaitForClips && s.clip is { isReady: false } c) c.WaitUntilReady(TimeSpan.FromMinutes(1));
+    }
+
+    public void Advance(float scaledDelta, float unscaledDelta)
+    {
+        var log = EngineContext.Current.Log;
+        for (int i = sources.Count - 1; i >= 0; i--) sources[i].Advance(unscaledDelta, log);
+    }
+
+    /// <summary>Fills <paramref name="voices"/> with every source the player should hear now.</summary>
+    public void CollectVoices(List<AudioVoice> voices)
+    {
+        voices.Clear();
+        foreach (var s in sources)
+        {
+            if (!s.isPlaying || s.clip is not { isReady: true } clip || !s.isActiveAndEnabled) continue;
+            voices.Add(new AudioVoice(s.id, clip, s.timeSamples, s.audibleVolume, s.pitch, s.loop, s.playCount));
+        }
+    }
+}

@@ -1,0 +1,87 @@
+namespace FrogRise.Game;
+
+/// <summary>The music and sound switches: stored, applied to the players, shown as on/off icons.</summary>
+public class Setting : Behaviour
+{
+    public static Setting? setting;
+
+    public bool soundOn;
+    public bool musicOn;
+    public string key_Sound = "Setting_Sound";
+    public string key_Music = "Setting_Music";
+    public List<GameObject> ui_musicOn = new();
+    public List<GameObject> ui_musicOff = new();
+    public List<GameObject> ui_soundOn = new();
+    public List<GameObject> ui_soundOff = new();
+    [NonSerializedState] public List<AudioManager> audioManagers = new();
+    [NonSerializedState] public BGMPlayer? bgmPlayers;
+
+    protected override void Awake()
+    {
+        if (!setting) setting = this;
+        bgmPlayers = GetComponent<BGMPlayer>();
+        GetAllAudios();
+    }
+
+    protected override void Start() => Load_Setting();
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(setting, this)) setting = null;
+    }
+
+    /// <summary>The sound players that exist now (those of the start scene); taken once.</summary>
+    public void GetAllAudios()
+    {
+        audioManagers = new List<AudioManager>(SceneComponents.FindAllActive<AudioManager>());
+    }
+
+    private void Load_Setting()
+    {
+        if (PlayerPrefs.HasKey(key_Music)) Set_MusicOn(PlayerPrefs.GetInt(key_Music));
+        else Set_MusicOn(true);
+        if (PlayerPrefs.HasKey(key_Sound)) Set_SoundOn(PlayerPrefs.GetInt(key_Sound));
+        else Set_SoundOn(true);
+    }
+
+    public void Switch_MusicOn() => Set_MusicOn(!musicOn);
+
+    public void Switch_SoundOn() => Set_SoundOn(!soundOn);
+
+    public void Set_MusicOn(int _int) => Set_MusicOn(IntToBool(_int));
+
+    public void Set_MusicOn(bool _on)
+    {
+        musicOn = _on;
+        PlayerPrefs.SetInt(key_Music, BoolToInt(musicOn));
+        if (bgmPlayers) bgmPlayers!.SetMusic(musicOn);
+        SetUI_Music();
+    }
+
+    public void Set_SoundOn(int _int) => Set_SoundOn(IntToBool(_int));
+
+    public void Set_SoundOn(bool _on)
+    {
+        soundOn = _on;
+        PlayerPrefs.SetInt(key_Sound, BoolToInt(soundOn));
+        foreach (var am in audioManagers)
+            if (am) am.SetSound(soundOn);
+        SetUI_Sound();
+    }
+
+    public void SetUI_Music() => ShowPair(ui_musicOn, ui_musicOff, musicOn);
+
+    public void SetUI_Sound() => ShowPair(ui_soundOn, ui_soundOff, soundOn);
+
+    private static void ShowPair(List<GameObject> on, List<GameObject> off, bool isOn)
+    {
+        foreach (var go in on)
+            if (go) go.SetActive(isOn);
+        foreach (var go in off)
+            if (go) go.SetActive(!isOn);
+    }
+
+    private static int BoolToInt(bool b) => b ? 1 : 0;
+
+    private static bool IntToBool(int i) => i > 0;
+}

@@ -1,0 +1,4 @@
+global using System.Numerics;
+global using FrogRise.Engine;
+global using Debug = FrogRise.Engine.Debug;
+global using Random = FrogRise.Engine.Random;

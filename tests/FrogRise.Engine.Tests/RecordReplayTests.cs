@@ -1,0 +1,70 @@
+namespace FrogRise.Engine.Tests;
+
+public class RecordReplayTests
+{
+    /// <summary>Integrates a "ball" from pointer drags and random kicks: any input or seed difference shows.</summary>
+    private sealed class DragBall : Behaviour
+    {
+        public Vector2 pos, vel;
+        private Vector2 pressAt;
+
+        protected override void FixedUpdate()
+        {
+            vel.Y -= 9.81f * Time.deltaTime;
+            pos += vel * Time.deltaTime;
+        }
+
+        protected override void Update()
+        {
+            if (Input.GetMouseButtonDown(0)) pressAt = Input.mousePosition.XY();
+            if (Input.GetMouseButtonUp(0)) vel += (pressAt - Input.mousePosition.XY()) * 0.1f + new Vector2(Random.Range(-1f, 1f), 0);
+            if (Input.GetKeyDown(KeyCode.Space)) vel = Vector2.Zero;
+        }
+    }
+
+    private static void Play(HeadlessHost host)
+    {
+        host.Step(5);
+        host.Drag(new Vector2(270, 400), new Vector2(200, 250), moveFrames: 8, holdFrames: 20);
+        host.Step(30);
+        host.Tap(new Vector2(100, 100));
+        host.PressKey(KeyCode.Space);
+        host.Step(10);
+        host.Drag(new Vector2(300, 500), new Vector2(380, 420), moveFrames: 4);
+        host.Step(40);
+    }
+
+    [Fact]
+    public void Replaying_a_recording_gives_the_identical_end_state()
+    {
+        using var t = new TestHost();
+        var host = t.Start(o => o.Seed = 42);
+        var ball = new GameObject("ball").AddComponent<DragBall>();
+        var recorder = new InputRecorder(host, new InputRecording { Seed = 42, FrameLength = host.FrameLength });
+        Play(host);
+        string file = Path.Combine(t.Dir, "run.rec");
+        recorder.Finish(file);
+        var expected = (ball.pos, ball.vel, host.Frame);
+
+        var replay = InputRecording.Load(file);
+        var again = t.Start();
+        var ball2 = new GameObject("ball").AddComponent<DragBall>();
+        again.Replay(replay);
+        while (!again.ReplayFinished) again.Step();
+        Assert.Equal(expected, (ball2.pos, ball2.vel, again.Frame));
+        Assert.NotEqual(Vector2.Zero, ball2.pos);
+    }
+
+    [Theory]
+    [InlineData("nonsense", 1, "not an input recording")]
+    [InlineData("frogrise-input 1\n10 down 1", 2, "expected a number")]
+    [InlineData("frogrise-input 1\n10 up 1 2\n5 up 1 2", 3, "must not go backwards")]
+    [InlineData("frogrise-input 1\n# fine\n10 key Banana", 3, "unknown key")]
+    [InlineData("frogrise-input 1\nframe -1", 2, "frame length")]
+    public void A_bad_recording_names_its_line(string text, int line, string problem)
+    {
+        var e = Assert.Throws<ContentException>(() => InputRecording.Parse(text, "x.rec"));
+        Assert.Equal(line, e.Line);
+        Assert.Contains(problem, e.Problem);
+    }
+}

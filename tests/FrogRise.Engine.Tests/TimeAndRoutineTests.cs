@@ -1,0 +1,147 @@
+using System.Collections;
+
+namespace FrogRise.Engine.Tests;
+
+public class TimeAndRoutineTests
+{
+    private sealed class StepCounter : Behaviour
+    {
+        public int steps;
+        protected override void FixedUpdate() => steps++;
+    }
+
+    private sealed class Runner : Behaviour
+    {
+        public readonly List<string> log = new();
+    }
+
+    [Theory]
+    [InlineData(1f, 0.02f, 50)]
+    [InlineData(0.1f, 0.002f, 50)] // bullet time shrinks the step with the scale: same steps per real second
+    [InlineData(0.1f, 0.02f, 5)]
+    [InlineData(0f, 0.02f, 0)]
+    public void Fixed_steps_per_real_second(float scale, float step, int expected)
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        var counter = new GameObject("c").AddComponent<StepCounter>();
+        Time.timeScale = scale;
+        Time.fixedDeltaTime = step;
+        host.RunSeconds(1f);
+        Assert.InRange(counter.steps, expected - 1, expected + 1);
+    }
+
+    [Fact]
+    public void A_long_frame_is_capped()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        var counter = new GameObject("c").AddComponent<StepCounter>();
+        host.FrameLength = 5f; // a five-second stall
+        host.Step();
+        Assert.True(counter.steps <= 17, $"{counter.steps} steps after one stalled frame");
+        Assert.True(Time.deltaTime <= Time.maximumDeltaTime);
+    }
+
+    private static IEnumerator Waits(Runner r)
+    {
+        r.log.Add("begin");
+        yield return new WaitForSeconds(1f);
+        r.log.Add("scaled");
+    }
+
+    private static IEnumerator RealWaits(Runner r)
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        r.log.Add("real");
+    }
+
+    [Fact]
+    public void Scaled_waits_stall_at_time_scale_zero_while_real_time_waits_run()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        var r = new GameObject("r").AddComponent<Runner>();
+        Time.timeScale = 0f;
+        r.StartCoroutine(Waits(r));
+        r.StartCoroutine(RealWaits(r));
+        Assert.Equal(["begin"], r.log); // a routine runs at once up to its first wait
+        host.RunSeconds(2f);
+        Assert.Equal(["begin", "real"], r.log);
+        Time.timeScale = 1f;
+        host.RunSeconds(1.05f);
+        Assert.Equal(["begin", "real", "scaled"], r.log);
+    }
+
+    private static IEnumerator Inner(Runner r)
+    {
+        r.log.Add("inner start");
+        yield return new WaitForSeconds(0.5f);
+        r.log.Add("inner end");
+    }
+
+    private static IEnumerator Outer(Runner r)
+    {
+        r.log.Add("outer start");
+        yield return Inner(r);
+        r.log.Add("outer after nested");
+        yield return r.StartCoroutine(Inner(r));
+        r.log.Add("outer end");
+    }
+
+    [Fact]
+    public void Nested_routines_resume_their_caller_when_they_end()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        var r = new GameObject("r").AddComponent<Runner>();
+        var handle = r.StartCoroutine(Outer(r));
+        host.RunSeconds(0.4f);
+        Assert.Equal(["outer start", "inner start"], r.log);
+        host.RunSeconds(0.2f);
+        Assert.Equal(["outer start", "inner start", "inner end", "outer after nested", "inner start"], r.log);
+        host.RunSeconds(0.6f);
+        Assert.Equal("outer end", r.log[^1]);
+        Assert.True(handle.isDone);
+    }
+
+    private static IEnumerator Forever(Runner r)
+    {
+        while (true)
+        {
+            r.log.Add("tick");
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_routine_stops_with_its_owner()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        var r = new GameObject("r").AddComponent<Runner>();
+        r.StartCoroutine(Forever(r));
+        host.Step(3);
+        EngineObject.Destroy(r.gameObject);
+        host.Step();
+        int ticks = r.log.Count;
+        host.Step(5);
+        Assert.Equal(ticks, r.log.Count);
+    }
+
+    [Fact]
+    public void Stopping_a_routine_and_deactivating_its_object_end_it()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        var r = new GameObject("r").AddComponent<Runner>();
+        var a = r.StartCoroutine(Forever(r));
+        r.StopCoroutine(a);
+        host.Step(2);
+        Assert.Single(r.log);
+        r.StartCoroutine(Forever(r));
+        r.gameObject.SetActive(false);
+        host.Step(2);
+        Assert.Equal(2, r.log.Count);
+    }
+}
