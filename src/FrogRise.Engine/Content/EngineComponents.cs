@@ -9,5 +9,22 @@ internal static class EngineComponents
         r.Register<AudioSource>();
         // Until the game hands over its catalogue, a clip name in content is reported as unknown.
         r.UseAudioCatalog(new AudioCatalog());
+        // Interface.
+        r.Register<Canvas>();
+        r.Register<Image>();
+        r.Register<Text>();
+        r.Register<Button>();
+        r.Register<EventSystem>();
+        r.Register<Joystick>();
+        r.Register<DynamicJoystick>();
+        // Presentation: cameras, renderers, effects, animation.
+        r.Register<Camera>()
+            .Register<SpriteRenderer>()
+            .Register<LineRenderer>()
+            .Register<TrailRenderer>()
+            .Register<SpriteShapeController>()
+            .Register<ParticleSystem>()
+            .Register<Animator>()
+            .RegisterAsset<RenderTexture>();
     }
 }

@@ -12,6 +12,12 @@ public interface IStepSystem
     void Step(float stepLength);
 }
 
+/// <summary>A system that reads the frame's input snapshot before anything else runs (interface pointer events, the joystick, advert notifications).</summary>
+public interface IFrameStartSystem
+{
+    void FrameStart(float unscaledDelta);
+}
+
 /// <summary>
 /// All engine state of one running game: time, objects, scenes, input, preferences, services.
 /// The static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="GameObject.Find"/>, ...)
@@ -43,6 +49,7 @@ public sealed class EngineContext : IDisposable
 
     private readonly List<IFrameSystem> frameSystems = new();
     private readonly List<IStepSystem> stepSystems = new();
+    private readonly List<IFrameStartSystem> frameStartSystems = new();
     private readonly Dictionary<Type, object> systems = new();
 
     public EngineContext(HostOptions options)
@@ -62,6 +69,8 @@ public sealed class EngineContext : IDisposable
         Screen.width = options.ScreenWidth;
         Screen.height = options.ScreenHeight;
         Time.fixedDeltaTime = options.FixedDeltaTime;
+        if (options.DataDirectory is not null)
+            Services.Analytics = new JsonLinesAnalytics(Path.Combine(options.DataDirectory, "events.jsonl"), () => Clock.Now);
     }
 
     /// <summary>Makes this context the one the static facades read on this thread.</summary>
@@ -75,6 +84,7 @@ public sealed class EngineContext : IDisposable
         systems[typeof(T)] = made;
         if (made is IStepSystem step) stepSystems.Add(step);
         if (made is IFrameSystem frame) frameSystems.Add(frame);
+        if (made is IFrameStartSystem start) frameStartSystems.Add(start);
         return made;
     }
 
@@ -87,6 +97,7 @@ public sealed class EngineContext : IDisposable
 
     internal IReadOnlyList<IFrameSystem> FrameSystems => frameSystems;
     internal IReadOnlyList<IStepSystem> StepSystems => stepSystems;
+    internal IReadOnlyList<IFrameStartSystem> FrameStartSystems => frameStartSystems;
 
     public void Dispose()
     {

@@ -40,6 +40,8 @@ public abstract class Host : IDisposable
         // 1. Input snapshot.
         ctx.Input.BeginFrame();
         FrameStarting?.Invoke(time.frameCount);
+        var starts = ctx.FrameStartSystems;
+        for (int i = 0; i < starts.Count; i++) starts[i].FrameStart(unscaled);
 
         // 2. Fixed steps on scaled time.
         ctx.Objects.RunStarts();

@@ -27,6 +27,8 @@ public sealed class PlatformServices
     public IAnalytics Analytics { get; set; } = new NullAnalytics();
     public IWebOpener Web { get; set; } = new RecordingWebOpener();
     public IApplicationService App { get; set; } = new QuitFlag();
+    /// <summary>Adverts; the scripted service answers only what a test tells it to.</summary>
+    public IAdvertising Ads { get; set; } = new ScriptedAdvertising();
 }
 
 public sealed class NullAnalytics : IAnalytics

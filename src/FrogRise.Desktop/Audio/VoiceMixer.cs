@@ -1,0 +1,99 @@
+namespace FrogRise.Desktop.Audio;
+
+/// <summary>One sound the game wants heard: a clip's samples and how to play them.</summary>
+internal readonly record struct MixVoice(
+    int Id, ReadOnlyMemory<short> Pcm, int Rate, double Position, float Volume, float Pitch, bool Loop, int PlayCount);
+
+/// <summary>
+/// Mixes the game's playing sources into one output stream. The game thread tells it each frame
+/// which voices should sound (<see cref="Sync"/>); the audio thread pulls samples (<see cref="Mix"/>)
+/// and keeps its own play positions between frames, so sound runs smoothly even when a frame is late.
+/// </summary>
+internal sealed class VoiceMixer(int outputRate)
+{
+    private sealed class Playing
+    {
+        public ReadOnlyMemory<short> Pcm;
+        public int Rate;
+        public double Position;
+        public float Volume, Pitch;
+        public bool Loop, Ended;
+        public int PlayCount;
+    }
+
+    private readonly Dictionary<int, Playing> voices = new();
+    private readonly HashSet<int> wanted = new();
+    private readonly List<int> gone = new();
+    private readonly object gate = new();
+
+    public int OutputRate { get; } = outputRate;
+
+    public int Count
+    {
+        get { lock (gate) return voices.Count; }
+    }
+
+    public void Sync(IReadOnlyList<MixVoice> now)
+    {
+        lock (gate)
+        {
+            wanted.Clear();
+            foreach (var v in now)
+            {
+                wanted.Add(v.Id);
+                if (!voices.TryGetValue(v.Id, out var p) || p.PlayCount != v.PlayCount || !p.Pcm.Equals(v.Pcm))
+                {
+                    // New, restarted or given another clip: start where the game's source is.
+                    voices[v.Id] = new Playing { Pcm = v.Pcm, Rate = v.Rate, Position = v.Position, Volume = v.Volume, Pitch = v.Pitch, Loop = v.Loop, PlayCount = v.PlayCount };
+                    continue;
+                }
+                p.Volume = v.Volume;
+                p.Pitch = v.Pitch;
+                p.Loop = v.Loop;
+            }
+            gone.Clear();
+            foreach (var id in voices.Keys)
+                if (!wanted.Contains(id)) gone.Add(id);
+            foreach (var id in gone) voices.Remove(id);
+        }
+    }
+
+    /// <summary>Fills <paramref name="output"/> (mono, -1..1) with the sum of every voice.</summary>
+    public void Mix(Span<float> output)
+    {
+        output.Clear();
+        lock (gate)
+        {
+            foreach (var p in voices.Values)
+            {
+                if (p.Ended || p.Volume <= 0f || p.Pitch <= 0f) continue;
+                var pcm = p.Pcm.Span;
+                int n = pcm.Length;
+                if (n == 0) { p.Ended = true; continue; }
+                double step = p.Pitch * p.Rate / (double)OutputRate;
+                double pos = p.Position;
+                float vol = p.Volume / 32768f;
+                for (int i = 0; i < output.Length; i++)
+                {
+                    if (pos >= n)
+                    {
+                        if (!p.Loop) { p.Ended = true; break; }
+                        pos %= n;
+                    }
+                    int i0 = (int)pos;
+                    int i1 = i0 + 1 < n ? i0 + 1 : (p.Loop ? 0 : i0);
+                    float f = (float)(pos - i0);
+                    output[i] += (pcm[i0] + (pcm[i1] - pcm[i0]) * f) * vol;
+                    pos += step;
+                }
+                p.Position = pos;
+            }
+        }
+        // Many loud voices at once are softened rather than clipped.
+        for (int i = 0; i < output.Length; i++)
+        {
+            float x = output[i];
+            if (x > 0.8f || x < -0.8f) output[i] = MathF.Sign(x) * (0.8f + 0.2f * MathF.Tanh((MathF.Abs(x) - 0.8f) / 0.2f));
+        }
+    }
+}

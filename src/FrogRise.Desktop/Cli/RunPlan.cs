@@ -1,0 +1,72 @@
+using FrogRise.Engine;
+
+namespace FrogRise.Desktop.Cli;
+
+/// <summary>The options turned into what a run needs: engine options, the recording to replay, the clock.</summary>
+internal sealed class RunPlan
+{
+    public const float FixedFrameLength = 1f / 60f;
+
+    public required DesktopOptions Options { get; init; }
+    public required string DataDir { get; init; }
+    public InputRecording? Replay { get; init; }
+    public required int Seed { get; init; }
+    /// <summary>Wall clock start of a run on the fixed frame length; null for the system clock.</summary>
+    public DateTime? ManualClockStart { get; init; }
+
+    public static RunPlan From(DesktopOptions o)
+    {
+        string dataDir = DataPaths.Prepare(o.DataDir);
+        InputRecording? replay = null;
+        if (o.ReplayFile is not null)
+        {
+            try
+            {
+                replay = InputRecording.Load(o.ReplayFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new OptionsException($"--replay: cannot read \"{o.ReplayFile}\": {e.Message}");
+            }
+            catch (ContentException e)
+            {
+                throw new OptionsException($"--replay: {e.Message}");
+            }
+        }
+        if (o.RecordFile is not null) CheckWritable(o.RecordFile, "--record");
+        if (o.ReportFile is not null) CheckWritable(o.ReportFile, "--report");
+
+        // Runs on the fixed frame length use a clock that moves with the frames, so they repeat exactly.
+        DateTime now = DateTime.Now;
+        DateTime? manual = replay?.ClockStart ?? (o.Headless || o.Lockstep ? new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second) : null);
+        return new RunPlan
+        {
+            Options = o,
+            DataDir = dataDir,
+            Replay = replay,
+            Seed = replay?.Seed ?? o.Seed ?? Environment.TickCount,
+            ManualClockStart = manual,
+        };
+    }
+
+    /// <summary>Finds out before the game starts that a file could not be written at the end.</summary>
+    private static void CheckWritable(string path, string option)
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (Directory.Exists(full)) throw new OptionsException($"{option}: \"{path}\" is a directory");
+        if (dir is not null && !Directory.Exists(dir)) throw new OptionsException($"{option}: the folder \"{dir}\" does not exist");
+    }
+
+    public HostOptions HostOptions(GameLog log) => new()
+    {
+        DataDirectory = DataDir,
+        Seed = Seed,
+        Log = log,
+        Registry = GameStartup.CreateRegistry(),
+        Clock = ManualClockStart is { } start ? new ManualClock(start) : new SystemClock(),
+        FrameLength = Replay?.FrameLength ?? FixedFrameLength,
+        ScreenWidth = Replay?.ScreenWidth ?? 540,
+        ScreenHeight = Replay?.ScreenHeight ?? 960,
+    };
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FrogRise.Desktop.Rendering;
+
+/// <summary>
+/// Textured quads and triangles straight into raylib's batch, in the pixels of the target being drawn
+/// (y down). The game's points come in with y up and are turned here.
+/// </summary>
+internal static class Quads
+{
+    /// <summary>Height of the current target, for turning y-up points into y-down ones.</summary>
+    public static float TargetHeight { get; set; }
+
+    private static Texture2D white;
+
+    /// <summary>A 1×1 white texture for untextured shapes (raylib's own default one works too, but is not premultiplied-safe with filters).</summary>
+    public static void Init()
+    {
+        var img = Raylib.GenImageColor(4, 4, Color.White);
+        white = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+    }
+
+    public static void Shutdown()
+    {
+        if (white.Id != 0) Raylib.UnloadTexture(white);
+        white = default;
+    }
+
+    public static Texture2D White => white;
+
+    /// <summary>A quad with corners a (uv u0,v1), b (u0,v0), c (u1,v0), d (u1,v1): lower-left, upper-left, upper-right, lower-right.</summary>
+    public static void Quad(Texture2D tex, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float u0, float v0, float u1, float v1, Color col)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(a.X, TargetHeight - a.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(d.X, TargetHeight - d.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(b.X, TargetHeight - b.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A flat-coloured quad (corners in any winding).</summary>
+    public static void Solid(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color col) => Quad(white, a, b, c, d, 0.5f, 0.5f, 0.5f, 0.5f, col);
+
+    /// <summary>A triangle with a colour per corner.</summary>
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc)
+    {
+        // Drawn as a quad with one corner doubled: raylib's batch keeps quads and triangles apart.
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(white.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.Vertex2f(a.X, TargetHeight - a.Y);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.Vertex2f(b.X, TargetHeight - b.Y);
+        Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
+        Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A ribbon along points with a width and colour per point (lines, trails, shape edges).</summary>
+    public static void Ribbon(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> widths, ReadOnlySpan<Color> colours, bool closed)
+    {
+        int n = points.Length;
+        if (n < 2) return;
+        int segments = closed ? n : n - 1;
+        Vector2 prevL = default, prevR = default;
+        Vector2 firstL = default, firstR = default;
+        for (int i = 0; i <= segments; i++)
+        {
+            int k = i % n;
+            var p = points[k];
+            var tangent = Tangent(points, k, closed);
+            var normal = new Vector2(-tangent.Y, tangent.X) * (widths[k] * 0.5f);
+            var l = p + normal;
+            var r = p - normal;
+            if (i == 0) { firstL = l; firstR = r; }
+            else
+            {
+                int j = (i - 1) % n;
+                if (closed && i == segments) { l = firstL; r = firstR; }
+                QuadColoured(prevL, prevR, r, l, colours[j], colours[k]);
+            }
+            prevL = l;
+            prevR = r;
+        }
+    }
+
+    private static Vector2 Tangent(ReadOnlySpan<Vector2> pts, int i, bool closed)
+    {
+        int n = pts.Length;
+        var prev = i > 0 ? pts[i - 1] : closed ? pts[n - 1] : pts[i];
+        var next = i < n - 1 ? pts[i + 1] : closed ? pts[0] : pts[i];
+        var d = next - prev;
+        float len = d.Length();
+        return len < 1e-6f ? new Vector2(1, 0) : d / len;
+    }
+
+    private static void QuadColoured(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color cab, Color ccd)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(white.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        // Counter-clockwise on screen whichever way the ribbon runs: raylib culls nothing in 2D.
+        Rlgl.Color4ub(cab.R, cab.G, cab.B, cab.A); Rlgl.Vertex2f(a.X, TargetHeight - a.Y);
+        Rlgl.Color4ub(cab.R, cab.G, cab.B, cab.A); Rlgl.Vertex2f(b.X, TargetHeight - b.Y);
+        Rlgl.Color4ub(ccd.R, ccd.G, ccd.B, ccd.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
+        Rlgl.Color4ub(ccd.R, ccd.G, ccd.B, ccd.A); Rlgl.Vertex2f(d.X, TargetHeight - d.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FrogRise.Desktop.Rendering;
+
+/// <summary>
+/// The interface font: raylib's built-in pixel font, each glyph enlarged eight times with edge-
+/// smoothing steps (Scale2x, three times) and softened, so large text has round clean edges instead
+/// of blocks. Built once at start-up; stored premultiplied with mipmaps for small sizes.
+/// </summary>
+internal sealed unsafe class SmoothFont : IDisposable
+{
+    public const int Upscale = 8;
+    private const int Pad = 2; // pixels around each glyph cell in the atlas, at the enlarged size
+
+    private readonly Dictionary<int, Glyph> glyphs = new();
+    private Texture2D atlas;
+
+    private readonly record struct Glyph(Rectangle Source, float Width, float Advance);
+
+    /// <summary>Height of a line at size 1 (the built-in font's cell height).</summary>
+    public float BaseSize { get; private set; } = 10;
+
+    public Texture2D Atlas => atlas;
+
+    public void Build()
+    {
+        var font = Raylib.GetFontDefault();
+        BaseSize = font.BaseSize;
+        var src = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref src, PixelFormat.UncompressedR8G8B8A8);
+        var srcPixels = (Color*)src.Data;
+
+        int count = font.GlyphCount;
+        int cellH = (int)BaseSize * Upscale + Pad * 2;
+        int atlasW = 1024;
+        // Lay glyphs out in rows to find the atlas height first.
+        var places = new (int x, int y, int w, int h)[count];
+        int cx = 0, cy = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var r = font.Recs[i];
+            int w = (int)r.Width * Upscale + Pad * 2;
+            if (cx + w > atlasW) { cx = 0; cy += cellH; }
+            places[i] = (cx, cy, w, cellH);
+            cx += w;
+        }
+        int atlasH = 1;
+        while (atlasH < cy + cellH) atlasH *= 2;
+        var coverage = new float[atlasW * atlasH];
+
+        for (int i = 0; i < count; i++)
+        {
+            var r = font.Recs[i];
+            var info = font.Glyphs[i];
+            int gw = (int)r.Width, gh = (int)r.Height;
+            var bits = new bool[gw * gh];
+            for (int y = 0; y < gh; y++)
+                for (int x = 0; x < gw; x++)
+                    bits[y * gw + x] = srcPixels[((int)r.Y + y) * src.Width + (int)r.X + x].A > 127;
+            var big = bits;
+            int bw = gw, bh = gh;
+            for (int s = 0; s < 3; s++) (big, bw, bh) = Scale2x(big, bw, bh);
+            var (px, py, _, _) = places[i];
+            int top = Pad + info.OffsetY * Upscale;
+            for (int y = 0; y < bh; y++)
+                for (int x = 0; x < bw; x++)
+                    if (big[y * bw + x] && top + y < cellH)
+                        coverage[(py + top + y) * atlasW + px + Pad + x] = 1f;
+            float adv = info.AdvanceX > 0 ? info.AdvanceX : gw;
+            glyphs[info.Value] = new Glyph(new Rectangle(px, py, places[i].w, cellH), gw, adv);
+        }
+        Raylib.UnloadImage(src);
+
+        var soft = Soften(coverage, atlasW, atlasH);
+        var img = Raylib.GenImageColor(atlasW, atlasH, Color.Blank);
+        var dst = (Color*)img.Data;
+        for (int i = 0; i < soft.Length; i++)
+        {
+            byte a = (byte)Math.Clamp(MathF.Round(soft[i] * 255f), 0f, 255f);
+            dst[i] = new Color(a, a, a, a);
+        }
+        atlas = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.GenTextureMipmaps(ref atlas);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+    }
+
+    private static (bool[], int, int) Scale2x(bool[] p, int w, int h)
+    {
+        var o = new bool[w * h * 4];
+        int ow = w * 2;
+        bool At(int x, int y) => x >= 0 && y >= 0 && x < w && y < h && p[y * w + x];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool e = At(x, y), b = At(x, y - 1), d = At(x - 1, y), f = At(x + 1, y), hh = At(x, y + 1);
+                bool e0 = d == b && b != f && d != hh ? d : e;
+                bool e1 = b == f && b != d && f != hh ? f : e;
+                bool e2 = d == hh && d != b && hh != f ? d : e;
+                bool e3 = hh == f && d != hh && b != f ? f : e;
+                o[(y * 2) * ow + x * 2] = e0;
+                o[(y * 2) * ow + x * 2 + 1] = e1;
+                o[(y * 2 + 1) * ow + x * 2] = e2;
+                o[(y * 2 + 1) * ow + x * 2 + 1] = e3;
+            }
+        return (o, ow, h * 2);
+    }
+
+    /// <summary>A small blur so the enlarged edges are anti-aliased.</summary>
+    private static float[] Soften(float[] c, int w, int h)
+    {
+        var o = new float[c.Length];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float sum = 0;
+                int n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int xx = x + dx, yy = y + dy;
+                        if (xx < 0 || yy < 0 || xx >= w || yy >= h) continue;
+                        sum += c[yy * w + xx];
+                        n++;
+                    }
+                o[y * w + x] = sum / n;
+            }
+        return o;
+    }
+
+    private Glyph Find(int codepoint)
+    {
+        if (glyphs.TryGetValue(codepoint, out var g)) return g;
+        return glyphs.TryGetValue('?', out g) ? g : default;
+    }
+
+    /// <summary>Width of a line of text at a pixel size.</summary>
+    public float Measure(ReadOnlySpan<char> line, float size)
+    {
+        float scale = size / BaseSize, spacing = size / BaseSize;
+        float w = 0;
+        foreach (char ch in line) w += Find(ch).Advance * scale + spacing;
+        return line.Length > 0 ? w - spacing : 0;
+    }
+
+    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> (window pixels, y down).</summary>
+    public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float size, Color colour)
+    {
+        float scale = size / BaseSize, spacing = size / BaseSize;
+        float x = topLeft.X;
+        float px = scale / Upscale; // one atlas pixel on screen
+        foreach (char ch in line)
+        {
+            var g = Find(ch);
+            if (ch != ' ' && g.Source.Width > 0)
+            {
+                var s = g.Source;
+                var dst = new Rectangle(x - Pad * px, topLeft.Y - Pad * px, s.Width * px, s.Height * px);
+                Raylib.DrawTexturePro(atlas, s, dst, Vector2.Zero, 0, colour);
+            }
+            x += g.Advance * scale + spacing;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (atlas.Id != 0) Raylib.UnloadTexture(atlas);
+        atlas = default;
+    }
+}

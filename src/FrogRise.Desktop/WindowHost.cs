@@ -1,0 +1,169 @@
+using Raylib_cs;
+using FrogRise.Desktop.Audio;
+using FrogRise.Desktop.Cli;
+using FrogRise.Desktop.Input;
+using FrogRise.Desktop.Rendering;
+using FrogRise.Desktop.Window;
+using FrogRise.Engine;
+
+namespace FrogRise.Desktop;
+
+/// <summary>
+/// Runs the game in the native window: each displayed frame feeds the window's input, runs one
+/// engine frame, draws the model and plays its sounds. Record and replay run in lockstep on the fixed
+/// frame length, so a windowed replay matches a headless one.
+/// </summary>
+internal sealed class WindowHost : Host
+{
+    private readonly RunPlan plan;
+    private readonly GameWindow window;
+    private readonly DesktopInput input = new();
+    private readonly GameTarget target = new();
+    private readonly InputRecorder? recorder;
+    private int replayCursor;
+    private bool wasFocused = true;
+    private int appliedFps;
+    private double gameSeconds;
+    private readonly AudioOutput audio;
+    private readonly GameRenderer renderer;
+    private readonly List<AudioVoice> voices = new();
+
+    public WindowHost(RunPlan plan, GameLog log) : base(plan.HostOptions(log))
+    {
+        this.plan = plan;
+        RaylibLog.Attach(log);
+        window = new GameWindow(plan.DataDir, log);
+        renderer = new GameRenderer();
+        audio = new AudioOutput(log);
+        DesktopServices.Install(this, window: true);
+        if (plan.Options.RecordFile is not null)
+        {
+            recorder = new InputRecorder(this, new InputRecording
+            {
+                Seed = plan.Seed,
+                FrameLength = Options.FrameLength,
+                ScreenWidth = Options.ScreenWidth,
+                ScreenHeight = Options.ScreenHeight,
+                ClockStart = plan.ManualClockStart ?? DateTime.Now,
+            });
+        }
+    }
+
+    internal bool Lockstep => plan.Options.Lockstep;
+
+    /// <summary>Seconds from the start of <see cref="Run"/> to the end of the first presented frame.</summary>
+    public double FirstFrameSeconds { get; private set; }
+
+    public int Run()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        GameStartup.Boot(this, plan.Options);
+        while (true)
+        {
+            if (window.CloseRequested) break;
+            ApplyFrameRate();
+            input.Swallowed = window.HandleKeys();
+            window.TrackSize();
+            var area = window.Area;
+
+            // The game's pixels follow the window, except in lockstep where they stay those of the
+            // recording (the picture is scaled instead), so positions and projections repeat exactly.
+            int gw = Lockstep ? Options.ScreenWidth : area.Width;
+            int gh = Lockstep ? Options.ScreenHeight : area.Height;
+            Context.Screen.width = gw;
+            Context.Screen.height = gh;
+
+            float dt = Lockstep ? Options.FrameLength : Raylib.GetFrameTime();
+            if (plan.Replay is { } rec)
+                rec.Apply(Time.frameCount + 1, ref replayCursor, Context.Input, gw, gh);
+            else
+                input.Feed(Context.Input, area, gw, gh, dt);
+            HandleFocus();
+
+            if (Context.Clock is ManualClock mc) mc.Advance(TimeSpan.FromSeconds(dt));
+            RunFrame(dt);
+            gameSeconds += dt;
+            FeedAudio();
+
+            bool last = QuitRequested || ReachedQuitTime() || ReplayDone();
+            Draw(area, last);
+            if (FirstFrameSeconds == 0) FirstFrameSeconds = clock.Elapsed.TotalSeconds;
+            if (last) break;
+        }
+        Finish();
+        return 0;
+    }
+
+    private bool ReachedQuitTime()
+    {
+        if (plan.Options.QuitAfter is not { } q) return false;
+        // Lockstep counts frames so the quitting frame is the same as a headless run's.
+        return Lockstep
+            ? Time.frameCount >= HeadlessRunner.FramesFor(q, Options.FrameLength)
+            : gameSeconds >= q;
+    }
+
+    private bool ReplayDone() => plan.Replay is { } rec && Time.frameCount >= rec.LastFrame;
+
+    private void ApplyFrameRate()
+    {
+        int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        if (fps == appliedFps) return;
+        Raylib.SetTargetFPS(fps);
+        appliedFps = fps;
+    }
+
+    private void HandleFocus()
+    {
+        bool focused = window.Focused;
+        // Focus changes are not part of a recording, so lockstep runs never pause by themselves.
+        if (wasFocused && !focused && !Lockstep) FocusPause.OnFocusLost(Context.Log);
+        wasFocused = focused;
+    }
+
+    private void Draw(Letterbox area, bool last)
+    {
+        target.EnsureSize(Context.Screen.width, Context.Screen.height);
+        target.Begin();
+        renderer.Draw(Context, target.Height);
+        GameTarget.End();
+
+        Raylib.BeginDrawing();
+        target.Present(area);
+        if (last && plan.Options.ScreenshotFile is { } shot) Screenshot.Write(shot, Context.Log);
+        Raylib.EndDrawing();
+    }
+
+    private void FeedAudio()
+    {
+        if (!audio.Audible) return;
+        Context.GetSystem<AudioSystem>().CollectVoices(voices);
+        audio.Update(voices.Select(v => new MixVoice(v.SourceId, v.Clip.Pcm16, v.Clip.frequency, v.PositionSamples, v.Volume, v.Pitch, v.Loop, v.PlayCount)));
+    }
+
+    private void Finish()
+    {
+        if (recorder is not null && plan.Options.RecordFile is { } rf)
+        {
+            try
+            {
+                recorder.Finish(rf);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Context.Log.Error($"could not write the recording {rf}: {e.Message}");
+            }
+        }
+        if (plan.Options.ReportFile is { } report) GameStartup.WriteReport(this, report);
+    }
+
+    public override void Dispose()
+    {
+        target.Dispose();
+        renderer.Dispose();
+        audio.Dispose();
+        base.Dispose();
+        window.Dispose();
+        RaylibLog.Detach();
+    }
+}

@@ -1,0 +1,195 @@
+namespace FrogRise.Game;
+
+/// <summary>
+/// The player's progress in the preference store. Every key text is designer data of the start
+/// scene; per-level and per-gear entries append the level number or the gear name to their key.
+/// </summary>
+public class PlayerDataManager : Behaviour
+{
+    public static PlayerDataManager? dataManager;
+
+    // Settings
+    public string key_MusicOn = "";
+    public string key_SoundOn = "";
+    public string key_NoAD = "";
+
+    // Game progress
+    public string key_GameRuns = "";
+    public string key_UnlockLevel = "";
+    public string key_FinishTime = "";
+    public string key_Coins = "";
+    public string key_LevelStar = "";
+    public string key_GearUnlock = "";
+    public string key_CurrentGear = "";
+    public string key_IsEnd = "";
+    public string key_AgreePrivacyPolicy = "";
+
+    // Energy
+    public string key_Energy = "";
+    public string key_MaxEnergy = "";
+    public string key_RecoverTime_Date = "";
+    public string key_RecoverTime_TimeOfDay = "";
+
+    // Purchase record
+    public string key_Buy = "";
+
+    /// <summary>The energy cap never stored below this.</summary>
+    private const int MinMaxEnergy = 10;
+
+    protected override void Awake()
+    {
+        if (dataManager is null) dataManager = this;
+
+        if (!PlayerPrefs.HasKey(key_GameRuns))
+        {
+            PlayerPrefs.SetInt(key_GameRuns, 1);
+            PlayerPrefs.SetInt(key_UnlockLevel, 1);
+            PlayerPrefs.SetInt(key_Coins, 0);
+        }
+        else
+        {
+            PlayerPrefs.SetInt(key_GameRuns, PlayerPrefs.GetInt(key_GameRuns) + 1);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(dataManager, this)) dataManager = null;
+    }
+
+    // ----- progress -----
+
+    public int ReadUnlockLevel()
+    {
+        if (!PlayerPrefs.HasKey(key_UnlockLevel))
+        {
+            Debug.LogError("读取_解锁关卡，这不对，应该是已经初始化过的");
+            PlayerPrefs.SetInt(key_UnlockLevel, 1);
+            return 1;
+        }
+        return PlayerPrefs.GetInt(key_UnlockLevel);
+    }
+
+    public void SetUnlockLevel(int levelID)
+    {
+        Debug.Log("解锁关卡：" + levelID);
+        PlayerPrefs.SetInt(key_UnlockLevel, levelID);
+    }
+
+    public float ReadFinishTime(int levelID)
+    {
+        string key = key_FinishTime + levelID;
+        if (!PlayerPrefs.HasKey(key))
+        {
+            Debug.Log("无此关记录:" + levelID);
+            return 0f;
+        }
+        return PlayerPrefs.GetFloat(key);
+    }
+
+    public void SetFinishTime(int levelID, float time) => PlayerPrefs.SetFloat(key_FinishTime + levelID, time);
+
+    public int ReadCoins()
+    {
+        if (!PlayerPrefs.HasKey(key_Coins)) PlayerPrefs.SetInt(key_Coins, 0);
+        return PlayerPrefs.GetInt(key_Coins);
+    }
+
+    public void SetCoins(int coins) => PlayerPrefs.SetInt(key_Coins, Math.Max(coins, 0));
+
+    public bool ReadStar(int levelID)
+    {
+        string key = key_LevelStar + levelID;
+        if (!PlayerPrefs.HasKey(key)) SetStar(levelID, false);
+        return PlayerPrefs.GetInt(key) == 1;
+    }
+
+    public void SetStar(int levelID, bool value) => PlayerPrefs.SetInt(key_LevelStar + levelID, Tools.BoolToInt(value));
+
+    // ----- energy -----
+
+    public int ReadEnergy()
+    {
+        if (!PlayerPrefs.HasKey(key_Energy))
+        {
+            int max = ReadMaxEnergy();
+            SetEnergy(max);
+            return max;
+        }
+        return PlayerPrefs.GetInt(key_Energy);
+    }
+
+    public void SetEnergy(int value) => PlayerPrefs.SetInt(key_Energy, Math.Max(value, 0));
+
+    public int ReadMaxEnergy()
+    {
+        if (!PlayerPrefs.HasKey(key_MaxEnergy)) PlayerPrefs.SetInt(key_MaxEnergy, MinMaxEnergy);
+        return PlayerPrefs.GetInt(key_MaxEnergy);
+    }
+
+    public void SetMaxEnergy(int value) => PlayerPrefs.SetInt(key_MaxEnergy, value > MinMaxEnergy ? value : MinMaxEnergy);
+
+    /// <summary>The start of the running recovery period, whole seconds.</summary>
+    public DateTime ReadRecoverTime()
+    {
+        if (!PlayerPrefs.HasKey(key_RecoverTime_Date)) PlayerPrefs.SetInt(key_RecoverTime_Date, Tools.PackDate(Clock.Now));
+        if (!PlayerPrefs.HasKey(key_RecoverTime_TimeOfDay)) PlayerPrefs.SetInt(key_RecoverTime_TimeOfDay, Tools.PackTimeOfDay(Clock.Now));
+        int date = PlayerPrefs.GetInt(key_RecoverTime_Date);
+        int time = PlayerPrefs.GetInt(key_RecoverTime_TimeOfDay);
+        if (Tools.TryUnpack(date, time, out var moment)) return moment;
+
+        // A damaged entry would otherwise crash the start-up: a period starts afresh now instead.
+        Debug.LogError($"stored energy recovery moment {date} {time} is not a calendar moment; starting the period now");
+        var now = Clock.Now;
+        SetRecoverTime(now);
+        return new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second);
+    }
+
+    public void SetRecoverTime(DateTime _dt)
+    {
+        PlayerPrefs.SetInt(key_RecoverTime_Date, Tools.PackDate(_dt));
+        PlayerPrefs.SetInt(key_RecoverTime_TimeOfDay, Tools.PackTimeOfDay(_dt));
+    }
+
+    // ----- purchase, gear, ending, consent -----
+
+    public bool ReadBuyRecord() => PlayerPrefs.GetInt(key_Buy) > 0;
+
+    public void SetBuyRecord(bool value) => PlayerPrefs.SetInt(key_Buy, Tools.BoolToInt(value));
+
+    public bool ReadGearUnlock(string _name)
+    {
+        string key = key_GearUnlock + _name;
+        if (!PlayerPrefs.HasKey(key))
+        {
+            PlayerPrefs.SetInt(key, 0);
+            return false;
+        }
+        return PlayerPrefs.GetInt(key) > 0;
+    }
+
+    public void SetGearUnlock(string _name, bool _unlock) => PlayerPrefs.SetInt(key_GearUnlock + _name, Tools.BoolToInt(_unlock));
+
+    public string ReadCurrentGear() => PlayerPrefs.GetString(key_CurrentGear, "");
+
+    public void SetCurrentGear(string _name) => PlayerPrefs.SetString(key_CurrentGear, _name ?? "");
+
+    public bool ReadIsEnd => PlayerPrefs.HasKey(key_IsEnd) && PlayerPrefs.GetInt(key_IsEnd) > 0;
+
+    public void SetIsEnd(bool b) => PlayerPrefs.SetInt(key_IsEnd, Tools.BoolToInt(b));
+
+    public bool AgreePrivacyPolicy() => PlayerPrefs.HasKey(key_AgreePrivacyPolicy) && PlayerPrefs.GetInt(key_AgreePrivacyPolicy) > 0;
+
+    public void Set_AgreePrivacyPolicy(bool agreed) => PlayerPrefs.SetInt(key_AgreePrivacyPolicy, Tools.BoolToInt(agreed));
+
+    /// <summary>Counts one more launch and gives the new count.</summary>
+    public int GameRuns()
+    {
+        int runs = PlayerPrefs.GetInt(key_GameRuns) + 1;
+        PlayerPrefs.SetInt(key_GameRuns, runs);
+        return runs;
+    }
+
+    /// <summary>Deletes every entry of the store, the settings' too.</summary>
+    public void Clean() => PlayerPrefs.DeleteAll();
+}

@@ -1,0 +1,69 @@
+namespace FrogRise.Game;
+
+/// <summary>Shared stateless helpers: duration texts, packed dates, the aim angle, stored booleans.</summary>
+public static class Tools
+{
+    /// <summary>Clock text: "07.25" below a minute, "1:05.50" from a minute on.</summary>
+    public static string FloatToTime(float _f)
+    {
+        int m = (int)MathF.Floor(_f / 60f);
+        float s = _f % 60f;
+        // The seconds are rounded after the minutes were split off, so 59.996 shows as 60.00.
+        return m == 0 ? s.ToString("00.00") : m + ":" + s.ToString("00.00");
+    }
+
+    /// <summary>Countdown text: always minutes, "5:00", "0:59".</summary>
+    public static string FloatToTime_Minutes(float _f)
+    {
+        int m = (int)MathF.Floor(_f / 60f);
+        float s = _f % 60f;
+        return m + ":" + s.ToString("00");
+    }
+
+    /// <summary>Packs the date as yyyymmdd and gives the time of day as hhmmss.</summary>
+    public static int DateToInt(DateTime _date, ref int _timeOfDay)
+    {
+        int result = PackDate(_date);
+        _timeOfDay = PackTimeOfDay(_date);
+        Debug.Log($"{result}{_timeOfDay}");
+        return result;
+    }
+
+    /// <summary>
+    /// The moment of a packed date and time of day, to the second. Numbers that are no calendar moment
+    /// (a damaged save) give <see cref="DateTime.MinValue"/> and an error line rather than a crash.
+    /// </summary>
+    public static DateTime IntTODate(int ymd, int hms)
+    {
+        if (TryUnpack(ymd, hms, out var moment)) return moment;
+        Debug.LogError($"packed date {ymd} and time {hms} are not a calendar moment");
+        return DateTime.MinValue;
+    }
+
+    public static int BoolToInt(bool _on) => _on ? 1 : 0;
+
+    public static bool IntToBool(int _num) => _num > 0;
+
+    /// <summary>Angle in degrees that turns the upward direction into <paramref name="_v"/> (x and y only).</summary>
+    public static float VectorToEuler(Vector3 _v)
+    {
+        // The game turns radians into degrees with 57.3.
+        float baseAngle = _v.X < 0 ? 90f : -90f;
+        return baseAngle + MathF.Atan(_v.Y / _v.X) * 57.3f;
+    }
+
+    internal static int PackDate(DateTime d) => d.Year * 10000 + d.Month * 100 + d.Day;
+
+    internal static int PackTimeOfDay(DateTime d) => d.Hour * 10000 + d.Minute * 100 + d.Second;
+
+    internal static bool TryUnpack(int ymd, int hms, out DateTime moment)
+    {
+        int year = ymd / 10000, month = ymd % 10000 / 100, day = ymd % 100;
+        int hour = hms / 10000, minute = hms % 10000 / 100, second = hms % 100;
+        moment = default;
+        if (year is < 1 or > 9999 || month is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(year, month)) return false;
+        if (hour is < 0 or > 23 || minute is < 0 or > 59 || second is < 0 or > 59) return false;
+        moment = new DateTime(year, month, day, hour, minute, second);
+        return true;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace FrogRise.Desktop.Tests.Harness;
+
+/// <summary>The real game, started as its own process from the build output beside the tests.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly StringBuilder stdout = new();
+    private readonly StringBuilder stderr = new();
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (stdout) stdout.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (stderr) stderr.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "FrogRise.Desktop.dll");
+
+    public static GameProcess Start(string? display, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        psi.ArgumentList.Add(GameDll);
+        foreach (string a in args) psi.ArgumentList.Add(a);
+        if (display is null) psi.Environment.Remove("DISPLAY");
+        else psi.Environment["DISPLAY"] = display;
+        return new GameProcess(Process.Start(psi)!);
+    }
+
+    /// <summary>Runs the game to its end and returns its exit code.</summary>
+    public static (int Code, string Out, string Err) RunToEnd(string? display, params string[] args)
+    {
+        using var g = Start(display, args);
+        int code = g.WaitForExit(TimeSpan.FromSeconds(60));
+        return (code, g.Out, g.Err);
+    }
+
+    public int Id => process.Id;
+
+    public string Out { get { lock (stdout) return stdout.ToString(); } }
+    public string Err { get { lock (stderr) return stderr.ToString(); } }
+
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill();
+            throw new TimeoutException($"the game did not quit within {timeout.TotalSeconds} s.\nstdout:\n{Out}\nstderr:\n{Err}");
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill();
+        process.Dispose();
+    }
+}

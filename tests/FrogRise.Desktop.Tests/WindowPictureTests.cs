@@ -1,0 +1,34 @@
+using FrogRise.Desktop.Rendering;
+using FrogRise.Desktop.Tests.Harness;
+using FrogRise.Desktop.Window;
+
+namespace FrogRise.Desktop.Tests;
+
+[Collection(DisplayCollection.Name)]
+public class WindowPictureTests(VirtualDisplay display) : WindowTestBase(display)
+{
+    [Fact]
+    public void A_wide_window_shows_the_game_between_bars_and_remembers_its_size()
+    {
+        if (!HaveDisplay()) return;
+        Directory.CreateDirectory(DataDir());
+        System.IO.File.WriteAllText(Path.Combine(DataDir(), WindowSettings.FileName), "{ \"width\": 900, \"height\": 640 }");
+        string shot = File("wide.png");
+
+        var (code, _, err) = GameProcess.RunToEnd(Display.Name, "--data-dir", DataDir(), "--seed", "3", "--quit-after", "1.5", "--screenshot", shot);
+
+        Assert.True(code == 0, $"the game exited with {code}: {err}");
+        var pic = new Picture(shot);
+        Assert.Equal((900, 640), (pic.Width, pic.Height));
+        var area = Letterbox.Fit(900, 640);
+        var bar = GameTarget.BarColour;
+        foreach (int y in new[] { 5, 320, 634 })
+        {
+            Assert.True(Picture.Difference(pic.At(5, y), bar) < 6, $"left bar at y {y} is {pic.At(5, y)}");
+            Assert.True(Picture.Difference(pic.At(894, y), bar) < 6, $"right bar at y {y} is {pic.At(894, y)}");
+        }
+        Assert.True(Picture.Difference(pic.At(area.X + area.Width / 2, 320), bar) > 30, "the game area is as dark as the bars");
+        Assert.Contains("\"width\": 900", System.IO.File.ReadAllText(Path.Combine(DataDir(), WindowSettings.FileName)), StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA", err, StringComparison.Ordinal);
+    }
+}
