@@ -14,7 +14,9 @@ public sealed class Presentation : IFrameSystem
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<TrailRenderer> trails = new();
     private readonly List<string> sortingLayers = ["Default"];
-    private readonly RendererOrder order = new();
+    // Sorting through a cached Comparison allocates nothing; an IComparer would be wrapped each call.
+    private static readonly Comparison<Renderer> rendererOrder = CompareRenderers;
+    private static readonly Comparison<Camera> cameraOrder = static (a, b) => a.depth.CompareTo(b.depth);
     private long nextSequence;
 
     /// <summary>Tweens of this context.</summary>
@@ -110,7 +112,7 @@ public sealed class Presentation : IFrameSystem
         into.Clear();
         foreach (var c in cameras)
             if (c.isActiveAndEnabled) into.Add(c);
-        into.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into).Sort(cameraOrder);
     }
 
     /// <summary>
@@ -123,19 +125,16 @@ public sealed class Presentation : IFrameSystem
         int mask = camera.cullingMask;
         foreach (var r in renderers)
             if (r.isVisible && (mask & (1 << r.gameObject.layer)) != 0) into.Add(r);
-        into.Sort(order);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into).Sort(rendererOrder);
     }
 
-    private sealed class RendererOrder : IComparer<Renderer>
+    private static int CompareRenderers(Renderer a, Renderer b)
     {
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            int c = a!.sortingLayerIndex.CompareTo(b!.sortingLayerIndex);
-            if (c != 0) return c;
-            c = a.sortingOrder.CompareTo(b.sortingOrder);
-            if (c != 0) return c;
-            c = b.transform.position.Z.CompareTo(a.transform.position.Z);
-            return c != 0 ? c : a.sequence.CompareTo(b.sequence);
-        }
+        int c = a.sortingLayerIndex.CompareTo(b.sortingLayerIndex);
+        if (c != 0) return c;
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        if (c != 0) return c;
+        c = b.transform.position.Z.CompareTo(a.transform.position.Z);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
     }
 }
