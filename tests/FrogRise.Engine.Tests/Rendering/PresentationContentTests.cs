@@ -90,8 +90,8 @@ public class PresentationContentTests
             """);
         var host = t.Host;
         var cam = new GameObject("cam").AddComponent<Camera>();
-        var ground = new GameObject("ground").AddComponent<SpriteRenderer>();
-        var sky = EngineObject.Instantiate(host.Context.Content.GetTemplate("Sky"));
+        new GameObject("ground").AddComponent<SpriteRenderer>();
+        EngineObject.Instantiate(host.Context.Content.GetTemplate("Sky"));
         var pres = Presentation.Of(host.Context);
         var list = new List<Renderer>();
         pres.CollectVisible(cam, list);
@@ -99,7 +99,5 @@ public class PresentationContentTests
         pres.SetSortingLayers("Back", "Default", "Front");
         pres.CollectVisible(cam, list);
         Assert.Equal(["Sky", "ground"], list.Select(r => r.gameObject.name));
-        Assert.NotNull(sky);
-        Assert.NotNull(ground);
     }
 }
