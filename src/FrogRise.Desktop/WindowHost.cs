@@ -1,4 +1,5 @@
 using Raylib_cs;
+using FrogRise.Desktop.Audio;
 using FrogRise.Desktop.Cli;
 using FrogRise.Desktop.Input;
 using FrogRise.Desktop.Rendering;
@@ -23,13 +24,18 @@ internal sealed class WindowHost : Host
     private bool wasFocused = true;
     private int appliedFps;
     private double gameSeconds;
+    private readonly AudioOutput audio;
+    private readonly GameRenderer renderer;
+    private readonly List<AudioVoice> voices = new();
 
     public WindowHost(RunPlan plan, GameLog log) : base(plan.HostOptions(log))
     {
         this.plan = plan;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
-        DesktopInput.Describe(Context.Input);
+        renderer = new GameRenderer(log);
+        audio = new AudioOutput(log);
+        DesktopServices.Install(this, window: true);
         if (plan.Options.RecordFile is not null)
         {
             recorder = new InputRecorder(this, new InputRecording
@@ -43,14 +49,14 @@ internal sealed class WindowHost : Host
         }
     }
 
-    private bool Lockstep => plan.Options.Lockstep;
+    internal bool Lockstep => plan.Options.Lockstep;
 
-    /// <summary>Seconds from the start of <see cref="Run"/> to the end of the first presented frame.</summary>
+    /// <summary>Seconds from the process's start to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
     public int Run()
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        GameStartup.Prepare(renderer.Sprites);
         GameStartup.Boot(this, plan.Options);
         while (true)
         {
@@ -77,14 +83,24 @@ internal sealed class WindowHost : Host
             if (Context.Clock is ManualClock mc) mc.Advance(TimeSpan.FromSeconds(dt));
             RunFrame(dt);
             gameSeconds += dt;
+            FeedAudio();
 
             bool last = QuitRequested || ReachedQuitTime() || ReplayDone();
             Draw(area, last);
-            if (FirstFrameSeconds == 0) FirstFrameSeconds = clock.Elapsed.TotalSeconds;
+            if (FirstFrameSeconds == 0) NoteFirstFrame();
             if (last) break;
         }
         Finish();
         return 0;
+    }
+
+    public const string FirstFrameLog = "first frame shown";
+
+    private void NoteFirstFrame()
+    {
+        using var me = System.Diagnostics.Process.GetCurrentProcess();
+        FirstFrameSeconds = Math.Max(1e-6, (DateTime.Now - me.StartTime).TotalSeconds);
+        Context.Log.Info($"{FirstFrameLog} {FirstFrameSeconds * 1000:F0} ms after start ({renderer.Sprites.Count} sprites painted)");
     }
 
     private bool ReachedQuitTime()
@@ -117,14 +133,19 @@ internal sealed class WindowHost : Host
     private void Draw(Letterbox area, bool last)
     {
         target.EnsureSize(Context.Screen.width, Context.Screen.height);
-        target.Begin();
-        Raylib.ClearBackground(new Raylib_cs.Color(110, 190, 230, 255));
-        GameTarget.End();
+        renderer.Draw(Context, target);
 
         Raylib.BeginDrawing();
         target.Present(area);
         if (last && plan.Options.ScreenshotFile is { } shot) Screenshot.Write(shot, Context.Log);
         Raylib.EndDrawing();
+    }
+
+    private void FeedAudio()
+    {
+        if (!audio.Audible) return;
+        Context.GetSystem<AudioSystem>().CollectVoices(voices);
+        audio.Update(voices.Select(v => new MixVoice(v.SourceId, v.Clip.Pcm16, v.Clip.frequency, v.PositionSamples, v.Volume, v.Pitch, v.Loop, v.PlayCount)));
     }
 
     private void Finish()
@@ -146,6 +167,8 @@ internal sealed class WindowHost : Host
     public override void Dispose()
     {
         target.Dispose();
+        renderer.Dispose();
+        audio.Dispose();
         base.Dispose();
         window.Dispose();
         RaylibLog.Detach();

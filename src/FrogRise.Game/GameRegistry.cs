@@ -8,6 +8,15 @@ public static class GameRegistry
         var r = new ComponentRegistry();
         r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>();
         r.UseAudioCatalog(GameAudio.Catalog);
+        // Game flow, player data, interface, gear, adverts
+        r.Register<GamePlay>();
+        r.Register<PlayerDataManager>();
+        r.Register<UIManager>();
+        r.Register<GearManager>();
+        r.Register<AD_System>();
+        // Frog and camera
+        r.Register<Frog>();
+        r.Register<CameraF>();
         return r;
     }
 }

@@ -17,6 +17,15 @@ internal static class EngineComponents
         r.Register<EventSystem>();
         r.Register<Joystick>();
         r.Register<DynamicJoystick>();
+        // Presentation: cameras, renderers, effects, animation.
+        r.Register<Camera>()
+            .Register<SpriteRenderer>()
+            .Register<LineRenderer>()
+            .Register<TrailRenderer>()
+            .Register<SpriteShapeController>()
+            .Register<ParticleSystem>()
+            .Register<Animator>()
+            .RegisterAsset<RenderTexture>();
         // Physics.
         r.Register<Rigidbody2D>();
         r.Register<CircleCollider2D>();

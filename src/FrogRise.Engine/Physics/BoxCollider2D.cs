@@ -29,6 +29,6 @@ public sealed class BoxCollider2D : Collider2D
     {
         var h = HalfExtents(scale);
         var centre = pos + AetherMath.Rotate(offset * scale, rot);
-        return new PolygonShape(PolygonTools.CreateRectangle(h.X, h.Y, centre.ToAether(), rot), density);
+        return new nkast.Aether.Physics2D.Collision.Shapes.PolygonShape(PolygonTools.CreateRectangle(h.X, h.Y, centre.ToAether(), rot), density);
     }
 }

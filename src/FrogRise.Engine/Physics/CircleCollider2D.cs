@@ -24,6 +24,6 @@ public sealed class CircleCollider2D : Collider2D
     internal override Shape BuildShape(Vector2 pos, float rot, Vector2 scale, float density)
     {
         var centre = pos + AetherMath.Rotate(offset * scale, rot);
-        return new CircleShape(ScaledRadius(scale), density) { Position = centre.ToAether() };
+        return new nkast.Aether.Physics2D.Collision.Shapes.CircleShape(ScaledRadius(scale), density) { Position = centre.ToAether() };
     }
 }

@@ -21,7 +21,7 @@ internal sealed class PhysicsQueries
     private readonly QueryReportFixtureDelegate containsCallback, circleCallback;
     private readonly List<RaycastHit2D> hits = new();
     private readonly List<Collider2D> found = new();
-    private readonly CircleShape probe = new(1f, 1f);
+    private readonly nkast.Aether.Physics2D.Collision.Shapes.CircleShape probe = new(1f, 1f);
     private static readonly Comparison<RaycastHit2D> ByFraction = static (x, y) => x.fraction.CompareTo(y.fraction);
 
     // The query in progress.

@@ -1,0 +1,30 @@
+using FrogRise.Engine;
+
+namespace FrogRise.Desktop;
+
+/// <summary>
+/// The simulated advert's two controls: a press on the skip button (once skipping is allowed) skips,
+/// a press elsewhere on the advert counts as a click on it. Read from the engine's input, so a replay
+/// skips exactly where the player did.
+/// </summary>
+internal static class AdvertControls
+{
+    /// <summary>The skip button, as fractions of the game area (x, y from the lower left, width, height).</summary>
+    public static readonly Rect SkipBox = new(0.62f, 0.86f, 0.32f, 0.07f);
+
+    public static Rect SkipRect(int width, int height) => new(SkipBox.x * width, SkipBox.y * height, SkipBox.width * width, SkipBox.height * height);
+
+    public static void Apply(EngineContext ctx, SimulatedAdvertising ads)
+    {
+        if (ads.Current is not { } showing || !ctx.Input.PointerPressed) return;
+        var p = ctx.Input.PointerPosition;
+        if (SkipRect(ctx.Screen.width, ctx.Screen.height).Contains(p))
+        {
+            if (showing.canSkip) ads.Skip();
+        }
+        else
+        {
+            ads.Click();
+        }
+    }
+}

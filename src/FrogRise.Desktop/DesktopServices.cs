@@ -1,0 +1,21 @@
+using FrogRise.Desktop.Input;
+using FrogRise.Engine;
+
+namespace FrogRise.Desktop;
+
+/// <summary>The platform services of the desktop game, the same windowed and headless so runs agree.</summary>
+internal static class DesktopServices
+{
+    public static void Install(Host host, bool window)
+    {
+        var ctx = host.Context;
+        DesktopInput.Describe(ctx.Input);
+        var ads = new SimulatedAdvertising();
+        ctx.Services.Ads = ads;
+        // Only the pages that ship with the game open, and only from the window.
+        if (window) ctx.Services.Web = new LocalPageOpener(Path.Combine(AppContext.BaseDirectory, "content"));
+        // A clip still rendering is waited for where runs must repeat (there is no one listening headless anyway).
+        ctx.GetSystem<AudioSystem>().WaitForClips = !window || host is WindowHost { Lockstep: true };
+        host.FrameStarting += _ => AdvertControls.Apply(ctx, ads);
+    }
+}

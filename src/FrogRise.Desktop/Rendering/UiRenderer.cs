@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using FrogRise.Engine;
+using Image = FrogRise.Engine.Image;
+using Color = Raylib_cs.Color;
+
+namespace FrogRise.Desktop.Rendering;
+
+/// <summary>Draws the interface canvases over the game: images (plain, filled, kept in proportion) and text.</summary>
+internal sealed class UiRenderer(SmoothFont font, Func<string, SpriteTexture?> sprites)
+{
+    private readonly List<UIDrawItem> items = new();
+    private readonly Vector2[] corners = new Vector2[4];
+
+    public int DrawnTexts { get; private set; }
+
+    public void Draw(EngineContext ctx)
+    {
+        if (!ctx.TryGetSystem<UISystem>(out var ui)) return;
+        ui.CollectDrawList(items);
+        DrawnTexts = 0;
+        foreach (var item in items)
+        {
+            switch (item.graphic)
+            {
+                case Image img: DrawImage(img, item); break;
+                case Text text: DrawText(text, item); break;
+            }
+        }
+    }
+
+    private void Corners(UIFrame frame, float scale, Rect rect)
+    {
+        var f = frame with { rect = rect };
+        f.Corners(corners);
+        for (int i = 0; i < 4; i++) corners[i] *= scale;
+    }
+
+    private void DrawImage(Image img, UIDrawItem item)
+    {
+        var colour = Premultiplied.Of(img.drawColor);
+        if (colour.A == 0) return;
+        SpriteTexture? tex = img.sprite is null ? null : sprites(img.sprite.name);
+        var rect = item.frame.rect;
+        if (img.preserveAspect && tex is { } t)
+        {
+            float aspect = t.Size.X / t.Size.Y;
+            float w = rect.width, h = rect.height;
+            if (w / h > aspect) w = h * aspect; else h = w / aspect;
+            rect = new Rect(rect.center.X - w / 2, rect.center.Y - h / 2, w, h);
+        }
+        var texture = tex?.Texture ?? Quads.White;
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (img.type == ImageType.Filled)
+        {
+            float amount = Math.Clamp(img.fillAmount, 0f, 1f);
+            if (amount <= 0) return;
+            switch (img.fillMethod)
+            {
+                case FillMethod.Horizontal:
+                    rect = rect with { width = rect.width * amount };
+                    u1 = amount;
+                    break;
+                case FillMethod.Vertical:
+                    rect = rect with { height = rect.height * amount };
+                    v0 = 1 - amount; // texture v runs top to bottom
+                    break;
+                case FillMethod.Radial360:
+                    DrawRadial(texture, item, rect, amount, colour);
+                    return;
+            }
+        }
+        Corners(item.frame, item.scaleFactor, rect);
+        Quads.Quad(texture, corners[0], corners[1], corners[2], corners[3], u0, v0, u1, v1, colour);
+    }
+
+    /// <summary>A clock-wise sweep from the top, as a fan of thin slices.</summary>
+    private void DrawRadial(Texture2D texture, UIDrawItem item, Rect rect, float amount, Color colour)
+    {
+        const int Slices = 48;
+        var f = item.frame;
+        var c = rect.center;
+        int n = Math.Max(1, (int)MathF.Ceiling(Slices * amount));
+        for (int i = 0; i < n; i++)
+        {
+            float a0 = amount * i / n * MathF.Tau, a1 = amount * (i + 1) / n * MathF.Tau;
+            Vector2 Edge(float a) => c + new Vector2(MathF.Sin(a) * rect.width * 0.5f, MathF.Cos(a) * rect.height * 0.5f);
+            var p0 = f.ToCanvas(c) * item.scaleFactor;
+            var p1 = f.ToCanvas(Edge(a0)) * item.scaleFactor;
+            var p2 = f.ToCanvas(Edge(a1)) * item.scaleFactor;
+            Quads.Triangle(p0, p1, p2, colour, colour, colour);
+        }
+        _ = texture;
+    }
+
+    private void DrawText(Text text, UIDrawItem item)
+    {
+        if (string.IsNullOrEmpty(text.text)) return;
+        var colour = Premultiplied.Of(text.drawColor);
+        if (colour.A == 0) return;
+        DrawnTexts++;
+        // Text is laid out upright in the element's box on screen.
+        Corners(item.frame, item.scaleFactor, item.frame.rect);
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        float scaleY = MathF.Abs(item.frame.scale.Y);
+        float size = text.fontSize * item.scaleFactor * scaleY;
+        if (size < 1f) return;
+        float boxW = max.X - min.X, boxH = max.Y - min.Y;
+        var lines = TextLayout.Wrap(text.text, boxW, s => font.Measure(s, size));
+        float lineH = size * TextLayout.LineSpacing;
+        float blockH = lines.Count * lineH - (lineH - size);
+        var (ax, ay) = TextLayout.Alignment(text.alignment);
+        float top = Quads.TargetHeight - max.Y + (boxH - blockH) * ay; // window pixels, y down
+        float outline = text.outlineWidth * item.scaleFactor * scaleY;
+        var outlineColour = Premultiplied.Of(text.outlineColor, text.drawColor.a);
+        foreach (var line in lines)
+        {
+            float w = font.Measure(line, size);
+            var at = new Vector2(min.X + (boxW - w) * ax, top);
+            if (outline > 0.3f)
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.Tau / 8;
+                    font.DrawLine(line, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, outlineColour);
+                }
+            font.DrawLine(line, at, size, colour);
+            if (text.bold) font.DrawLine(line, at + new Vector2(MathF.Max(1f, size * 0.04f), 0), size, colour);
+            top += lineH;
+        }
+    }
+}
