@@ -23,8 +23,8 @@ internal sealed class ContactDispatcher
             else
             {
                 // The normal of the receiver's contact points from the other collider towards it.
-                SendCollision(e.a, e.b, e.kind, -e.relVel, -e.normal, in e);
-                SendCollision(e.b, e.a, e.kind, e.relVel, e.normal, in e);
+                SendCollision(e.a, e.b, e.kind, e.relVel, -e.normal, in e);
+                SendCollision(e.b, e.a, e.kind, -e.relVel, e.normal, in e);
             }
         }
         events.Clear();

@@ -126,6 +126,8 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
             b.Awake = true;
         }
         var frozen = rb.constraints;
+        // Aether only stops torque from turning a fixed-rotation body; a set spin would still turn it.
+        if ((frozen & RigidbodyConstraints2D.FreezeRotation) != 0) b.AngularVelocity = 0f;
         if ((frozen & RigidbodyConstraints2D.FreezePosition) != 0)
         {
             var v = b.LinearVelocity;

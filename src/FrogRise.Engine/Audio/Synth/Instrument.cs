@@ -32,48 +32,80 @@ public sealed class Instrument
     /// <summary>Share of this instrument sent to the song's echo.</summary>
     public float echoSend;
 
+    /// <summary>Struck and plucked sounds (no sustain) ring out their decay whatever the note's length.</summary>
+    public bool IsStruck => envelope.Sustain <= 0f;
+
+    private float ReleaseAt(float seconds) => IsStruck ? envelope.Attack + envelope.Decay : Math.Max(seconds, envelope.Attack);
+
     /// <summary>Seconds a note of <paramref name="seconds"/> rings, release included.</summary>
-    public float RingTime(float seconds) => Math.Max(seconds, envelope.Attack) + envelope.Release;
+    public float RingTime(float seconds) => ReleaseAt(seconds) + envelope.Release;
+
+    /// <summary>Pitch, filter and decays are worked out once per this many samples (control rate).</summary>
+    private const int Block = 16;
 
     /// <summary>Adds one note into <paramref name="output"/> from its start.</summary>
     public void RenderNote(Span<float> output, float seconds, float midi, float velocity, int rate, int seed)
     {
         int count = Math.Min(output.Length, (int)(RingTime(seconds) * rate));
         double baseHz = 440.0 * Math.Pow(2.0, (midi - 69.0) / 12.0);
-        Span<Oscillator> osc = stackalloc Oscillator[oscillators.Count];
-        for (int o = 0; o < osc.Length; o++) osc[o] = new Oscillator(seed + o * 7919, o * 0.137);
+        int oscCount = oscillators.Count;
+        Span<Oscillator> osc = stackalloc Oscillator[oscCount];
+        Span<double> ratio = stackalloc double[oscCount];
+        for (int o = 0; o < oscCount; o++)
+        {
+            osc[o] = new Oscillator(seed + o * 7919, o * 0.137);
+            var spec = oscillators[o];
+            ratio[o] = Math.Pow(2.0, (spec.Semitones + spec.Cents / 100.0) / 12.0);
+        }
         var noiseGen = new SynthNoise(seed ^ 0x5bd1e995);
         var filter = new StateVariableFilter();
         var noiseFilter = new OnePole();
+        float noiseHp = OnePole.Factor(noiseHighPass, rate);
+        var specs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(oscillators);
+        float noiseStep = MathF.Exp(-1f / (Math.Max(noiseDecay, 1e-3f) * rate));
+        float noiseLevel = noise;
         float g = velocity * gain;
-        for (int i = 0; i < count; i++)
+        float releaseAt = ReleaseAt(seconds);
+        Span<double> inc = stackalloc double[oscCount];
+        for (int i0 = 0; i0 < count; i0 += Block)
         {
-            float t = i / (float)rate;
-            float amp = envelope.Level(t, seconds);
-            if (amp <= 0f && t > seconds) break;
+            float t0 = i0 / (float)rate;
+            if (t0 > releaseAt + envelope.Release) break;
             double semis = 0;
-            if (pitchDrop != 0f && t < pitchDropTime) semis += pitchDrop * (1f - t / pitchDropTime) * (1f - t / pitchDropTime);
-            if (vibratoDepth != 0f && t > vibratoDelay) semis += vibratoDepth * Math.Sin(2.0 * Math.PI * vibratoHz * (t - vibratoDelay));
+            if (pitchDrop != 0f && t0 < pitchDropTime) semis += pitchDrop * (1f - t0 / pitchDropTime) * (1f - t0 / pitchDropTime);
+            if (vibratoDepth != 0f && t0 > vibratoDelay) semis += vibratoDepth * Math.Sin(2.0 * Math.PI * vibratoHz * (t0 - vibratoDelay));
             double hz = semis == 0 ? baseHz : baseHz * Math.Pow(2.0, semis / 12.0);
-            float s = 0f;
-            for (int o = 0; o < osc.Length; o++)
-            {
-                var spec = oscillators[o];
-                double ohz = spec.Semitones == 0f && spec.Cents == 0f ? hz : hz * Math.Pow(2.0, (spec.Semitones + spec.Cents / 100.0) / 12.0);
-                s += osc[o].Next(spec.Wave, ohz, rate, spec.Duty) * spec.Gain;
-            }
+            for (int o = 0; o < oscCount; o++) inc[o] = hz * ratio[o] / rate;
             if (cutoffHz > 0f)
             {
-                float env = filterEnvAmount > 0f ? 1f + filterEnvAmount * MathF.Exp(-t / Math.Max(filterDecay, 1e-3f)) : 1f;
-                s = filter.LowPass(s, cutoffHz * env, resonance, rate);
+                float env = filterEnvAmount > 0f ? 1f + filterEnvAmount * MathF.Exp(-t0 / Math.Max(filterDecay, 1e-3f)) : 1f;
+                filter.Tune(cutoffHz * env, resonance, rate);
             }
-            if (noise > 0f)
+            int end = Math.Min(count, i0 + Block);
+            // The envelope is ramped linearly across the block: a third of a millisecond is far below what the ear tracks.
+            float envA = envelope.Level(t0, releaseAt) * g;
+            float envB = envelope.Level(end / (float)rate, releaseAt) * g;
+            float envStep = (envB - envA) / Block;
+            float amp = envA;
+            for (int i = i0; i < end; i++)
             {
-                float n = noiseGen.Next();
-                if (noiseHighPass > 0f) n = noiseFilter.HighPass(n, noiseHighPass, rate);
-                s += n * noise * MathF.Exp(-t / Math.Max(noiseDecay, 1e-3f));
+                float s = 0f;
+                for (int o = 0; o < oscCount; o++)
+                {
+                    ref readonly var spec = ref specs[o];
+                    s += osc[o].Step(spec.Wave, inc[o], false, spec.Duty) * spec.Gain;
+                }
+                if (cutoffHz > 0f) s = filter.LowPass(s);
+                if (noiseLevel > 1e-5f)
+                {
+                    float n = noiseGen.Next();
+                    if (noiseHighPass > 0f) n = noiseFilter.HighPassWith(n, noiseHp);
+                    s += n * noiseLevel;
+                    noiseLevel *= noiseStep;
+                }
+                output[i] += s * amp;
+                amp += envStep;
             }
-            output[i] += s * amp * g;
         }
     }
 }

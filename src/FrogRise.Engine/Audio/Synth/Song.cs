@@ -106,7 +106,8 @@ public sealed class Song
                     float len = BeatToSeconds(sectionBeat + n.Beat + n.Beats) - start;
                     int at = (int)(start * rate);
                     if (at >= total) continue;
-                    int ring = Math.Min(Math.Min(total - at, (int)(ins.RingTime(len) * rate) + 1), scratch.Length);
+                    int ring = Math.Min(total - at, (int)(ins.RingTime(len) * rate) + 1);
+                    if (ring > scratch.Length) scratch = new float[ring];
                     var span = scratch.AsSpan(0, ring);
                     span.Clear();
                     ins.RenderNote(span, len, n.Midi, n.Velocity * track.gain, rate, seed++);

@@ -50,6 +50,7 @@ public sealed class SynthLayer
         var osc = new Oscillator(seed);
         var lp = new OnePole();
         var hp = new OnePole();
+        float lpK = OnePole.Factor(lowPassHz, rate), hpK = OnePole.Factor(highPassHz, rate);
         for (int i = 0; i < count && start + i < output.Length; i++)
         {
             float t = i / (float)rate;
@@ -57,8 +58,8 @@ public sealed class SynthLayer
             if (vibratoDepth != 0f && vibratoHz > 0f)
                 hz *= Math.Pow(2.0, vibratoDepth * Math.Sin(2.0 * Math.PI * vibratoHz * t) / 12.0);
             float s = osc.Next(wave, hz, rate, duty);
-            if (lowPassHz > 0f) s = lp.LowPass(s, lowPassHz, rate);
-            if (highPassHz > 0f) s = hp.HighPass(s, highPassHz, rate);
+            if (lowPassHz > 0f) s = lp.LowPassWith(s, lpK);
+            if (highPassHz > 0f) s = hp.HighPassWith(s, hpK);
             output[start + i] += s * envelope.Level(t) * gain;
         }
     }

@@ -32,6 +32,9 @@ public struct SynthNoise
 /// <summary>One oscillator: phase in cycles, advanced per sample.</summary>
 public struct Oscillator
 {
+    private const int TableSize = 4096;
+    private static readonly float[] sine = MakeSine();
+
     private double phase;
     private float held;
     private SynthNoise noise;
@@ -43,17 +46,32 @@ public struct Oscillator
         held = noise.Next();
     }
 
+    private static float[] MakeSine()
+    {
+        var t = new float[TableSize + 1];
+        for (int i = 0; i <= TableSize; i++) t[i] = MathF.Sin(i * 2f * MathF.PI / TableSize);
+        return t;
+    }
+
     /// <summary>The next sample at <paramref name="hz"/>; <paramref name="duty"/> is the high part of a square's cycle.</summary>
-    public float Next(Waveform wave, double hz, int rate, float duty = 0.5f)
+    public float Next(Waveform wave, double hz, int rate, float duty = 0.5f) => Step(wave, hz / rate, hz <= 0, duty);
+
+    /// <summary>The next sample, the phase moving <paramref name="increment"/> cycles (hertz / sample rate).</summary>
+    public float Step(Waveform wave, double increment, bool whiteNoise, float duty = 0.5f)
     {
         double p = phase;
-        phase += hz / rate;
+        phase += increment;
         bool wrapped = phase >= 1.0;
         if (wrapped) phase -= Math.Floor(phase);
         switch (wave)
         {
             case Waveform.Sine:
-                return MathF.Sin((float)(p * 2.0 * Math.PI));
+            {
+                double x = p * TableSize;
+                int i = (int)x;
+                float f = (float)(x - i);
+                return sine[i] + (sine[i + 1] - sine[i]) * f;
+            }
             case Waveform.Square:
                 return p < duty ? 1f : -1f;
             case Waveform.Saw:
@@ -61,7 +79,7 @@ public struct Oscillator
             case Waveform.Triangle:
                 return (float)(p < 0.5 ? 4.0 * p - 1.0 : 3.0 - 4.0 * p);
             default:
-                if (hz <= 0) return noise.Next();
+                if (whiteNoise) return noise.Next();
                 if (wrapped) held = noise.Next();
                 return held;
         }

@@ -1,0 +1,225 @@
+namespace FrogRise.Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private const int Rate = AudioClip.DefaultFrequency;
+
+    private static HeadlessHost Host() => new(new HostOptions { LogFileName = null });
+
+    private static AudioClip Tone(float seconds, string name = "tone")
+    {
+        var samples = new float[(int)(seconds * Rate)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * MathF.Sin(i * 2f * MathF.PI * 440f / Rate);
+        return AudioClip.Create(name, samples, Rate);
+    }
+
+    private static AudioSource Source(AudioClip? clip, bool loop = false, float pitch = 1f)
+    {
+        var s = new GameObject("Speaker").AddComponent<AudioSource>();
+        s.clip = clip;
+        s.loop = loop;
+        s.pitch = pitch;
+        return s;
+    }
+
+    private static float SecondsUntilSilent(HeadlessHost host, AudioSource s)
+    {
+        int frames = 0;
+        while (s.isPlaying && frames < 100_000)
+        {
+            host.Step();
+            frames++;
+        }
+        return frames * host.FrameLength;
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 0.5f)]
+    [InlineData(0.5f, 2f)]
+    public void A_clip_that_does_not_loop_ends_after_its_length_over_the_pitch(float pitch, float seconds)
+    {
+        using var host = Host();
+        var s = Source(Tone(1f), pitch: pitch);
+        s.Play();
+        Assert.True(s.isPlaying);
+        Assert.InRange(SecondsUntilSilent(host, s), seconds - host.FrameLength, seconds + host.FrameLength);
+        Assert.Equal(0f, s.time);
+    }
+
+    [Fact]
+    public void A_looping_clip_wraps_and_keeps_playing()
+    {
+        using var host = Host();
+        var s = Source(Tone(1f), loop: true);
+        s.Play();
+        host.RunSeconds(1.5f);
+        Assert.True(s.isPlaying);
+        Assert.InRange(s.time, 0.48f, 0.52f);
+    }
+
+    [Fact]
+    public void Sound_runs_on_real_time_so_a_paused_game_keeps_its_music()
+    {
+        using var host = Host();
+        var s = Source(Tone(1f));
+        s.Play();
+        Time.timeScale = 0f;
+        host.RunSeconds(0.5f);
+        Assert.InRange(s.time, 0.48f, 0.52f);
+    }
+
+    [Fact]
+    public void Pause_holds_the_position_and_Play_starts_over()
+    {
+        using var host = Host();
+        var s = Source(Tone(2f));
+        s.Play();
+        host.RunSeconds(0.5f);
+        s.Pause();
+        float held = s.time;
+        host.RunSeconds(0.5f);
+        Assert.False(s.isPlaying);
+        Assert.True(s.isPaused);
+        Assert.Equal(held, s.time);
+
+        s.UnPause();
+        host.RunSeconds(0.25f);
+        Assert.InRange(s.time, held + 0.23f, held + 0.27f);
+
+        int count = s.playCount;
+        s.Play();
+        Assert.Equal(0f, s.time);
+        Assert.Equal(count + 1, s.playCount);
+        s.Stop();
+        Assert.False(s.isPlaying);
+        Assert.False(s.isPaused);
+    }
+
+    [Fact]
+    public void Playing_without_a_clip_does_nothing()
+    {
+        using var host = Host();
+        var s = Source(null);
+        s.Play();
+        Assert.False(s.isPlaying);
+        Assert.Equal(0, s.playCount);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1f, 5f, 3f)]
+    [InlineData(-1f, 0f, -1f, 0f)]
+    [InlineData(float.NaN, 0f, float.NaN, 1f)]
+    [InlineData(0.3f, 0.3f, 0.8f, 0.8f)]
+    public void Volume_and_pitch_stay_in_range(float volume, float expectedVolume, float pitch, float expectedPitch)
+    {
+        using var host = Host();
+        var s = Source(Tone(0.1f));
+        s.volume = volume;
+        s.pitch = pitch;
+        Assert.Equal(expectedVolume, s.volume);
+        Assert.Equal(expectedPitch, s.pitch);
+    }
+
+    [Fact]
+    public void The_mixer_hears_only_sources_that_play_a_ready_clip_on_an_active_object()
+    {
+        using var host = Host();
+        var clip = Tone(1f);
+        var playing = Source(clip);
+        var stopped = Source(clip);
+        var muted = Source(clip);
+        var hidden = Source(clip);
+        playing.volume = 0.5f;
+        muted.mute = true;
+        foreach (var s in new[] { playing, muted, hidden }) s.Play();
+        hidden.gameObject.SetActive(false);
+        host.Step();
+
+        var voices = new List<AudioVoice>();
+        host.Context.GetSystem<AudioSystem>().CollectVoices(voices);
+        Assert.Equal(2, voices.Count);
+        var v = Assert.Single(voices, x => x.SourceId == playing.id);
+        Assert.Equal(0.5f, v.Volume);
+        Assert.Same(clip, v.Clip);
+        Assert.Equal(1, v.PlayCount);
+        Assert.True(v.PositionSamples > 0);
+        Assert.Equal(0f, Assert.Single(voices, x => x.SourceId == muted.id).Volume);
+        Assert.False(hidden.isPlaying); // switching an object off stops its sound
+        Assert.NotEqual(playing.id, stopped.id);
+    }
+
+    [Fact]
+    public void A_destroyed_source_leaves_the_mixer()
+    {
+        using var host = Host();
+        var s = Source(Tone(1f));
+        s.Play();
+        var system = host.Context.GetSystem<AudioSystem>();
+        Assert.Contains(s, system.Sources);
+        EngineObject.Destroy(s.gameObject);
+        host.Step();
+        Assert.DoesNotContain(s, system.Sources);
+    }
+
+    [Fact]
+    public void A_clip_still_rendering_starts_from_its_beginning_once_ready()
+    {
+        using var host = Host();
+        using var gate = new ManualResetEventSlim(false);
+        var queue = new AudioRenderQueue(1);
+        var clip = queue.Enqueue("slow", Rate, Rate, () =>
+        {
+            gate.Wait();
+            return new float[Rate];
+        });
+        var s = Source(clip);
+        s.Play();
+        host.RunSeconds(0.5f);
+        Assert.True(s.isPlaying);
+        Assert.Equal(0.0, s.timeSamples);
+        Assert.Equal(1f, clip.length); // the length is known before the samples are
+        var voices = new List<AudioVoice>();
+        host.Context.GetSystem<AudioSystem>().CollectVoices(voices);
+        Assert.Empty(voices);
+
+        gate.Set();
+        Assert.True(clip.WaitUntilReady(TimeSpan.FromSeconds(10)));
+        host.RunSeconds(0.5f);
+        Assert.InRange(s.time, 0.48f, 0.52f);
+        Assert.Equal(Rate, clip.Pcm16.Length);
+    }
+
+    [Fact]
+    public void A_clip_whose_render_fails_is_reported_once_and_stays_silent()
+    {
+        using var host = Host();
+        var clip = new AudioRenderQueue(1).Enqueue("broken", 100, Rate, () => throw new InvalidOperationException("bad recipe"));
+        var s = Source(clip);
+        s.Play();
+        Assert.False(clip.WaitUntilReady(TimeSpan.FromSeconds(10)));
+        Assert.Equal(AudioClipLoadState.Failed, clip.loadState);
+        host.Step(3);
+        Assert.False(s.isPlaying);
+        var error = Assert.Single(host.Context.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("\"broken\"", error.Text);
+        Assert.Contains("bad recipe", error.Text);
+    }
+
+    [Fact]
+    public void Waiting_for_clips_makes_playback_independent_of_render_speed()
+    {
+        using var host = Host();
+        host.Context.GetSystem<AudioSystem>().WaitForClips = true;
+        var clip = new AudioRenderQueue(1).Enqueue("later", Rate, Rate, () =>
+        {
+            Thread.Sleep(50);
+            return new float[Rate];
+        });
+        var s = Source(clip);
+        s.Play();
+        Assert.True(clip.isReady);
+        host.RunSeconds(0.25f);
+        Assert.InRange(s.time, 0.23f, 0.27f);
+    }
+}
