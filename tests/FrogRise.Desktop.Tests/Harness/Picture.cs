@@ -47,4 +47,13 @@ public sealed class Picture
                 if (Difference(At(x, y), other.At(x, y)) > threshold) n++;
         return n;
     }
+
+    /// <summary>True when a pixel within <paramref name="reach"/> of the point has about the colour given.</summary>
+    public bool Shows(Vector2 at, Color want, int reach = 3, int tolerance = 30)
+    {
+        for (int y = (int)at.Y - reach; y <= (int)at.Y + reach; y++)
+            for (int x = (int)at.X - reach; x <= (int)at.X + reach; x++)
+                if (x >= 0 && y >= 0 && x < Width && y < Height && Difference(At(x, y), want) <= tolerance) return true;
+        return false;
+    }
 }
