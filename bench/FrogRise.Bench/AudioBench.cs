@@ -6,9 +6,9 @@ using FrogRise.Game;
 namespace FrogRise.Bench;
 
 /// <summary>
-/// How long the game's music takes to render: each piece on one thread, all ten one after another,
-/// and all ten on the background render queue as the game does it (wall time until the last is ready).
-/// Every sound effect together for comparison.
+/// How long the game's music takes to render: each piece alone (its sections render side by side), all
+/// ten one after another, and all ten on the background render queue as the game does it (wall time
+/// until the last is ready). Every sound effect together for comparison.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
@@ -33,7 +33,7 @@ public class AudioBench
 public class AllAudioBench
 {
     [Benchmark]
-    public int AllMusicOneThread()
+    public int AllMusicInTurn()
     {
         int n = 0;
         foreach (var make in MusicPieces.All.Values) n += make().Render(GameAudio.Rate).Length;
