@@ -44,7 +44,7 @@ public class DeathTests
         Assert.NotSame(oldStart, gp.startPoint); // the reloaded level's own markers
         Assert.True(gp.startPoint);
         Assert.Same(gp.startPoint, gp.checkPoint);
-        Assert.False(game.Log.Contains("缺失"));
+        Assert.Equal(0, game.Log.ErrorCount);
     }
 
     [Fact]
