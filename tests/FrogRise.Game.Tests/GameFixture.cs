@@ -39,6 +39,9 @@ public sealed class GameFixture : IDisposable
 
     public bool Consent { get; set; }
 
+    /// <summary>Keeps the engine's own analytics (the local events file) instead of the in-memory recorder.</summary>
+    public bool LocalEventsFile { get; set; }
+
     /// <summary>The developer overlay option of the boot; null keeps the start scene's value.</summary>
     public bool? TestOverlay { get; set; }
     public string DataDirectory { get; }
@@ -69,7 +72,7 @@ public sealed class GameFixture : IDisposable
             LogToConsole = false,
         });
         Analytics = new RecordingAnalytics();
-        host.Context.Services.Analytics = Analytics;
+        if (!LocalEventsFile) host.Context.Services.Analytics = Analytics;
         GameBoot.Boot(host, new GameBootOptions { Consent = Consent, TestOverlay = TestOverlay });
         host.Step();
     }

@@ -48,6 +48,26 @@ public class DeathTests
     }
 
     [Fact]
+    public void Each_death_is_a_line_of_the_local_events_file_once_the_player_has_agreed()
+    {
+        using var game = new GameFixture(consent: true, boot: false) { LocalEventsFile = true };
+        game.Launch();
+        game.Click("Canvas/PrivacyPolicyUI/Agree");
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle && game.GamePlay.stage == GamePlay.Stage.Game, 5f));
+        game.Frog.Die();
+        game.RunSeconds(2f);
+        game.Frog.Die();
+        string[] lines = File.ReadAllLines(Path.Combine(game.DataDirectory, "events.jsonl"));
+        Assert.Equal(2, lines.Length);
+        foreach (string line in lines)
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            Assert.Equal("FrogDie", doc.RootElement.GetProperty("event").GetString());
+            Assert.Equal(1, doc.RootElement.GetProperty("parameters").GetProperty("LevelID").GetInt32());
+        }
+    }
+
+    [Fact]
     public void Dying_with_no_energy_left_shows_the_notice_and_stays_game_over()
     {
         using var game = new GameFixture();
