@@ -119,6 +119,14 @@ public sealed class GameFixture : IDisposable
         return GameObject.Find(name);
     }
 
+    /// <summary>Starts level <paramref name="level"/> as a level button does and waits until the frog can be steered.</summary>
+    public void PlayLevel(int level)
+    {
+        GamePlay.LoadLevel_X(level);
+        if (!RunUntil(() => GamePlay.stage == GamePlay.Stage.Game && Frog.state == FrogState.Idle && ActiveScene == "Level_" + level, 5f))
+            throw new InvalidOperationException($"level {level} did not start (stage {GamePlay.stage}, frog {Frog.state}, scene {ActiveScene})");
+    }
+
     /// <summary>Taps the middle of an on-screen control, as the player's finger would.</summary>
     public void Click(string path)
     {
