@@ -56,7 +56,7 @@ internal sealed class WindowHost : Host
 
     public int Run()
     {
-        GameStartup.Prepare(renderer.Sprites);
+        GameStartup.Prepare(this, renderer.Sprites);
         GameStartup.Boot(this, plan.Options);
         while (true)
         {
