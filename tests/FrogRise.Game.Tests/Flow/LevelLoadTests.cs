@@ -141,9 +141,13 @@ public class LevelLoadTests
         using var game = new GameFixture();
         game.PlayLevel(2);
         game.GamePlay.LoadNextLevel();
-        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_3" && game.Frog.state == FrogState.Idle, 4f));
+        Assert.Equal(3, game.GamePlay.currentLevel);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_3" && game.Frog.state == FrogState.Die, 4f)); // being born
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 2f));
         game.GamePlay.LoadLastLevel();
-        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_2" && game.Frog.state == FrogState.Idle, 4f));
+        Assert.Equal(2, game.GamePlay.currentLevel);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_2" && game.Frog.state == FrogState.Die, 4f));
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 2f));
         Assert.Equal(7, game.GamePlay.energy);
     }
 
