@@ -109,7 +109,7 @@ public class DeathTests
         Assert.False(game.GamePlay.isRecovering);
         var ads = (ScriptedAdvertising)game.Host.Context.Services.Ads;
         Assert.Equal(2, ads.Requests.Count(r => r == "load:" + game.GamePlay.adSystem!.rewardAD_id)); // the next one is asked for
-        Assert.False(game.GamePlay.adSystem.ready_RewardAD);
+        Assert.False(game.GamePlay.adSystem!.ready_RewardAD);
         Assert.Equal("Start", game.ActiveScene);
         Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage);
     }
