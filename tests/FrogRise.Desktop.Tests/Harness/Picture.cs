@@ -8,6 +8,8 @@ public sealed class Picture
 {
     private readonly Color[] pixels;
 
+    static Picture() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     public Picture(string path)
     {
         Assert.True(File.Exists(path), $"no picture at {path}");
