@@ -17,6 +17,15 @@ public static class GameRegistry
         // Frog and camera
         r.Register<Frog>();
         r.Register<CameraF>();
+        // Level markers and pickups
+        r.Register<CheckPoint>().Register<Coin>().Register<Star>();
+        // Pictures and animation clips
+        var sprites = new SpriteCatalogue();
+        LevelArt.AddTo(sprites);
+        sprites.RegisterWith(r);
+        var animations = new AnimationLibrary();
+        LevelArt.AddClips(animations);
+        animations.RegisterWith(r);
         return r;
     }
 }
