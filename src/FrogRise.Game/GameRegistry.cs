@@ -8,6 +8,7 @@ public static class GameRegistry
         var r = new ComponentRegistry();
         r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>();
         r.UseAudioCatalog(GameAudio.Catalog);
+        r.UseArt();
         // Game flow, player data, interface, gear, adverts
         r.Register<GamePlay>();
         r.Register<PlayerDataManager>();
