@@ -17,7 +17,15 @@ public static class GameRegistry
         r.Register<AD_System>();
         // Frog and camera
         r.Register<Frog>();
+        r.Register<Buff_Flow>();
         r.Register<CameraF>();
+        // Pictures and animation clips
+        var sprites = new SpriteCatalogue();
+        FrogArt.AddSprites(sprites);
+        sprites.RegisterWith(r);
+        var animations = new AnimationLibrary();
+        FrogArt.AddClips(animations, sprites);
+        animations.RegisterWith(r);
         return r;
     }
 }
