@@ -19,6 +19,8 @@ public static class GameArt
     {
         var c = new SpriteCatalogue();
         InterfaceArt.AddTo(c);
+        FrogArt.AddSprites(c);
+        LevelArt.AddTo(c);
         return c;
     }
 
@@ -26,6 +28,8 @@ public static class GameArt
     {
         var library = new AnimationLibrary();
         InterfaceClips.AddTo(library);
+        FrogArt.AddClips(library, Sprites);
+        LevelArt.AddClips(library);
         return library;
     }
 }
