@@ -37,7 +37,7 @@ public class LevelSelectTests
         game.GamePlay.Finish(); // the end gate has taken the frog in
         Assert.True(game.RunUntil(() => game.Shown("Canvas/FinishUI"), 3f));
         // Back to the level select through the result screen's home control.
-        game.Click("Canvas/FinishUI/Card/Home");
+        game.Click("Canvas/FinishUI/Home");
         Assert.True(game.RunUntil(() => game.Shown("Canvas/HomeUI"), 3f));
         game.WaitForWipe();
         game.OpenLevelSelect();
@@ -147,7 +147,7 @@ public class LevelSelectTests
         Assert.True(game.Shown("Canvas/MainUI"));
         Assert.False(game.Shown("Canvas/HomeUI"));
 
-        game.Click("Canvas/NoEnergyUI/Card/Close");
+        game.Click("Canvas/NoEnergyUI/Box/Close");
         Assert.False(game.Shown("Canvas/NoEnergyUI"));
         Assert.True(game.Shown("Canvas/MainUI"));
     }
