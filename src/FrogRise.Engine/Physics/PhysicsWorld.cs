@@ -217,7 +217,12 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.filterLayer != c.gameObject.layer || c.filterVersion != version) ApplyFilter(c);
+            if (c.fixture is null) continue;
+            if (c.filterLayer != c.gameObject.layer || c.filterVersion != version)
+            {
+                ApplyFilter(c);
+                WakeTouching(c.fixture.Body, c.fixture); // what rested on it may now fall through
+            }
         }
     }
 
@@ -265,6 +270,7 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         }
         rb.attached.Clear();
         for (int i = 0; i < joints.Count; i++) joints[i].Forget(this, b);
+        WakeTouching(b, null);
         rb.Detach();
         world.Remove(b);
         int at = rb.registryIndex;
@@ -298,6 +304,7 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
     private void DropFixture(Collider2D c)
     {
         if (c.fixture is null) return;
+        WakeTouching(c.fixture.Body, c.fixture);
         c.fixture.Body.Remove(c.fixture);
         c.fixture = null;
         var host = c.host;
@@ -335,7 +342,11 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
                 c.ownBody = world.CreateBody(p, r, BodyType.Static);
                 c.ownBody.Tag = c;
             }
-            else if (c.ownBody.Position != p || c.ownBody.Rotation != r) c.ownBody.SetTransform(p, r);
+            else if (c.ownBody.Position != p || c.ownBody.Rotation != r)
+            {
+                c.ownBody.SetTransform(p, r);
+                WakeTouching(c.ownBody, null);
+            }
             target = c.ownBody;
         }
         else
@@ -368,6 +379,20 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         {
             rb.attached.Add(c);
             RefreshMass(rb);
+        }
+    }
+
+    /// <summary>
+    /// Aether lets a resting body sleep on through a change to what holds it up (a shape removed,
+    /// moved or refiltered); wake whatever touches it so it reacts at the next step.
+    /// </summary>
+    internal static void WakeTouching(Body body, Fixture? only)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (only is not null && contact.FixtureA != only && contact.FixtureB != only) continue;
+            if (edge.Other.BodyType == BodyType.Dynamic) edge.Other.Awake = true;
         }
     }
 

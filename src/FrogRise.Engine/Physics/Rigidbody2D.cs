@@ -179,6 +179,7 @@ public sealed class Rigidbody2D : Behaviour
             if (body is null) { transform.position = new Vector3(value, transform.position.Z); return; }
             body.SetTransform(value.ToAether(), body.Rotation);
             body.Awake = true;
+            PhysicsWorld.WakeTouching(body, null);
             frozenPosition = value;
             poseDirty = false;
             WriteTransform();
@@ -346,6 +347,7 @@ public sealed class Rigidbody2D : Behaviour
         var p = t.position.XY();
         body.SetTransform(p.ToAether(), t.rotation * AetherMath.Deg2Rad);
         body.Awake = _bodyType != RigidbodyType2D.Static;
+        PhysicsWorld.WakeTouching(body, null);
         frozenPosition = p;
     }
 
