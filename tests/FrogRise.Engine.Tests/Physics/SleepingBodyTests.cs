@@ -6,7 +6,7 @@ public class SleepingBodyTests
 {
     public static TheoryData<string> Changes => new()
     {
-        "collider off", "object off", "moved away", "moved to an ignored layer", "shrunk", "destroyed with its kinematic body",
+        "collider off", "object off", "moved away", "moved to an ignored layer", "shrunk", "destroyed with its kinematic body", "its kinematic body moved",
     };
 
     // A ball asleep on a block must not hover when the block stops holding it up.
@@ -16,7 +16,7 @@ public class SleepingBodyTests
     {
         using var s = new PhysicsScene();
         var block = PhysicsScene.Wall("block", new Vector2(0, -0.5f), new Vector2(2, 1));
-        if (change == "destroyed with its kinematic body") block.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        if (change.Contains("kinematic")) block.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var ball = PhysicsScene.Ball("ball", new Vector2(0, 0.5f));
         var rb = ball.GetComponent<Rigidbody2D>()!;
         s.Run(80);
@@ -30,6 +30,7 @@ public class SleepingBodyTests
             case "moved away": block.transform.position = new Vector3(10, -0.5f, 0); break;
             case "moved to an ignored layer": block.layer = 7; break;
             case "shrunk": block.transform.localScale = new Vector3(0.1f, 1, 1); block.transform.position = new Vector3(0.8f, -0.5f, 0); break;
+            case "its kinematic body moved": block.GetComponent<Rigidbody2D>()!.position = new Vector2(10, -0.5f); break;
             default: EngineObject.Destroy(block); break;
         }
         s.Run(40);
