@@ -79,22 +79,16 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         tracker.BeginStep(StepCount);
         ApplyEffectors();
 
-        float maxSpeedSq = 0f, maxTurn = 0f;
+        int subSteps = 1;
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
             var b = rb.body!;
             if (!b.Enabled || b.BodyType == BodyType.Static) continue;
             PrepareMoves(rb, b, h);
-            float s = b.LinearVelocity.LengthSquared();
-            if (s > maxSpeedSq) maxSpeedSq = s;
-            float w = MathF.Abs(b.AngularVelocity);
-            if (w > maxTurn) maxTurn = w;
+            subSteps = Math.Max(subSteps, SubStepsFor(rb, b, h));
         }
-        int subSteps = Math.Max(
-            (int)MathF.Ceiling(MathF.Sqrt(maxSpeedSq) * h / TravelPerSubStep),
-            (int)MathF.Ceiling(maxTurn * h / TurnPerSubStep));
-        subSteps = Math.Clamp(subSteps, 1, MaxSubSteps);
+        subSteps = Math.Min(subSteps, MaxSubSteps);
         LastSubSteps = subSteps;
         float hs = h / subSteps;
 
@@ -109,6 +103,20 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         tracker.Collect(world);
         dispatcher.Dispatch(tracker.Events);
         Refresh();
+    }
+
+    /// <summary>
+    /// Sub-steps a body needs: within Aether's travel limit, and for a continuous body no more than
+    /// its own thickness, so it cannot hop over a trigger zone (Aether sweeps only solid contacts).
+    /// </summary>
+    private static int SubStepsFor(Rigidbody2D rb, Body b, float h)
+    {
+        float travel = b.LinearVelocity.Length() * h;
+        float limit = TravelPerSubStep;
+        if (b.IsBullet) limit = MathF.Min(limit, MathF.Max(rb.sweepSize, 0.05f));
+        int n = (int)MathF.Ceiling(travel / limit);
+        int turn = (int)MathF.Ceiling(MathF.Abs(b.AngularVelocity) * h / TurnPerSubStep);
+        return Math.Max(n, turn);
     }
 
     private static void PrepareMoves(Rigidbody2D rb, Body b, float h)
@@ -411,6 +419,8 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
     {
         var b = rb.body;
         if (b is null) return;
+        rb.sweepSize = float.PositiveInfinity;
+        foreach (var c in rb.attached) rb.sweepSize = MathF.Min(rb.sweepSize, c.Thickness(c.BuiltScale));
         if (b.BodyType != BodyType.Dynamic) return;
         float area = 0f;
         foreach (var c in rb.attached) area += c.Area(c.BuiltScale);

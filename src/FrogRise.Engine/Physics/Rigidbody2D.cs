@@ -41,6 +41,7 @@ public sealed class Rigidbody2D : Behaviour
     internal float angularBeforeMove;
     internal Vector2 frozenPosition;
     internal int effectorStamp;
+    internal float sweepSize = float.PositiveInfinity; // thinnest attached shape
     private float dampingStep = -1f;
 
     public RigidbodyType2D bodyType
