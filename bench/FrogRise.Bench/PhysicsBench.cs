@@ -7,6 +7,8 @@ using nkast.Aether.Physics2D.Dynamics;
 using NVec2 = System.Numerics.Vector2;
 using NVec3 = System.Numerics.Vector3;
 using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
+using CircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 
 namespace FrogRise.Bench;
 

@@ -30,6 +30,7 @@ public sealed class Animator : Behaviour
     private bool playRequestedWhileOff;
     private ClipBinding[] bindings = [];
     private int bindingCount;
+    private readonly List<AnimationClip> warnedClips = new();
 
     public float speed
     {
@@ -122,8 +123,12 @@ public sealed class Animator : Behaviour
         {
             var track = tracks[i];
             var target = track.path.Length == 0 ? transform : transform.Find(track.path);
-            if (target is null)
+            // Said once per clip, not at every replay of the state.
+            if (target is null && !warnedClips.Contains(clip))
+            {
+                warnedClips.Add(clip);
                 EngineContext.Current.Log.Warning($"clip \"{clip.name}\" on \"{gameObject.name}\": no child \"{track.path}\"");
+            }
             bindings[i] = new ClipBinding(track, target);
         }
     }

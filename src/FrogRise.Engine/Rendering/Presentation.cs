@@ -47,8 +47,10 @@ public sealed class Presentation : IFrameSystem
         sortingLayers.Clear();
         sortingLayers.AddRange(backToFront);
         if (!sortingLayers.Contains("Default")) sortingLayers.Insert(0, "Default");
-        foreach (var r in renderers) r.sortingLayerIndex = SortingLayerIndex(r.sortingLayerName);
+        SortingLayersVersion++;
     }
+
+    internal int SortingLayersVersion { get; private set; }
 
     internal int SortingLayerIndex(string? name)
     {
@@ -64,7 +66,6 @@ public sealed class Presentation : IFrameSystem
             case Animator a: animators.Add(a); break;
             case Renderer r:
                 r.sequence = nextSequence++;
-                r.sortingLayerIndex = SortingLayerIndex(r.sortingLayerName);
                 renderers.Add(r);
                 if (r is TrailRenderer t) trails.Add(t);
                 if (r is ParticleSystem p) particleSystems.Add(p);
@@ -124,7 +125,11 @@ public sealed class Presentation : IFrameSystem
         into.Clear();
         int mask = camera.cullingMask;
         foreach (var r in renderers)
-            if (r.isVisible && (mask & (1 << r.gameObject.layer)) != 0) into.Add(r);
+        {
+            if (!r.isVisible || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            r.RefreshSortingLayer(this);
+            into.Add(r);
+        }
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into).Sort(rendererOrder);
     }
 

@@ -80,4 +80,24 @@ public class PresentationContentTests
         Assert.Equal(Vector3.Zero, line.GetPosition(2));
         Assert.Equal(0.125f, line.WidthAt(0.5f), 4);
     }
+
+    [Fact]
+    public void A_sorting_layer_named_in_content_sorts_the_renderer()
+    {
+        using var t = new TestHost();
+        t.WriteContent("templates/Sky.json", """
+            { "name": "Sky", "components": [ { "type": "SpriteRenderer", "sortingLayerName": "Back", "sortingOrder": 50 } ] }
+            """);
+        var host = t.Host;
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        new GameObject("ground").AddComponent<SpriteRenderer>();
+        EngineObject.Instantiate(host.Context.Content.GetTemplate("Sky"));
+        var pres = Presentation.Of(host.Context);
+        var list = new List<Renderer>();
+        pres.CollectVisible(cam, list);
+        Assert.Equal(["ground", "Sky"], list.Select(r => r.gameObject.name)); // "Back" is unknown yet: the default layer
+        pres.SetSortingLayers("Back", "Default", "Front");
+        pres.CollectVisible(cam, list);
+        Assert.Equal(["Sky", "ground"], list.Select(r => r.gameObject.name));
+    }
 }

@@ -99,6 +99,7 @@ public class StartupTests
     {
         using var game = new GameFixture(consent: true);
         game.Step();
+        Physics2D.gravity = new Vector2(4f, -2f); // as a tilted home screen leaves it
         game.Click("Canvas/PrivacyPolicyUI/Agree");
         Assert.Equal(1, game.Host.Context.Prefs.GetInt(game.Data.key_AgreePrivacyPolicy));
         Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage); // the game start sets it at once
@@ -108,12 +109,14 @@ public class StartupTests
         var scenesSeen = new List<string>();
         game.Host.Context.MakeCurrent();
         SceneManager.sceneLoaded += (s, _) => scenesSeen.Add(s.name);
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Die, 2f)); // being born
+        Assert.Equal(Vector3.Zero, game.Frog.transform.position);
         Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 5f));
         Assert.Equal(["Level_1"], scenesSeen); // never the home scene
         Assert.Equal(1, game.GamePlay.currentLevel);
         Assert.Equal(GamePlay.Stage.Game, game.GamePlay.stage);
         Assert.Equal(10, game.GamePlay.energy);
-        Assert.Equal(Vector3.Zero, game.Frog.transform.position);
+        Assert.Equal(new Vector2(0f, -9.81f), Physics2D.gravity);
     }
 
     [Fact]

@@ -214,6 +214,7 @@ public class GamePlay : Behaviour
     /// <summary>Begins play in a loaded level; the frog starts the clock on its first launch.</summary>
     public void GO()
     {
+        Physics2D.gravity = new Vector2(0f, -9.81f);
         stage = Stage.Game;
         timer = 0f;
         timerRun = false;
