@@ -168,7 +168,11 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         var b = rb.body!;
         rb.stepForce = Vector2.Zero;
         rb.stepTorque = 0f;
-        if (!b.Enabled || b.BodyType == BodyType.Static) return;
+        if (!b.Enabled || b.BodyType == BodyType.Static)
+        {
+            rb.hasMoveTarget = rb.hasRotationTarget = false; // a move asked of a body that cannot move lapses
+            return;
+        }
         if (rb.hasMoveTarget)
         {
             rb.hasMoveTarget = false;
