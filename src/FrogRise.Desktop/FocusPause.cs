@@ -1,13 +1,19 @@
 using FrogRise.Engine;
+using FrogRise.Game;
 
 namespace FrogRise.Desktop;
 
-/// <summary>Losing the window's focus pauses the game, but only where the game's own pause may run.</summary>
+/// <summary>
+/// Losing the window's focus pauses a level in play through the game's own pause, and only while the
+/// stage is Game: a transition, a result screen or the home screen is never frozen half-way.
+/// </summary>
 internal static class FocusPause
 {
-    public static void OnFocusLost(GameLog log)
+    public static bool OnFocusLost(GameLog log)
     {
-        // TODO(desktop): call the game's pause once the game flow is on main.
-        _ = log;
+        if (GamePlay.theGamePlay is not { stage: GamePlay.Stage.Game } gamePlay) return false;
+        log.Info("window lost focus: game paused");
+        gamePlay.Pause();
+        return true;
     }
 }

@@ -1,4 +1,6 @@
 using FrogRise.Desktop.Cli;
+using FrogRise.Desktop.Rendering;
+using FrogRise.Desktop.Window;
 using FrogRise.Engine;
 using FrogRise.Game;
 
@@ -7,18 +9,31 @@ namespace FrogRise.Desktop;
 /// <summary>How the desktop starts the game and reports on it, windowed or headless alike.</summary>
 internal static class GameStartup
 {
-    public static ComponentRegistry CreateRegistry() => GameRegistry.Create();
+    public static ComponentRegistry CreateRegistry() => GameBoot.CreateRegistry();
 
-    public static void Boot(Host host, DesktopOptions options)
+    /// <summary>Paints every sprite of the game and starts the music renders before the first frame.</summary>
+    public static void Prepare(Host host, SpriteLibrary sprites)
     {
-        // TODO(desktop): hand over to the game's boot once it is on main.
-        _ = host;
-        _ = options;
+        var (byName, catalogue) = GameSprites.From(host.Context.Content.Registry, host.Context.Log);
+        sprites.ByName = byName;
+        sprites.Prebake(catalogue is null ? [AppIcon.Sprite] : catalogue.All.Append(AppIcon.Sprite));
+        GameAudio.Catalog.PrepareAll();
     }
+
+    /// <summary>The command line chooses the build flavour: consent page or not, developer overlay or not.</summary>
+    public static void Boot(Host host, DesktopOptions options) =>
+        GameBoot.Boot(host, new GameBootOptions { Consent = options.Consent, TestOverlay = options.Test });
 
     public static void WriteReport(Host host, string path)
     {
-        _ = host;
-        _ = path;
+        host.Context.MakeCurrent();
+        try
+        {
+            GameReport.Write(host, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Context.Log.Error($"could not write the report {path}: {e.Message}");
+        }
     }
 }

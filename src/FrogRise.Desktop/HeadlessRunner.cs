@@ -10,14 +10,27 @@ internal static class HeadlessRunner
 
     public static int Run(RunPlan plan, GameLog log)
     {
-        using var host = new HeadlessHost(plan.HostOptions(log));
+        using var host = Start(plan, log);
+        Play(host, plan);
+        if (plan.Options.ReportFile is { } report) GameStartup.WriteReport(host, report);
+        return 0;
+    }
+
+    /// <summary>A booted game, set up exactly as the window sets up its own.</summary>
+    public static HeadlessHost Start(RunPlan plan, GameLog log)
+    {
+        var host = new HeadlessHost(plan.HostOptions(log));
         DesktopServices.Install(host, window: false);
         if (plan.Replay is { } rec) host.Replay(rec);
         GameStartup.Boot(host, plan.Options);
+        return host;
+    }
+
+    /// <summary>Runs until the replay ends, the quit time comes or the game quits.</summary>
+    public static void Play(HeadlessHost host, RunPlan plan)
+    {
         int limit = plan.Options.QuitAfter is { } q ? FramesFor(q, host.FrameLength) : int.MaxValue;
         while (!host.QuitRequested && host.Frame < limit && !(plan.Replay is not null && host.ReplayFinished))
             host.Step();
-        if (plan.Options.ReportFile is { } report) GameStartup.WriteReport(host, report);
-        return 0;
     }
 }

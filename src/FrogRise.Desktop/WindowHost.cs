@@ -26,6 +26,7 @@ internal sealed class WindowHost : Host
     private double gameSeconds;
     private readonly AudioOutput audio;
     private readonly GameRenderer renderer;
+    private readonly StageLog stages = new();
     private readonly List<AudioVoice> voices = new();
 
     public WindowHost(RunPlan plan, GameLog log) : base(plan.HostOptions(log))
@@ -33,7 +34,7 @@ internal sealed class WindowHost : Host
         this.plan = plan;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
-        renderer = new GameRenderer();
+        renderer = new GameRenderer(log);
         audio = new AudioOutput(log);
         DesktopServices.Install(this, window: true);
         if (plan.Options.RecordFile is not null)
@@ -51,16 +52,15 @@ internal sealed class WindowHost : Host
 
     internal bool Lockstep => plan.Options.Lockstep;
 
-    /// <summary>Seconds from the start of <see cref="Run"/> to the end of the first presented frame.</summary>
+    /// <summary>Seconds from the process's start to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
     public int Run()
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        GameStartup.Prepare(this, renderer.Sprites);
         GameStartup.Boot(this, plan.Options);
         while (true)
         {
-            if (window.CloseRequested) break;
             ApplyFrameRate();
             input.Swallowed = window.HandleKeys();
             window.TrackSize();
@@ -84,14 +84,25 @@ internal sealed class WindowHost : Host
             RunFrame(dt);
             gameSeconds += dt;
             FeedAudio();
+            stages.Check(Context.Log, Time.frameCount);
 
-            bool last = QuitRequested || ReachedQuitTime() || ReplayDone();
+            // Closing the window ends the run like quitting does: the screenshot and recording are still written.
+            bool last = QuitRequested || ReachedQuitTime() || ReplayDone() || window.CloseRequested;
             Draw(area, last);
-            if (FirstFrameSeconds == 0) FirstFrameSeconds = clock.Elapsed.TotalSeconds;
+            if (FirstFrameSeconds == 0) NoteFirstFrame();
             if (last) break;
         }
         Finish();
         return 0;
+    }
+
+    public const string FirstFrameLog = "first frame shown";
+
+    private void NoteFirstFrame()
+    {
+        using var me = System.Diagnostics.Process.GetCurrentProcess();
+        FirstFrameSeconds = Math.Max(1e-6, (DateTime.Now - me.StartTime).TotalSeconds);
+        Context.Log.Info($"{FirstFrameLog} {FirstFrameSeconds * 1000:F0} ms after start ({renderer.Sprites.Count} sprites painted)");
     }
 
     private bool ReachedQuitTime()
@@ -124,9 +135,7 @@ internal sealed class WindowHost : Host
     private void Draw(Letterbox area, bool last)
     {
         target.EnsureSize(Context.Screen.width, Context.Screen.height);
-        target.Begin();
-        renderer.Draw(Context, target.Height);
-        GameTarget.End();
+        renderer.Draw(Context, target);
 
         Raylib.BeginDrawing();
         target.Present(area);

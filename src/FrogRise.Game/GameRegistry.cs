@@ -8,6 +8,21 @@ public static class GameRegistry
         var r = new ComponentRegistry();
         r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>();
         r.UseAudioCatalog(GameAudio.Catalog);
+        // One sprite catalogue and one clip library for everything: add new art in Art/GameArt.cs.
+        // Never register a second catalogue here: its resolver would replace the first one.
+        r.UseArt();
+        // Game flow, player data, interface, gear, adverts
+        r.Register<GamePlay>();
+        r.Register<PlayerDataManager>();
+        r.Register<UIManager>();
+        r.Register<GearManager>();
+        r.Register<AD_System>();
+        // Frog and camera
+        r.Register<Frog>();
+        r.Register<Buff_Flow>();
+        r.Register<CameraF>();
+        // Level markers and pickups
+        r.Register<CheckPoint>().Register<Coin>().Register<Star>();
         return r;
     }
 }

@@ -144,3 +144,22 @@ public class SceneAndContentTests
         Assert.Null(GameObject.Find("A")); // nothing half-built is left behind
     }
 }
+
+public class ContentValueTests
+{
+    public sealed class Emitterish : Behaviour
+    {
+        public MinMaxCurve size;
+    }
+
+    [Fact]
+    public void A_value_with_a_one_number_form_may_be_written_as_a_number()
+    {
+        using var t = new TestHost();
+        t.Registry.Register<Emitterish>();
+        t.WriteContent("build.json", """{ "scenes": ["S"] }""");
+        t.WriteContent("scenes/S.json", """{ "objects": [ { "name": "E", "components": [ { "type": "Emitterish", "size": 2.5 } ] } ] }""");
+        t.Host.LoadScene("S");
+        Assert.Equal(2.5f, GameObject.Find("E")!.GetComponent<Emitterish>()!.size.constant);
+    }
+}

@@ -5,47 +5,95 @@ using Color = Raylib_cs.Color;
 namespace FrogRise.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the game's model into the game target: the scene through its cameras, then
-/// the interface, then the simulated advert. Owns every texture and shader it loads.
+/// Draws one frame of the game's model: cameras with an off-screen target first, then into the game
+/// target every other camera lowest depth first, the interface on top and the simulated advert over
+/// everything. Owns every texture and shader it loads.
 /// </summary>
 internal sealed class GameRenderer : IDisposable
 {
+    public static readonly Color Background = new(110, 190, 230, 255);
+
     private readonly SmoothFont font = new();
     private readonly FlashShader flash;
     private readonly UiRenderer ui;
     private readonly AdvertOverlay advert;
-    private readonly Dictionary<string, SpriteTexture> spritesByName = new(StringComparer.Ordinal);
+    private readonly SceneRenderer scene;
+    private readonly List<Camera> cameras = new();
+    private readonly Dictionary<RenderTexture, (RenderTexture2D rt, int version)> offscreen = new(ReferenceEqualityComparer.Instance);
 
-    public GameRenderer()
+    public GameRenderer(GameLog log)
     {
         Quads.Init();
         font.Build();
         flash = new FlashShader();
-        ui = new UiRenderer(font, name => spritesByName.TryGetValue(name, out var t) ? t : null);
+        if (!flash.Ready) log.Warning("the hit-flash shader did not compile; hit sprites will not flash");
+        Sprites = new SpriteLibrary(log);
+        scene = new SceneRenderer(Sprites, flash);
+        scene.Init();
+        ui = new UiRenderer(font, Sprites.Find);
         advert = new AdvertOverlay(font);
     }
 
+    public SpriteLibrary Sprites { get; }
+
     public SmoothFont Font => font;
 
-    public static readonly Color Background = new(110, 190, 230, 255);
+    public int DrawnSprites => scene.DrawnSprites;
 
-    /// <summary>Draws into the current target, which is <paramref name="height"/> pixels tall.</summary>
-    public void Draw(EngineContext ctx, int height)
+    public void Draw(EngineContext ctx, GameTarget target)
     {
-        Quads.TargetHeight = height;
+        var pres = Presentation.Of(ctx);
+        pres.CollectCameras(cameras);
         Rlgl.DisableBackfaceCulling();
+
+        foreach (var cam in cameras)
+        {
+            if (cam.targetTexture is not { } rtex) continue;
+            var rt = Offscreen(rtex);
+            Raylib.BeginTextureMode(rt);
+            DrawCamera(pres, cam, rtex.height, clear: true);
+            Raylib.EndTextureMode();
+        }
+
+        target.Begin();
+        Quads.TargetHeight = target.Height;
         Raylib.ClearBackground(Background);
+        foreach (var cam in cameras)
+            if (cam.targetTexture is null) DrawCamera(pres, cam, target.Height, cam.clearWithBackground);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         ui.Draw(ctx);
         advert.Draw(ctx);
         Raylib.EndBlendMode();
+        GameTarget.End();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawCamera(Presentation pres, Camera cam, int height, bool clear)
+    {
+        Quads.TargetHeight = height;
+        if (clear) Raylib.ClearBackground(Premultiplied.Of(cam.backgroundColor with { a = 1f }));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        scene.Draw(pres, cam);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>The texture a camera's off-screen target is drawn into (remade when its size changes).</summary>
+    public RenderTexture2D Offscreen(RenderTexture rtex)
+    {
+        if (offscreen.TryGetValue(rtex, out var e) && e.version == rtex.version) return e.rt;
+        if (e.rt.Id != 0) Raylib.UnloadRenderTexture(e.rt);
+        var rt = Raylib.LoadRenderTexture(rtex.width, rtex.height);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        offscreen[rtex] = (rt, rtex.version);
+        return rt;
     }
 
     public void Dispose()
     {
-        foreach (var t in spritesByName.Values) Raylib.UnloadTexture(t.Texture);
-        spritesByName.Clear();
+        foreach (var (rt, _) in offscreen.Values) Raylib.UnloadRenderTexture(rt);
+        offscreen.Clear();
+        Sprites.Dispose();
+        scene.Shutdown();
         flash.Dispose();
         font.Dispose();
         Quads.Shutdown();

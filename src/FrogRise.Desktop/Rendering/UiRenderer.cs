@@ -40,7 +40,7 @@ internal sealed class UiRenderer(SmoothFont font, Func<string, SpriteTexture?> s
     {
         var colour = Premultiplied.Of(img.drawColor);
         if (colour.A == 0) return;
-        SpriteTexture? tex = string.IsNullOrEmpty(img.sprite) ? null : sprites(img.sprite);
+        SpriteTexture? tex = img.sprite is null ? null : sprites(img.sprite.name);
         var rect = item.frame.rect;
         if (img.preserveAspect && tex is { } t)
         {

@@ -27,6 +27,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        AppIcon.Apply();
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
 
         // A remembered size larger than this screen is brought back inside it.

@@ -30,6 +30,7 @@ public sealed class Animator : Behaviour
     private bool playRequestedWhileOff;
     private ClipBinding[] bindings = [];
     private int bindingCount;
+    private readonly List<AnimationClip> warnedClips = new();
 
     public float speed
     {
@@ -122,8 +123,12 @@ public sealed class Animator : Behaviour
         {
             var track = tracks[i];
             var target = track.path.Length == 0 ? transform : transform.Find(track.path);
-            if (target is null)
+            // Said once per clip, not at every replay of the state.
+            if (target is null && !warnedClips.Contains(clip))
+            {
+                warnedClips.Add(clip);
                 EngineContext.Current.Log.Warning($"clip \"{clip.name}\" on \"{gameObject.name}\": no child \"{track.path}\"");
+            }
             bindings[i] = new ClipBinding(track, target);
         }
     }
@@ -154,9 +159,7 @@ public sealed class Animator : Behaviour
             switch (track)
             {
                 case FloatTrack f: ApplyFloat(f.property, f.Evaluate(t)); break;
-                case ColorTrack c:
-                    if (target.gameObject.GetComponent<IAnimatedColor>() is { } colored) colored.color = c.Evaluate(t);
-                    break;
+                case ColorTrack c: SetColor(c.Evaluate(t)); break;
                 case SpriteTrack s:
                     if (target.gameObject.GetComponent<IAnimatedSprite>() is { } shown) shown.sprite = s.Evaluate(t);
                     break;
@@ -187,12 +190,27 @@ public sealed class Animator : Behaviour
                     if (tr is RectTransform ry) ry.anchoredPosition = ry.anchoredPosition with { Y = v };
                     break;
                 case AnimatedProperty.Alpha:
-                    if (tr.gameObject.GetComponent<IAnimatedColor>() is { } c) c.color = c.color.WithAlpha(v);
+                    if (GetColor() is { } c) SetColor(c.WithAlpha(v));
                     break;
                 case AnimatedProperty.Active:
                     tr.gameObject.SetActive(v >= 0.5f);
                     break;
             }
+        }
+
+        // Sprite renderers and anything else that opts in; interface graphics carry a colour of their own.
+        private Color? GetColor()
+        {
+            var go = target!.gameObject;
+            if (go.GetComponent<IAnimatedColor>() is { } a) return a.color;
+            return go.GetComponent<Graphic>()?.color;
+        }
+
+        private void SetColor(Color value)
+        {
+            var go = target!.gameObject;
+            if (go.GetComponent<IAnimatedColor>() is { } a) a.color = value;
+            else if (go.GetComponent<Graphic>() is { } g) g.color = value;
         }
 
         public void RemoveOffset()

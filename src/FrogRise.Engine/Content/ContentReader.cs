@@ -219,6 +219,9 @@ internal sealed class ContentReader
             }
             return list;
         }
+        // A value with a one-number form (a constant particle range) may be written as that number.
+        if (v.Kind == JsonKind.Number && type.GetConstructor([typeof(float)]) is { } fromNumber)
+            return fromNumber.Invoke([(float)v.Number]);
         if (!type.IsAbstract && !typeof(Delegate).IsAssignableFrom(type) && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null))
         {
             if (v.Kind != JsonKind.Object) throw Fail(v, $"{what} must be an object");

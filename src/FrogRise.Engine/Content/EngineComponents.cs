@@ -26,5 +26,13 @@ internal static class EngineComponents
             .Register<ParticleSystem>()
             .Register<Animator>()
             .RegisterAsset<RenderTexture>();
+        // Physics.
+        r.Register<Rigidbody2D>();
+        r.Register<CircleCollider2D>();
+        r.Register<BoxCollider2D>();
+        r.Register<AreaEffector2D>();
+        r.Register<FixedJoint2D>();
+        r.Register<PhysicsLayerSettings>();
+        r.RegisterAsset<PhysicsMaterial2D>();
     }
 }

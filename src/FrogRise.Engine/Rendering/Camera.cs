@@ -55,6 +55,9 @@ public sealed class Camera : Behaviour
         return MathF.Abs(h) < 1e-6f ? (h < 0 ? -1e-6f : 1e-6f) : h;
     }
 
+    /// <summary>How many pixels one world unit covers at <paramref name="distance"/> in front of the camera.</summary>
+    public float PixelsPerUnitAt(float distance) => pixelHeight / (2f * HalfHeightAt(distance));
+
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var v = WorldToViewportPoint(world);

@@ -18,27 +18,28 @@ public sealed class LineRenderer : Renderer
     /// <summary>Number of points; growing adds points at the origin, shrinking drops the last ones.</summary>
     public int positionCount
     {
-        get => _positionCount;
+        // A content file may give fewer points than its count: the missing ones are not there.
+        get => Math.Clamp(_positionCount, 0, _positions.Length);
         set
         {
             int n = Math.Max(0, value);
             if (n > _positions.Length) Array.Resize(ref _positions, Math.Max(n, _positions.Length * 2));
-            for (int i = _positionCount; i < n; i++) _positions[i] = Vector3.Zero;
+            for (int i = positionCount; i < n; i++) _positions[i] = Vector3.Zero;
             _positionCount = n;
         }
     }
 
     public void SetPosition(int index, Vector3 position)
     {
-        if ((uint)index >= (uint)_positionCount)
+        if ((uint)index >= (uint)positionCount)
         {
-            EngineContext.Current.Log.Error($"LineRenderer on \"{gameObject.name}\": point {index} is out of range (it has {_positionCount})");
+            EngineContext.Current.Log.Error($"LineRenderer on \"{gameObject.name}\": point {index} is out of range (it has {positionCount})");
             return;
         }
         _positions[index] = position;
     }
 
-    public Vector3 GetPosition(int index) => (uint)index < (uint)_positionCount ? _positions[index] : Vector3.Zero;
+    public Vector3 GetPosition(int index) => (uint)index < (uint)positionCount ? _positions[index] : Vector3.Zero;
 
     /// <summary>Replaces every point; the count becomes the array's length.</summary>
     public void SetPositions(Vector3[] positions)
@@ -50,7 +51,7 @@ public sealed class LineRenderer : Renderer
     /// <summary>Copies the points into <paramref name="into"/>; returns how many.</summary>
     public int GetPositions(Span<Vector3> into)
     {
-        int n = Math.Min(into.Length, _positionCount);
+        int n = Math.Min(into.Length, positionCount);
         _positions.AsSpan(0, n).CopyTo(into);
         return n;
     }

@@ -14,7 +14,9 @@ public sealed class Presentation : IFrameSystem
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<TrailRenderer> trails = new();
     private readonly List<string> sortingLayers = ["Default"];
-    private readonly RendererOrder order = new();
+    // Sorting through a cached Comparison allocates nothing; an IComparer would be wrapped each call.
+    private static readonly Comparison<Renderer> rendererOrder = CompareRenderers;
+    private static readonly Comparison<Camera> cameraOrder = static (a, b) => a.depth.CompareTo(b.depth);
     private long nextSequence;
 
     /// <summary>Tweens of this context.</summary>
@@ -45,8 +47,10 @@ public sealed class Presentation : IFrameSystem
         sortingLayers.Clear();
         sortingLayers.AddRange(backToFront);
         if (!sortingLayers.Contains("Default")) sortingLayers.Insert(0, "Default");
-        foreach (var r in renderers) r.sortingLayerIndex = SortingLayerIndex(r.sortingLayerName);
+        SortingLayersVersion++;
     }
+
+    internal int SortingLayersVersion { get; private set; }
 
     internal int SortingLayerIndex(string? name)
     {
@@ -62,7 +66,6 @@ public sealed class Presentation : IFrameSystem
             case Animator a: animators.Add(a); break;
             case Renderer r:
                 r.sequence = nextSequence++;
-                r.sortingLayerIndex = SortingLayerIndex(r.sortingLayerName);
                 renderers.Add(r);
                 if (r is TrailRenderer t) trails.Add(t);
                 if (r is ParticleSystem p) particleSystems.Add(p);
@@ -110,7 +113,7 @@ public sealed class Presentation : IFrameSystem
         into.Clear();
         foreach (var c in cameras)
             if (c.isActiveAndEnabled) into.Add(c);
-        into.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into).Sort(cameraOrder);
     }
 
     /// <summary>
@@ -122,20 +125,21 @@ public sealed class Presentation : IFrameSystem
         into.Clear();
         int mask = camera.cullingMask;
         foreach (var r in renderers)
-            if (r.isVisible && (mask & (1 << r.gameObject.layer)) != 0) into.Add(r);
-        into.Sort(order);
+        {
+            if (!r.isVisible || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            r.RefreshSortingLayer(this);
+            into.Add(r);
+        }
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into).Sort(rendererOrder);
     }
 
-    private sealed class RendererOrder : IComparer<Renderer>
+    private static int CompareRenderers(Renderer a, Renderer b)
     {
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            int c = a!.sortingLayerIndex.CompareTo(b!.sortingLayerIndex);
-            if (c != 0) return c;
-            c = a.sortingOrder.CompareTo(b.sortingOrder);
-            if (c != 0) return c;
-            c = b.transform.position.Z.CompareTo(a.transform.position.Z);
-            return c != 0 ? c : a.sequence.CompareTo(b.sequence);
-        }
+        int c = a.sortingLayerIndex.CompareTo(b.sortingLayerIndex);
+        if (c != 0) return c;
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        if (c != 0) return c;
+        c = b.transform.position.Z.CompareTo(a.transform.position.Z);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
     }
 }

@@ -9,15 +9,22 @@ public abstract class Renderer : Behaviour
 
     internal long sequence;
     internal int sortingLayerIndex;
+    // Content sets the name field directly, so the index is refreshed from the name before sorting.
+    private string? indexedName;
+    private int indexedVersion = -1;
 
     public string sortingLayerName
     {
         get => _sortingLayerName;
-        set
-        {
-            _sortingLayerName = value ?? "Default";
-            if (Presentation.CurrentOrNull is { } p) sortingLayerIndex = p.SortingLayerIndex(_sortingLayerName);
-        }
+        set => _sortingLayerName = value ?? "Default";
+    }
+
+    internal void RefreshSortingLayer(Presentation p)
+    {
+        if (ReferenceEquals(indexedName, _sortingLayerName) && indexedVersion == p.SortingLayersVersion) return;
+        indexedName = _sortingLayerName;
+        indexedVersion = p.SortingLayersVersion;
+        sortingLayerIndex = p.SortingLayerIndex(_sortingLayerName);
     }
 
     /// <summary>This renderer's own material (each copy of a template gets its own).</summary>

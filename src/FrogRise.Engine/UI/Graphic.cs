@@ -1,7 +1,7 @@
 namespace FrogRise.Engine;
 
 /// <summary>Something drawn on a canvas: tinted, and optionally a target for pointer hits.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IAnimatedColor
 {
     [SerializeField] private Color _color = Color.white;
 

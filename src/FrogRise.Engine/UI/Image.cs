@@ -15,10 +15,17 @@ public enum FillMethod
 }
 
 /// <summary>A sprite (or a plain tinted rectangle when it has none) stretched over its rectangle.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IAnimatedSprite
 {
-    /// <summary>Name of a sprite in the game's sprite catalogue; empty draws a plain rectangle.</summary>
-    public string? sprite;
+    /// <summary>A sprite of the game's catalogue (named in content); none draws a plain tinted rectangle.</summary>
+    [SerializeField] private Sprite? _sprite;
+
+    public Sprite? sprite
+    {
+        get => _sprite;
+        set => _sprite = value;
+    }
+
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     public float fillAmount = 1f;

@@ -109,11 +109,13 @@ public sealed class UISystem : IFrameStartSystem
     {
         sorted.Clear();
         foreach (var c in canvases)
-            if (c && c.isActiveAndEnabled && UILayout.RootCanvas(c.transform) == c) sorted.Add(c);
-        // Stable: equal orders keep the order the canvases appeared in.
-        var keyed = sorted.Select((c, i) => (c, i)).OrderBy(x => x.c.sortingOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
-        sorted.Clear();
-        sorted.AddRange(keyed);
+        {
+            if (!c || !c.isActiveAndEnabled || UILayout.RootCanvas(c.transform) != c) continue;
+            // Insertion keeps canvases of equal order in the order they appeared.
+            int at = sorted.Count;
+            while (at > 0 && sorted[at - 1].sortingOrder > c.sortingOrder) at--;
+            sorted.Insert(at, c);
+        }
         return sorted;
     }
 

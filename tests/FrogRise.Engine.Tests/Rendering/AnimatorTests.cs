@@ -170,4 +170,28 @@ public class AnimatorTests
         Assert.True(t.Log.Contains("no AnimatorController named \"Toad\""));
         Assert.Null(GameObject.Find("Frog"));
     }
+
+    [Fact]
+    public void A_wipe_slides_and_fades_an_interface_image_while_the_game_is_paused()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        host.FrameLength = 0.02f;
+        var rightIn = new AnimationClip("Right_In")
+            .Float("Black", AnimatedProperty.AnchoredX, new FloatKey(0f, 1080f, Ease.OutCubic), new FloatKey(0.5f, 0f))
+            .Float("Black", AnimatedProperty.Alpha, new FloatKey(0f, 0f), new FloatKey(0.5f, 1f));
+        var wipe = new GameObject("BlackCut", rect: true);
+        var black = new GameObject("Black", rect: true);
+        black.transform.SetParent(wipe.transform, false);
+        var image = black.AddComponent<Image>();
+        var anim = wipe.AddComponent<Animator>();
+        anim.runtimeAnimatorController = new AnimatorController("Wipe").Add(rightIn);
+        anim.updateMode = AnimatorUpdateMode.UnscaledTime;
+        Time.timeScale = 0f;
+        anim.Play("Right_In");
+        Assert.Equal(1080f, ((RectTransform)black.transform).anchoredPosition.X);
+        host.RunSeconds(0.5f);
+        Assert.Equal(0f, ((RectTransform)black.transform).anchoredPosition.X, 3);
+        Assert.Equal(1f, image.color.a, 3);
+    }
 }

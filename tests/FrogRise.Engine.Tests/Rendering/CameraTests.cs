@@ -93,7 +93,7 @@ public class CameraTests
     {
         using var t = new TestHost();
         _ = t.Host;
-        var other = MakeCamera(0f, "Untagged");
+        MakeCamera(0f, "Untagged");
         Assert.Null(Camera.main);
         var main = MakeCamera(0f);
         Assert.Same(main, Camera.main);
@@ -106,6 +106,5 @@ public class CameraTests
         EngineObject.Destroy(main.gameObject);
         t.Host.Step();
         Assert.Null(Camera.main);
-        Assert.NotNull(other);
     }
 }

@@ -52,9 +52,15 @@ public class ParticleSystemTests
         Assert.InRange(live, 14, 16);
         ps.Stop();
         Assert.False(ps.isPlaying);
-        host.RunSeconds(0.3f);
-        Assert.InRange(ps.particleCount, 1, live);
-        host.RunSeconds(1f);
+        int last = live;
+        for (int i = 0; i < 30; i++) // past the first particles' lifetime
+        {
+            host.Step();
+            Assert.True(ps.particleCount <= last, "a stopped effect emitted");
+            last = ps.particleCount;
+        }
+        Assert.InRange(ps.particleCount, 1, live - 1);
+        host.RunSeconds(0.5f);
         Assert.Equal(0, ps.particleCount);
         Assert.True(ps.isStopped);
     }

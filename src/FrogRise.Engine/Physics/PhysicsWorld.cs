@@ -1,0 +1,435 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace FrogRise.Engine;
+
+/// <summary>
+/// The physics of one engine context, over an Aether world. Each step: apply what code changed
+/// (moved transforms, new or changed colliders, layers), push forces, step Aether (in sub-steps when
+/// something moves faster than Aether's per-step travel limit), write poses back to transforms,
+/// then deliver the step's contact messages. Reached through <c>EngineContext.Current.GetSystem</c>.
+/// </summary>
+public sealed class PhysicsWorld : IStepSystem, IDisposable
+{
+    // Aether clamps any body to 2 units of travel per step (a constant inside the library). At 0.02 s
+    // that is 100 units per second, slower than the frog flies, so faster steps are split.
+    private const float TravelPerSubStep = 1.6f;
+    private const float TurnPerSubStep = 1.4f;
+    private const int MaxSubSteps = 8;
+
+    internal readonly World world;
+    internal readonly LayerCollisionMatrix matrix = new();
+    private readonly ContactTracker tracker = new();
+    private readonly ContactDispatcher dispatcher = new();
+    internal readonly PhysicsQueries queries;
+
+    private readonly List<Rigidbody2D> bodies = new();
+    private readonly List<Collider2D> colliders = new();
+    private readonly List<Collider2D> pendingColliders = new();
+    private readonly List<Rigidbody2D> pendingPoses = new();
+    private readonly List<AreaEffector2D> effectors = new();
+    private readonly List<FixedJoint2D> joints = new();
+    private bool jointsDirty;
+    private Body? ground;
+    private Vector2 gravity = new(0f, -9.81f);
+    private int nextColliderId;
+    private int effectorStamp;
+
+    public PhysicsWorld()
+    {
+        world = new World(gravity.ToAether());
+        world.ContactManager.BeginContact = tracker.OnBeginContact;
+        queries = new PhysicsQueries(this);
+    }
+
+    /// <summary>Steps taken so far.</summary>
+    public int StepCount { get; private set; }
+
+    /// <summary>Sub-steps the last step was split into.</summary>
+    public int LastSubSteps { get; private set; } = 1;
+
+    public bool queriesStartInColliders = true;
+    public bool queriesHitTriggers = true;
+
+    public Vector2 Gravity
+    {
+        get => gravity;
+        set
+        {
+            if (gravity == value) return;
+            gravity = value;
+            world.Gravity = value.ToAether();
+            foreach (var rb in bodies)
+                if (rb.body is { } b && b.BodyType == BodyType.Dynamic) b.Awake = true;
+        }
+    }
+
+    internal int BodyCount => bodies.Count;
+    internal int ColliderCount => colliders.Count;
+
+    // ----- the step -----
+
+    public void Step(float stepLength)
+    {
+        if (!(stepLength > 0f)) return;
+        float h = stepLength;
+        Refresh();
+        RefreshFilters();
+        StepCount++;
+        tracker.BeginStep(StepCount);
+        ApplyEffectors();
+
+        float maxSpeedSq = 0f, maxTurn = 0f;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body!;
+            if (!b.Enabled || b.BodyType == BodyType.Static) continue;
+            PrepareMoves(rb, b, h);
+            float s = b.LinearVelocity.LengthSquared();
+            if (s > maxSpeedSq) maxSpeedSq = s;
+            float w = MathF.Abs(b.AngularVelocity);
+            if (w > maxTurn) maxTurn = w;
+        }
+        int subSteps = Math.Max(
+            (int)MathF.Ceiling(MathF.Sqrt(maxSpeedSq) * h / TravelPerSubStep),
+            (int)MathF.Ceiling(maxTurn * h / TurnPerSubStep));
+        subSteps = Math.Clamp(subSteps, 1, MaxSubSteps);
+        LastSubSteps = subSteps;
+        float hs = h / subSteps;
+
+        for (int s = 0; s < subSteps; s++)
+        {
+            for (int i = 0; i < bodies.Count; i++) BeforeSubStep(bodies[i], hs);
+            world.Step(hs);
+        }
+
+        for (int i = 0; i < bodies.Count; i++) AfterStep(bodies[i]);
+
+        tracker.Collect(world);
+        dispatcher.Dispatch(tracker.Events);
+        Refresh();
+    }
+
+    private static void PrepareMoves(Rigidbody2D rb, Body b, float h)
+    {
+        if (rb.hasMoveTarget)
+        {
+            rb.velocityBeforeMove = b.LinearVelocity.ToNumerics();
+            b.LinearVelocity = ((rb.moveTarget - b.Position.ToNumerics()) / h).ToAether();
+            b.Awake = true;
+        }
+        if (rb.hasRotationTarget)
+        {
+            rb.angularBeforeMove = b.AngularVelocity;
+            b.AngularVelocity = (rb.rotationTarget * AetherMath.Deg2Rad - b.Rotation) / h;
+            b.Awake = true;
+        }
+        var frozen = rb.constraints;
+        // Aether only stops torque from turning a fixed-rotation body; a set spin would still turn it.
+        if ((frozen & RigidbodyConstraints2D.FreezeRotation) != 0) b.AngularVelocity = 0f;
+        if ((frozen & RigidbodyConstraints2D.FreezePosition) != 0)
+        {
+            var v = b.LinearVelocity;
+            if ((frozen & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0f;
+            if ((frozen & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0f;
+            b.LinearVelocity = v;
+        }
+    }
+
+    private void BeforeSubStep(Rigidbody2D rb, float hs)
+    {
+        var b = rb.body!;
+        if (!b.Enabled || b.BodyType != BodyType.Dynamic) return;
+        rb.UpdateDamping(hs);
+        if (rb.stepForce != Vector2.Zero) b.ApplyForce(rb.stepForce.ToAether());
+        if (rb.stepTorque != 0f) b.ApplyTorque(rb.stepTorque);
+        // Aether has no per-body gravity: other scales ignore the world's and get theirs here.
+        float scale = rb.gravityScale;
+        if (scale != 1f && scale != 0f && b.Awake)
+        {
+            var v = b.LinearVelocity;
+            v.X += gravity.X * scale * hs;
+            v.Y += gravity.Y * scale * hs;
+            b.LinearVelocity = v;
+        }
+    }
+
+    private static void AfterStep(Rigidbody2D rb)
+    {
+        var b = rb.body!;
+        rb.stepForce = Vector2.Zero;
+        rb.stepTorque = 0f;
+        if (!b.Enabled || b.BodyType == BodyType.Static) return;
+        if (rb.hasMoveTarget)
+        {
+            rb.hasMoveTarget = false;
+            if (b.BodyType == BodyType.Kinematic) b.SetTransform(rb.moveTarget.ToAether(), b.Rotation);
+            b.LinearVelocity = rb.velocityBeforeMove.ToAether();
+        }
+        if (rb.hasRotationTarget)
+        {
+            rb.hasRotationTarget = false;
+            if (b.BodyType == BodyType.Kinematic) b.SetTransform(b.Position, rb.rotationTarget * AetherMath.Deg2Rad);
+            b.AngularVelocity = rb.angularBeforeMove;
+        }
+        var frozen = rb.constraints;
+        if ((frozen & RigidbodyConstraints2D.FreezePosition) != 0)
+        {
+            var p = b.Position;
+            var keep = rb.frozenPosition;
+            bool fx = (frozen & RigidbodyConstraints2D.FreezePositionX) != 0, fy = (frozen & RigidbodyConstraints2D.FreezePositionY) != 0;
+            var q = new AVec2(fx ? keep.X : p.X, fy ? keep.Y : p.Y);
+            if (q != p) b.SetTransform(q, b.Rotation);
+            rb.frozenPosition = q.ToNumerics();
+        }
+        rb.WriteTransform();
+    }
+
+    private void ApplyEffectors()
+    {
+        for (int i = 0; i < effectors.Count; i++)
+        {
+            effectorStamp++;
+            effectors[i].Push(effectorStamp);
+        }
+    }
+
+    // ----- changes made by code -----
+
+    /// <summary>Applies moved transforms and new or changed colliders and joints (before steps and queries).</summary>
+    internal void Refresh()
+    {
+        for (int i = 0; i < pendingPoses.Count; i++) pendingPoses[i].Sync();
+        pendingPoses.Clear();
+        for (int i = 0; i < pendingColliders.Count; i++) Resolve(pendingColliders[i]);
+        pendingColliders.Clear();
+        if (jointsDirty)
+        {
+            jointsDirty = false;
+            for (int i = 0; i < joints.Count; i++) joints[i].Resolve(this);
+        }
+    }
+
+    private void RefreshFilters()
+    {
+        int version = matrix.Version;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.filterLayer != c.gameObject.layer || c.filterVersion != version) ApplyFilter(c);
+        }
+    }
+
+    private void ApplyFilter(Collider2D c)
+    {
+        int layer = c.gameObject.layer & 31;
+        c.filterLayer = c.gameObject.layer;
+        c.filterVersion = matrix.Version;
+        var f = c.fixture!;
+        f.CollisionCategories = (Category)(1 << layer);
+        f.CollidesWith = (Category)matrix.Row(layer);
+    }
+
+    internal void EnqueuePose(Rigidbody2D rb) => pendingPoses.Add(rb);
+
+    internal void Enqueue(Collider2D c)
+    {
+        if (c.queued) return;
+        c.queued = true;
+        pendingColliders.Add(c);
+    }
+
+    internal void AddBody(Rigidbody2D rb)
+    {
+        if (rb.body is not null) return;
+        var t = rb.transform;
+        var b = world.CreateBody(t.position.XY().ToAether(), t.rotation * AetherMath.Deg2Rad, Rigidbody2D.ToAether(rb.bodyType));
+        rb.Attach(b);
+        rb.registryIndex = bodies.Count;
+        bodies.Add(rb);
+        // Colliders below this body now belong to it (a body added at run time takes over at once).
+        foreach (var c in rb.GetComponentsInChildren<Collider2D>()) Enqueue(c);
+        jointsDirty = true;
+    }
+
+    internal void RemoveBody(Rigidbody2D rb)
+    {
+        var b = rb.body;
+        if (b is null) return;
+        for (int i = rb.attached.Count - 1; i >= 0; i--)
+        {
+            var c = rb.attached[i];
+            DropFixture(c);
+            Enqueue(c);
+        }
+        rb.attached.Clear();
+        for (int i = 0; i < joints.Count; i++) joints[i].Forget(this, b);
+        rb.Detach();
+        world.Remove(b);
+        int at = rb.registryIndex;
+        var last = bodies[^1];
+        bodies[at] = last;
+        last.registryIndex = at;
+        bodies.RemoveAt(bodies.Count - 1);
+        rb.registryIndex = -1;
+        jointsDirty = true;
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        DropFixture(c);
+        if (c.ownBody is not null)
+        {
+            world.Remove(c.ownBody);
+            c.ownBody = null;
+        }
+        if (c.registryIndex >= 0)
+        {
+            int at = c.registryIndex;
+            var last = colliders[^1];
+            colliders[at] = last;
+            last.registryIndex = at;
+            colliders.RemoveAt(colliders.Count - 1);
+            c.registryIndex = -1;
+        }
+    }
+
+    private void DropFixture(Collider2D c)
+    {
+        if (c.fixture is null) return;
+        c.fixture.Body.Remove(c.fixture);
+        c.fixture = null;
+        var host = c.host;
+        c.host = null;
+        if (host is not null && host.attached.Remove(c)) RefreshMass(host);
+    }
+
+    /// <summary>Puts a collider's fixture on the right body with the right shape, rebuilding only what changed.</summary>
+    private void Resolve(Collider2D c)
+    {
+        c.queued = false;
+        if (c.destroyed || !c.isActiveAndEnabled)
+        {
+            RemoveCollider(c);
+            return;
+        }
+        var rb = FindHost(c);
+        if (rb is not null && rb.body is null)
+        {
+            // Its rigidbody is switched off or not awake yet: no shape until it is back.
+            RemoveCollider(c);
+            return;
+        }
+        if (c.id == 0) c.id = ++nextColliderId;
+        c.PoseInBody(rb, out var pos, out float rot, out var scale);
+        Body target;
+        if (rb is null)
+        {
+            var t = c.transform;
+            var p = t.position.XY().ToAether();
+            float r = t.rotation * AetherMath.Deg2Rad;
+            if (c.ownBody is null)
+            {
+                DropFixture(c);
+                c.ownBody = world.CreateBody(p, r, BodyType.Static);
+                c.ownBody.Tag = c;
+            }
+            else if (c.ownBody.Position != p || c.ownBody.Rotation != r) c.ownBody.SetTransform(p, r);
+            target = c.ownBody;
+        }
+        else
+        {
+            if (c.ownBody is not null)
+            {
+                DropFixture(c);
+                world.Remove(c.ownBody);
+                c.ownBody = null;
+            }
+            target = rb.body!;
+        }
+        if (c.fixture is not null && c.fixture.Body == target && c.ShapeMatches(pos, rot, scale)) return;
+
+        DropFixture(c);
+        var f = target.CreateFixture(c.BuildShape(pos, rot, scale, 1f));
+        f.Tag = c;
+        f.IsSensor = c.isTrigger;
+        c.fixture = f;
+        c.host = rb;
+        c.RememberShape(pos, rot, scale);
+        c.ApplyMaterial();
+        ApplyFilter(c);
+        if (c.registryIndex < 0)
+        {
+            c.registryIndex = colliders.Count;
+            colliders.Add(c);
+        }
+        if (rb is not null)
+        {
+            rb.attached.Add(c);
+            RefreshMass(rb);
+        }
+    }
+
+    private static Rigidbody2D? FindHost(Collider2D c)
+    {
+        for (var t = c.transform; t is not null; t = t.parentField)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody2D>();
+            if (rb is not null) return rb;
+        }
+        return null;
+    }
+
+    /// <summary>Spreads the designer's mass over the body's colliders by area, so inertia matches the shapes.</summary>
+    internal void RefreshMass(Rigidbody2D rb)
+    {
+        var b = rb.body;
+        if (b is null) return;
+        if (b.BodyType != BodyType.Dynamic) return;
+        float area = 0f;
+        foreach (var c in rb.attached) area += c.Area(c.BuiltScale);
+        if (area <= 0f)
+        {
+            b.Mass = rb.mass;
+            return;
+        }
+        float density = rb.mass / area;
+        foreach (var c in rb.attached) c.fixture!.Shape.Density = density;
+        b.ResetMassData();
+    }
+
+    // ----- effectors and joints -----
+
+    internal void AddEffector(AreaEffector2D e)
+    {
+        if (!effectors.Contains(e)) effectors.Add(e);
+    }
+
+    internal void RemoveEffector(AreaEffector2D e) => effectors.Remove(e);
+
+    internal void AddJoint(FixedJoint2D j)
+    {
+        if (!joints.Contains(j)) joints.Add(j);
+        jointsDirty = true;
+    }
+
+    internal void RemoveJoint(FixedJoint2D j)
+    {
+        j.Release(this);
+        joints.Remove(j);
+    }
+
+    internal void MarkJointsDirty() => jointsDirty = true;
+
+    /// <summary>A static body at the origin that joints hold on to when they hold to the world.</summary>
+    internal Body Ground => ground ??= world.CreateBody(AVec2.Zero, 0f, BodyType.Static);
+
+    public void Dispose()
+    {
+        tracker.Clear();
+        world.Clear();
+        bodies.Clear();
+        colliders.Clear();
+    }
+}

@@ -1,0 +1,44 @@
+namespace FrogRise.Game;
+
+/// <summary>How the desktop (or a test) starts the game.</summary>
+public sealed class GameBootOptions
+{
+    /// <summary>The consent build flavour (privacy page first); null keeps the start scene's value.</summary>
+    public bool? Consent { get; set; }
+
+    /// <summary>Shows the developer overlay; null keeps the start scene's value.</summary>
+    public bool? TestOverlay { get; set; }
+}
+
+/// <summary>Boot code: the registry of game types and the load of the start scene.</summary>
+public static class GameBoot
+{
+    public const string StartScene = "Start";
+
+    /// <summary>Every game type and catalogue resolver that content may name.</summary>
+    public static ComponentRegistry CreateRegistry() => GameRegistry.Create();
+
+    /// <summary>
+    /// Asks for the start scene; it loads at the start of the host's next frame. The flavour flags
+    /// are applied once its objects exist and before any of them starts, which is when they are read.
+    /// </summary>
+    public static void Boot(Host host, GameBootOptions options)
+    {
+        host.Context.MakeCurrent();
+        void OnLoaded(Scene scene, LoadSceneMode mode)
+        {
+            if (scene.name != StartScene) return;
+            SceneManager.sceneLoaded -= OnLoaded;
+            var gamePlay = GamePlay.theGamePlay;
+            if (gamePlay is null)
+            {
+                Debug.LogError("the start scene has no GamePlay");
+                return;
+            }
+            if (options.Consent is { } consent) gamePlay.isGoogleApk = consent;
+            if (options.TestOverlay is { } overlay) gamePlay.isTest = overlay;
+        }
+        SceneManager.sceneLoaded += OnLoaded;
+        SceneManager.LoadScene(StartScene);
+    }
+}

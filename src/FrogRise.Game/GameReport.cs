@@ -1,0 +1,65 @@
+using System.Text;
+using System.Text.Json;
+
+namespace FrogRise.Game;
+
+/// <summary>The state of a run as JSON, written by the desktop at exit when asked to.</summary>
+public static class GameReport
+{
+    /// <summary>Reads the game flow and the store without changing either (no entry is created).</summary>
+    public static string ToJson()
+    {
+        var gamePlay = GamePlay.theGamePlay;
+        var data = PlayerDataManager.dataManager;
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("stage", gamePlay is null ? "" : gamePlay.stage.ToString());
+            w.WriteNumber("currentLevel", gamePlay?.currentLevel ?? 0);
+            if (data is null)
+            {
+                w.WriteEndObject();
+                w.Flush();
+                return Encoding.UTF8.GetString(stream.ToArray());
+            }
+            w.WriteNumber("unlockedLevel", PlayerPrefs.GetInt(data.key_UnlockLevel));
+            w.WriteNumber("energy", PlayerPrefs.HasKey(data.key_Energy) ? PlayerPrefs.GetInt(data.key_Energy) : gamePlay?.energy ?? 0);
+            w.WriteNumber("maxEnergy", PlayerPrefs.HasKey(data.key_MaxEnergy) ? PlayerPrefs.GetInt(data.key_MaxEnergy) : gamePlay?.maxEnergy ?? 0);
+            w.WriteNumber("coins", PlayerPrefs.GetInt(data.key_Coins));
+            w.WriteStartArray("levels");
+            foreach (int level in LevelNumbers())
+            {
+                w.WriteStartObject();
+                w.WriteNumber("level", level);
+                w.WriteBoolean("star", PlayerPrefs.GetInt(data.key_LevelStar + level) == 1);
+                string timeKey = data.key_FinishTime + level;
+                if (PlayerPrefs.HasKey(timeKey)) w.WriteNumber("bestTime", PlayerPrefs.GetFloat(timeKey));
+                else w.WriteNull("bestTime");
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    public static string ToJson(Host host)
+    {
+        host.Context.MakeCurrent();
+        return ToJson();
+    }
+
+    public static void Write(Host host, string path) => File.WriteAllText(path, ToJson(host));
+
+    /// <summary>The playable levels of the build list, in order (the home scene is not one).</summary>
+    private static IEnumerable<int> LevelNumbers()
+    {
+        foreach (string scene in EngineContext.Current.Content.BuildList)
+        {
+            if (!scene.StartsWith("Level_", StringComparison.OrdinalIgnoreCase)) continue;
+            if (int.TryParse(scene.AsSpan(6), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 1)
+                yield return n;
+        }
+    }
+}

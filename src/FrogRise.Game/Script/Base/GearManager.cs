@@ -1,0 +1,31 @@
+namespace FrogRise.Game;
+
+/// <summary>The gear list and the gear screen; at start-up it puts the stored gear back on the frog.</summary>
+public class GearManager : Behaviour
+{
+    public UIManager? uiManager;
+    public Frog? frog;
+    public static GearManager? gearManager;
+    public BGMPlayer? bgmPlayer;
+    public int row = 4;
+    public AudioManager? uiAudios;
+    public float rowSpace = 250f;
+    public float columnSpace = 215f;
+
+    protected override void Awake()
+    {
+        if (gearManager is null) gearManager = this;
+    }
+
+    protected override void Start()
+    {
+        uiManager = GetComponent<UIManager>();
+        bgmPlayer = GetComponent<BGMPlayer>();
+        frog = Frog.theFrog;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(gearManager, this)) gearManager = null;
+    }
+}

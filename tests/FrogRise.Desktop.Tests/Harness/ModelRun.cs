@@ -1,0 +1,36 @@
+using FrogRise.Desktop.Cli;
+
+namespace FrogRise.Desktop.Tests.Harness;
+
+/// <summary>
+/// The game's model for the same input, run in this process without a window, through the very
+/// code path of --headless: what the window must show is read from it.
+/// </summary>
+internal static class ModelRun
+{
+    public static HeadlessHost Replay(string recording, string dataDir)
+    {
+        var plan = RunPlan.From(DesktopOptions.Parse(["--headless", "--replay", recording, "--data-dir", dataDir]));
+        var host = HeadlessRunner.Start(plan, new GameLog { ToConsole = false });
+        HeadlessRunner.Play(host, plan);
+        host.Context.MakeCurrent();
+        return host;
+    }
+
+    /// <summary>A button the player can see and press: its image, and its rectangle in game pixels (y up).</summary>
+    public static (Button button, FrogRise.Engine.Image image, Rect rect)? VisibleButton(HeadlessHost host)
+    {
+        host.Context.MakeCurrent();
+        var ui = host.Context.GetSystem<UISystem>();
+        foreach (var b in SceneComponents.FindAllActive<Button>())
+        {
+            if (!b.isActiveAndEnabled || !b.interactable || b.image is not { } img || img.drawColor.a < 0.99f) continue;
+            if (b.transform is not RectTransform rt) continue;
+            var r = rt.GetScreenRect();
+            if (r.width < 40 || r.height < 20 || r.xMin < 0 || r.yMin < 0 || r.xMax > 540 || r.yMax > 960) continue;
+            if (!ReferenceEquals(ui.Raycast(r.center), img)) continue;
+            return (b, img, r);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,195 @@
+using FrogRise.Engine;
+
+namespace FrogRise.Game.Tests.Flow;
+
+public class StartupTests
+{
+    private static int StoredInt(GameFixture game, string key)
+    {
+        Assert.True(game.Host.Context.Prefs.HasKey(key), $"no entry {key}");
+        return game.Host.Context.Prefs.GetInt(key);
+    }
+
+    [Fact]
+    public void First_launch_stores_progress_energy_and_recovery_moment_and_nothing_else()
+    {
+        using var game = new GameFixture();
+        var d = game.Data;
+        var expected = new Dictionary<string, int>
+        {
+            [d.key_GameRuns] = 1,
+            [d.key_UnlockLevel] = 1,
+            [d.key_Coins] = 0,
+            [d.key_Energy] = 10,
+            [d.key_MaxEnergy] = 10,
+            [d.key_RecoverTime_Date] = 20260314,
+            [d.key_RecoverTime_TimeOfDay] = 120000,
+        };
+        var setting = game.GamePlay.setting!;
+        expected[setting.key_Music] = 1;
+        expected[setting.key_Sound] = 1;
+        Assert.Equal(expected.Keys.Order(), game.Host.Context.Prefs.Keys.Order());
+        foreach (var (key, value) in expected) Assert.Equal(value, StoredInt(game, key));
+        Assert.Equal(0, game.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Second_launch_counts_the_launch_and_keeps_the_rest()
+    {
+        using var game = new GameFixture();
+        var before = game.Host.Context.Prefs.Keys.Where(k => k != game.Data.key_GameRuns)
+            .ToDictionary(k => k, k => game.Host.Context.Prefs.GetInt(k));
+        game.Relaunch(TimeSpan.FromHours(3));
+        Assert.Equal(2, StoredInt(game, game.Data.key_GameRuns));
+        foreach (var (key, value) in before) Assert.Equal(value, StoredInt(game, key));
+        game.Relaunch();
+        Assert.Equal(3, StoredInt(game, game.Data.key_GameRuns));
+    }
+
+    [Fact]
+    public void Key_texts_are_distinct_from_each_other_and_from_the_settings()
+    {
+        using var game = new GameFixture();
+        var keys = typeof(PlayerDataManager).GetFields().Where(f => f.Name.StartsWith("key_", StringComparison.Ordinal))
+            .Select(f => (string)f.GetValue(game.Data)!).ToList();
+        Assert.Equal(17, keys.Count);
+        keys.Add(game.GamePlay.setting!.key_Music);
+        keys.Add(game.GamePlay.setting.key_Sound);
+        Assert.All(keys, k => Assert.False(string.IsNullOrWhiteSpace(k)));
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+    }
+
+    [Fact]
+    public void Without_consent_flavour_start_up_stops_after_energy_and_loads_no_scene()
+    {
+        using var game = new GameFixture();
+        game.RunSeconds(3f);
+        Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage);
+        Assert.Equal("Start", game.ActiveScene);
+        Assert.Equal(0, game.GamePlay.currentLevel);
+        Assert.Equal(10, game.GamePlay.energy);
+        Assert.False(game.Analytics.Collecting);
+        Assert.True(game.Find("TitleUI")!.activeSelf);
+    }
+
+    [Fact]
+    public void Title_control_starts_level_1_on_first_play_without_storing_consent()
+    {
+        using var game = new GameFixture();
+        game.Click("Canvas/TitleUI/StartButton");
+        Assert.Null(game.Find("TitleUI"));
+        game.RunSeconds(3f);
+        Assert.Equal("Level_1", game.ActiveScene);
+        Assert.Equal(10, game.GamePlay.energy);
+        Assert.False(game.Host.Context.Prefs.HasKey(game.Data.key_AgreePrivacyPolicy));
+    }
+
+    [Fact]
+    public void Consent_flavour_first_launch_shows_the_privacy_page_and_pauses()
+    {
+        using var game = new GameFixture(consent: true);
+        game.Step(3);
+        Assert.True(game.Find("PrivacyPolicyUI")!.activeSelf);
+        Assert.Equal(GamePlay.Stage.Pause, game.GamePlay.stage);
+        Assert.Equal("Start", game.ActiveScene);
+    }
+
+    [Fact]
+    public void Agreeing_on_first_launch_plays_level_1_for_free_with_the_frog_at_the_origin()
+    {
+        using var game = new GameFixture(consent: true);
+        game.Step();
+        Physics2D.gravity = new Vector2(4f, -2f); // as a tilted home screen leaves it
+        game.Click("Canvas/PrivacyPolicyUI/Agree");
+        Assert.Equal(1, game.Host.Context.Prefs.GetInt(game.Data.key_AgreePrivacyPolicy));
+        Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage); // the game start sets it at once
+        Assert.True(game.Analytics.Collecting);
+        Assert.Null(game.Find("PrivacyPolicyUI"));
+
+        var scenesSeen = new List<string>();
+        game.Host.Context.MakeCurrent();
+        SceneManager.sceneLoaded += (s, _) => scenesSeen.Add(s.name);
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Die, 2f)); // being born
+        Assert.Equal(Vector3.Zero, game.Frog.transform.position);
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 5f));
+        Assert.Equal(["Level_1"], scenesSeen); // never the home scene
+        Assert.Equal(1, game.GamePlay.currentLevel);
+        Assert.Equal(GamePlay.Stage.Game, game.GamePlay.stage);
+        Assert.Equal(10, game.GamePlay.energy);
+        Assert.Equal(new Vector2(0f, -9.81f), Physics2D.gravity);
+    }
+
+    [Fact]
+    public void Refusing_stores_0_and_quits_and_the_next_launch_asks_again()
+    {
+        using var game = new GameFixture(consent: true);
+        game.Step();
+        game.Click("Canvas/PrivacyPolicyUI/Refuse");
+        Assert.True(game.QuitRequested);
+        Assert.Equal(0, StoredInt(game, game.Data.key_AgreePrivacyPolicy));
+        game.Relaunch();
+        game.Step();
+        Assert.True(game.Find("PrivacyPolicyUI")!.activeSelf);
+        Assert.Equal(GamePlay.Stage.Pause, game.GamePlay.stage);
+    }
+
+    [Fact]
+    public void Once_agreed_a_later_launch_with_progress_goes_home_without_asking()
+    {
+        using var game = new GameFixture(consent: true);
+        game.Step();
+        game.GamePlay.PrivacyPolicy_OK();
+        game.Data.SetUnlockLevel(4);
+        game.Relaunch();
+        Assert.Null(game.Find("PrivacyPolicyUI"));
+        game.RunSeconds(1f);
+        Assert.Equal("Level_-1", game.ActiveScene);
+        Assert.Equal(0, game.GamePlay.currentLevel);
+        Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage);
+        Assert.True(game.Find("HomeUI")!.activeSelf);
+        Assert.Equal(10, game.GamePlay.energy);
+
+        game.Click("Canvas/HomeUI/TapToGo");
+        game.RunSeconds(2.5f);
+        Assert.True(game.Find("MainUI")!.activeSelf);
+        Assert.Equal("10/10", game.UI.main_Energy!.text);
+    }
+
+    [Theory]
+    [InlineData(true, "privacy_cn.html")]
+    [InlineData(false, "privacy_en.html")]
+    public void Privacy_links_open_the_pages_that_ship_with_the_game(bool chinese, string file)
+    {
+        using var game = new GameFixture(consent: true);
+        game.Step();
+        game.Click(chinese ? "Canvas/PrivacyPolicyUI/ReadCn" : "Canvas/PrivacyPolicyUI/ReadEn");
+        string opened = Assert.Single(game.Web.Opened);
+        Assert.Equal(Path.Combine(game.ContentRoot, "privacy", file), opened);
+        Assert.Contains("<html", File.ReadAllText(opened), StringComparison.OrdinalIgnoreCase);
+        Assert.True(game.Find("PrivacyPolicyUI")!.activeSelf); // the page stays
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_developer_overlay_shows_exactly_when_asked(bool? overlay, bool shown)
+    {
+        using var game = new GameFixture(boot: false) { TestOverlay = overlay };
+        game.Launch();
+        Assert.Equal(shown, game.GamePlay.isTest);
+        Assert.Equal(shown, game.GamePlay.debugCanva!.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_GamePlay_destroys_its_own_object_and_the_first_stays()
+    {
+        using var game = new GameFixture();
+        var first = game.GamePlay;
+        var other = new GameObject("GamePlay (copy)");
+        other.AddComponent<GamePlay>();
+        game.Step();
+        Assert.False(other);
+        Assert.Same(first, GamePlay.theGamePlay);
+    }
+}

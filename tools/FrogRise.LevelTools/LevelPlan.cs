@@ -1,0 +1,193 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace FrogRise.LevelTools;
+
+/// <summary>
+/// A level as its designer lays it out: the shaft, ledges, slopes, blocks, coins, checkpoints, the
+/// start and the gate. <see cref="ToSceneJson"/> writes the level scene the game loads. Every solid
+/// piece is a static box collider with a spline shape drawn exactly over it.
+/// </summary>
+public sealed class LevelPlan
+{
+    /// <summary>Inner faces of the shaft's side walls; the view is about 61 units wide.</summary>
+    public const float ShaftHalfWidth = 26f;
+    private const float WallThickness = 20f;
+
+    private readonly List<string> terrain = new();
+    private readonly List<string> coins = new();
+    private readonly List<string> checkPoints = new();
+    private readonly List<string> decor = new();
+    private Vector2 start;
+    private Vector2 end;
+    private Vector2? star;
+    private readonly string name;
+    private readonly string title;
+
+    public LevelPlan(string name, string title, Vector2 start, Vector2 end)
+    {
+        this.name = name;
+        this.title = title;
+        this.start = start;
+        this.end = end;
+    }
+
+    public string Name => name;
+    public float Bottom => start.Y - 30f;
+    public float Top => end.Y + 16f;
+
+    // ----- solid pieces -----
+
+    /// <summary>The floor under the start and both side walls up to a cap above the gate.</summary>
+    public LevelPlan Frame(float floorY, float leftFace = -ShaftHalfWidth, float rightFace = ShaftHalfWidth)
+    {
+        float bottom = floorY - 12f, top = Top + 10f;
+        Piece("Floor", "Ledge", new Vector2(0, (floorY + bottom) * 0.5f), new Vector2(2 * (ShaftHalfWidth + WallThickness), floorY - bottom), 0f);
+        Piece("WallLeft", "Wall", new Vector2(leftFace - WallThickness * 0.5f, (bottom + top) * 0.5f), new Vector2(WallThickness, top - bottom), 0f);
+        Piece("WallRight", "Wall", new Vector2(rightFace + WallThickness * 0.5f, (bottom + top) * 0.5f), new Vector2(WallThickness, top - bottom), 0f);
+        Piece("Cap", "Wall", new Vector2(0, Top + 5f), new Vector2(2 * (ShaftHalfWidth + WallThickness), 10f), 0f);
+        return this;
+    }
+
+    /// <summary>A flat ledge from x0 to x1 whose top is at <paramref name="topY"/>.</summary>
+    public LevelPlan Ledge(float x0, float x1, float topY, float thickness = 3f) =>
+        Piece("Ledge", "Ledge", new Vector2((x0 + x1) * 0.5f, topY - thickness * 0.5f), new Vector2(MathF.Abs(x1 - x0), thickness), 0f);
+
+    /// <summary>A slab whose top edge runs from (x0, y0) to (x1, y1).</summary>
+    public LevelPlan Slope(float x0, float y0, float x1, float y1, float thickness = 3f)
+    {
+        var a = new Vector2(x0, y0);
+        var b = new Vector2(x1, y1);
+        var along = b - a;
+        float angle = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+        var down = Vector2.Normalize(new Vector2(along.Y, -along.X));
+        if (down.Y > 0) down = -down;
+        var centre = (a + b) * 0.5f + down * (thickness * 0.5f);
+        return Piece("Slope", "Ledge", centre, new Vector2(along.Length(), thickness), angle);
+    }
+
+    /// <summary>A free-standing block of rock, turned by <paramref name="rotation"/> degrees.</summary>
+    public LevelPlan Block(float cx, float cy, float w, float h, float rotation = 0f) =>
+        Piece("Block", "Wall", new Vector2(cx, cy), new Vector2(w, h), rotation);
+
+    // ----- markers and pickups -----
+
+    public LevelPlan Coin(float x, float y)
+    {
+        coins.Add(Obj($"Coin_{coins.Count + 1}", new Vector2(x, y), "\"template\": \"Coin\""));
+        return this;
+    }
+
+    /// <summary>Coins spaced evenly on the line from (x0, y0) to (x1, y1), both ends included.</summary>
+    public LevelPlan CoinLine(float x0, float y0, float x1, float y1, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float t = count == 1 ? 0.5f : i / (float)(count - 1);
+            Coin(x0 + (x1 - x0) * t, y0 + (y1 - y0) * t);
+        }
+        return this;
+    }
+
+    /// <summary>A lantern at (x, y); its trigger is a band across the whole shaft at that height.</summary>
+    public LevelPlan CheckPoint(float x, float y)
+    {
+        string band = $"\"template\": \"CheckPoint\", \"components\": [{{\"type\": \"BoxCollider2D\", \"offset\": [{F(-x)}, 0], \"size\": [{F(2 * ShaftHalfWidth)}, 3]}}]";
+        checkPoints.Add(Obj($"CheckPoint_{checkPoints.Count + 1}", new Vector2(x, y), band));
+        return this;
+    }
+
+    public LevelPlan Star(float x, float y)
+    {
+        star = new Vector2(x, y);
+        return this;
+    }
+
+    // ----- writing -----
+
+    private LevelPlan Piece(string kind, string template, Vector2 centre, Vector2 size, float rotation)
+    {
+        int n = terrain.Count + 1;
+        float r = rotation * MathF.PI / 180f;
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        Vector2 Turn(float x, float y) => new(x * c - y * s, x * s + y * c);
+        float hx = size.X * 0.5f, hy = size.Y * 0.5f;
+        var corners = new[] { Turn(-hx, -hy), Turn(hx, -hy), Turn(hx, hy), Turn(-hx, hy) };
+        var sb = new StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture, $"\"template\": \"{template}\", ");
+        if (rotation != 0f) sb.Append(CultureInfo.InvariantCulture, $"\"rotation\": {F(rotation)}, ");
+        sb.Append(CultureInfo.InvariantCulture, $"\"components\": [{{\"type\": \"BoxCollider2D\", \"size\": [{F(size.X)}, {F(size.Y)}]}}, ");
+        sb.Append("{\"type\": \"SpriteShapeController\", \"spline\": {\"isOpenEnded\": false, \"points\": [");
+        sb.Append(string.Join(", ", corners.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}")));
+        sb.Append("]}}]");
+        if (template == "Ledge")
+        {
+            // The grass along the top face, drawn as an open line over the slab.
+            sb.Append(CultureInfo.InvariantCulture, $", \"children\": [{{\"name\": \"Grass\", \"components\": [{{\"type\": \"SpriteShapeController\", \"fill\": false, \"edgeColor\": \"#7ccf4f\", \"edgeWidth\": 0.9, \"sortingOrder\": 1, \"spline\": {{\"points\": [");
+            sb.Append(CultureInfo.InvariantCulture, $"{{\"position\": [{F(corners[3].X)}, {F(corners[3].Y)}], \"tangentMode\": \"Linear\"}}, {{\"position\": [{F(corners[2].X)}, {F(corners[2].Y)}], \"tangentMode\": \"Linear\"}}");
+            sb.Append("]}}]}]");
+        }
+        terrain.Add(Obj($"{kind}_{n}", centre, sb.ToString()));
+        return this;
+    }
+
+    private static string Obj(string objName, Vector2 at, string rest) =>
+        $"{{\"name\": \"{objName}\", \"position\": [{F(at.X)}, {F(at.Y)}], {rest}}}";
+
+    private static string F(float v) => MathF.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);
+
+    private void BuildDecor()
+    {
+        decor.Clear();
+        float height = Top - Bottom + 60f;
+        decor.Add($"{{\"name\": \"Sky\", \"position\": [0, {F((Top + Bottom) * 0.5f)}, 0], \"scale\": [100, {F(height / 4f)}, 1], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Sky\", \"sortingOrder\": -100}}]}}");
+        // Clouds drift far behind the shaft (deeper in the view, so they pass slower than the walls).
+        var rng = new System.Random(StableSeed(name));
+        int cloud = 1;
+        for (float y = start.Y + 30f; y < Top + 60f; y += 55f + (float)rng.NextDouble() * 30f)
+        {
+            float x = ((float)rng.NextDouble() * 2f - 1f) * 18f;
+            float scale = 2.4f + (float)rng.NextDouble();
+            decor.Add($"{{\"name\": \"Cloud_{cloud++}\", \"position\": [{F(x)}, {F(y)}, 20], \"scale\": {F(scale)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Cloud\", \"sortingOrder\": -90}}]}}");
+        }
+        for (int h = FrogRise.Game.LevelArt.HeightSignStep; h <= FrogRise.Game.LevelArt.HeightSignTop && h < end.Y - 8f; h += FrogRise.Game.LevelArt.HeightSignStep)
+        {
+            float x = (h / FrogRise.Game.LevelArt.HeightSignStep) % 2 == 1 ? -ShaftHalfWidth - 1.2f : ShaftHalfWidth + 1.2f;
+            decor.Add($"{{\"name\": \"Height_{h}\", \"position\": [{F(x)}, {h}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.HeightSignPrefix}{h}\", \"sortingOrder\": 3}}]}}");
+        }
+    }
+
+    // string.GetHashCode changes from run to run; the clouds must not.
+    private static int StableSeed(string text)
+    {
+        uint h = 2166136261;
+        foreach (char ch in text) h = (h ^ ch) * 16777619;
+        return (int)(h & 0x7fffffff);
+    }
+
+    public string ToSceneJson()
+    {
+        BuildDecor();
+        var sb = new StringBuilder();
+        sb.Append("{\n  \"objects\": [\n");
+        var top = new List<string>
+        {
+            $"    {{\"name\": \"Background\", \"children\": [\n      {string.Join(",\n      ", decor)}\n    ]}}",
+            $"    {{\"name\": \"StartPoint\", \"position\": [{F(start.X)}, {F(start.Y)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_StartPad\", \"sortingOrder\": 1}}]}}",
+            $"    {{\"name\": \"EndPoint\", \"template\": \"EndPoint\", \"position\": [{F(end.X)}, {F(end.Y)}]}}",
+            Group("CheckPoints", checkPoints),
+        };
+        if (star is { } s) top.Add($"    {{\"name\": \"Star\", \"template\": \"Star\", \"position\": [{F(s.X)}, {F(s.Y)}]}}");
+        top.Add(Group("Coins", coins));
+        top.Add(Group("Terrain", terrain));
+        sb.Append(string.Join(",\n", top));
+        sb.Append("\n  ]\n}\n");
+        return $"{{\n  \"_comment\": \"{title}. Written by tools/FrogRise.LevelTools (levels command) from its plan; edit the plan and run it again.\",\n" + sb.ToString()[2..];
+    }
+
+    private static string Group(string groupName, List<string> items) =>
+        items.Count == 0
+            ? $"    {{\"name\": \"{groupName}\"}}"
+            : $"    {{\"name\": \"{groupName}\", \"children\": [\n      {string.Join(",\n      ", items)}\n    ]}}";
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using FrogRise.Engine;
+using FrogRise.Game;
+
+namespace FrogRise.LevelTools;
+
+/// <summary>
+/// The real game on a headless host with its own fresh data folder, started as a new player starts it
+/// (the desktop's headless run: same frame length, screen size, seed and clock), optionally recording
+/// every frame's input.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public static readonly DateTime ClockStart = new(2026, 12, 23, 10, 0, 0);
+    public const int Seed = 7;
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "frogrise-route-" + Guid.NewGuid().ToString("N"));
+
+    public GameSession(string contentRoot, bool record = false)
+    {
+        Directory.CreateDirectory(dataDir);
+        Host = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = dataDir,
+            ContentRoot = contentRoot,
+            Registry = GameBoot.CreateRegistry(),
+            Clock = new ManualClock(ClockStart),
+            Seed = Seed,
+            LogToConsole = false,
+        });
+        // As the desktop's headless run sets its services up, so that a recording made here replays there.
+        Host.Context.Input.GyroSupported = true;
+        Host.Context.Input.SetGravity(new Vector3(0, -1, 0));
+        Host.Context.Services.Ads = new SimulatedAdvertising();
+        Host.Context.GetSystem<AudioSystem>().WaitForClips = true;
+        if (record)
+        {
+            Recording = new InputRecording { Seed = Seed, FrameLength = Host.FrameLength, ScreenWidth = 540, ScreenHeight = 960, ClockStart = ClockStart };
+            Recorder = new InputRecorder(Host, Recording);
+        }
+        GameBoot.Boot(Host, new GameBootOptions());
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public InputRecording? Recording { get; }
+    public InputRecorder? Recorder { get; }
+
+    public GamePlay Game => GamePlay.theGamePlay ?? throw new InvalidOperationException("no GamePlay");
+    public Frog Frog => Frog.theFrog ?? throw new InvalidOperationException("no Frog");
+
+    public Vector2 FrogPosition => Frog.transform.position.XY();
+    public Vector2 FrogVelocity => Frog.GetComponent<Rigidbody2D>()?.velocity ?? Vector2.Zero;
+
+    public bool Dead => Frog.state == FrogState.Die && Game.stage != GamePlay.Stage.Game || Game.stage == GamePlay.Stage.GameOver;
+    public bool Captured => Frog.state is FrogState.Static or FrogState.Disapper || Game.stage == GamePlay.Stage.Finish;
+    public bool Ready => Game.stage == GamePlay.Stage.Game && Frog.state == FrogState.Idle;
+    public bool ResultShown => UIManager.uiManager?.finishUI is { } f && f && f.activeInHierarchy;
+
+    public string ActiveScene => SceneManager.GetActiveScene().name;
+
+    public void Step(int n = 1)
+    {
+        Host.Context.MakeCurrent();
+        Host.Step(n);
+    }
+
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        Host.Context.MakeCurrent();
+        return Host.RunUntil(condition, maxSeconds);
+    }
+
+    /// <summary>The active button whose click calls <paramref name="method"/>, as the player sees it.</summary>
+    public Button? FindButton(string method)
+    {
+        Host.Context.MakeCurrent();
+        foreach (var canvas in new[] { GameObject.Find("Canvas") })
+        {
+            if (!canvas) continue;
+            foreach (var b in canvas!.GetComponentsInChildren<Button>())
+                if (b.isActiveAndEnabled && b.interactable && b.onClick.calls.Any(c => c.method == method)) return b;
+        }
+        return null;
+    }
+
+    /// <summary>Waits for the button to show, then taps its middle.</summary>
+    public void Click(string method, float maxSeconds = 15f)
+    {
+        if (!RunUntil(() => FindButton(method) is not null, maxSeconds))
+            throw new InvalidOperationException($"no button for {method} showed within {maxSeconds} s (scene {ActiveScene}, stage {Game.stage})");
+        // Let any opening transition of the panel settle so the tap lands where the button rests.
+        Step(30);
+        var button = FindButton(method) ?? throw new InvalidOperationException($"the {method} button went away");
+        var rect = ((RectTransform)button.transform).GetScreenRect();
+        Host.Tap(rect.center);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,50 @@
+using FrogRise.Engine;
+using FrogRise.Game;
+
+namespace FrogRise.LevelTools;
+
+/// <summary>
+/// Turns the routes of levels 1 to N into one recording that a new player's game finishes: START on
+/// the title, level 1 (which starts by itself on the first play), then NEXT on each result screen.
+/// </summary>
+public static class RecordingMaker
+{
+    /// <summary>Frames the recording runs on after the last result screen shows.</summary>
+    private const int Linger = 60;
+
+    public static string RouteFile(string repo, int level) => Path.Combine(repo, "recordings", "routes", $"Level_{level}.route");
+
+    public static List<RouteStep> ReadRoute(string path) =>
+        File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).Select(RouteStep.Parse).ToList();
+
+    public static void WriteRoute(string path, int level, IEnumerable<RouteStep> route)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllLines(path, new[] { $"# Level {level}: the moves that reach the gate, from the frog's birth (tools/FrogRise.LevelTools route {level})" }
+            .Concat(route.Select(s => s.ToString())));
+    }
+
+    public static InputRecording Make(string contentRoot, IReadOnlyList<List<RouteStep>> routes, TextWriter log)
+    {
+        using var s = new GameSession(contentRoot, record: true);
+        s.Click("TapToStart");
+        for (int i = 0; i < routes.Count; i++)
+        {
+            int level = i + 1;
+            if (i > 0) s.Click("LoadNextLevel");
+            if (!s.RunUntil(() => s.Ready && s.ActiveScene == "Level_" + level, 20f))
+                throw new InvalidOperationException($"level {level} did not start");
+            foreach (var step in routes[i])
+            {
+                step.Play(s);
+                if (s.Dead) throw new InvalidOperationException($"level {level}: the frog died on \"{step}\"");
+                if (s.Captured) break;
+            }
+            if (!s.RunUntil(() => s.ResultShown, 15f)) throw new InvalidOperationException($"level {level}: no result screen");
+            log.WriteLine($"level {level} finished at frame {s.Host.Frame}, clock {s.Game.timer:0.00} s, coins {s.Game.coinInLevel}");
+        }
+        s.Step(Linger);
+        s.Recording!.Events.Add(new InputEvent(s.Host.Frame, InputEventKind.End));
+        return s.Recording;
+    }
+}

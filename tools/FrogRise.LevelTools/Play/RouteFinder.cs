@@ -1,0 +1,92 @@
+using System.Numerics;
+using FrogRise.Engine;
+using FrogRise.Game;
+
+namespace FrogRise.LevelTools;
+
+/// <summary>
+/// Finds a route through one level by trying launches from where the frog is and keeping the one
+/// that brings it closest (along open space) to the gate without dying, then going on from there.
+/// Every try replays the route so far from a fresh game, so what it finds is what a replay does.
+/// </summary>
+public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
+{
+    private static readonly float[] Angles = [20, 35, 50, 65, 80, 90, 100, 115, 130, 145, 160];
+    private static readonly float[] Strengths = [0.45f, 0.7f, 1f];
+    private const int Hold = 6;
+    private const int MaxFlight = 90;
+    private const int MaxSteps = 40;
+    private const float CoinWorth = 2f;
+
+    private DistanceField? field;
+
+    /// <summary>Opens a fresh game at this level, ready to steer, with the route so far played.</summary>
+    public GameSession Open(IReadOnlyList<RouteStep> route)
+    {
+        var s = new GameSession(contentRoot);
+        s.Click("TapToStart");
+        if (!s.RunUntil(() => s.Ready && s.ActiveScene == "Level_1", 20f)) throw new InvalidOperationException("level 1 did not start");
+        if (level != 1)
+        {
+            s.Game.LoadLevel_X(level);
+            if (!s.RunUntil(() => s.Ready && s.ActiveScene == "Level_" + level, 20f)) throw new InvalidOperationException($"level {level} did not start");
+        }
+        s.Step(5);
+        if (field is null)
+        {
+            var gate = GameObject.Find("EndPoint")!.transform.position.XY();
+            var start = GameObject.Find("StartPoint")!.transform.position.XY();
+            field = new DistanceField(gate, start.Y - 10f, gate.Y + 14f, LevelPlan.ShaftHalfWidth + 2f, s.Frog.GetComponent<Collider2D>());
+            log.WriteLine($"level {level}: {field.At(start):0} units of path from start to gate");
+        }
+        foreach (var step in route)
+        {
+            step.Play(s);
+            if (s.Dead) break;
+        }
+        return s;
+    }
+
+    private double Score(GameSession s) => -field!.At(s.FrogPosition) + CoinWorth * s.Game.coinInLevel;
+
+    public List<RouteStep> Find()
+    {
+        var route = new List<RouteStep>();
+        for (int n = 0; n < MaxSteps; n++)
+        {
+            RouteStep? best = null;
+            double bestScore = double.NegativeInfinity;
+            foreach (var step in Candidates())
+            {
+                using var s = Open(route);
+                step.Play(s);
+                if (s.Dead) continue;
+                if (s.Captured)
+                {
+                    route.Add(step);
+                    log.WriteLine($"level {level}: reached the gate in {route.Count} steps");
+                    return route;
+                }
+                // A launch that leaves the frog falling must still have a next move; look one brake ahead.
+                double score = Score(s);
+                if (score > bestScore)
+                {
+                    bestScore = score;
+                    best = step;
+                }
+            }
+            if (best is null) throw new InvalidOperationException($"level {level}: every move from step {n} dies");
+            route.Add(best);
+            log.WriteLine($"level {level}: step {n + 1} {best}  score {bestScore:0.0}");
+        }
+        throw new InvalidOperationException($"level {level}: no way to the gate in {MaxSteps} steps");
+    }
+
+    private static IEnumerable<RouteStep> Candidates()
+    {
+        foreach (float a in Angles)
+            foreach (float k in Strengths)
+                yield return new Launch(a, k, Hold, MaxFlight);
+        yield return new Brake(20);
+    }
+}
