@@ -31,7 +31,14 @@ public class GameWindowTests(VirtualDisplay display) : WindowTestBase(display)
         // Inside the button's rectangle, clear of its centred label: the button's own colour.
         int x = (int)(r.xMin + r.width * 0.06f), y = 960 - (int)r.center.Y;
         var seen = pic.At(x, y);
-        var want = Expected(img.drawColor);
+        var colour = img.drawColor;
+        if (img.sprite is { } sprite)
+        {
+            // A button drawn with a sprite shows the sprite's own colour there, under its tint.
+            float u = (x + 0.5f - r.xMin) / r.width;
+            colour = FrogRise.Engine.SpriteRasterizer.Sample(sprite.recipe, new Vector2((u - 0.5f) * sprite.size.X, 0)) * colour;
+        }
+        var want = Expected(colour);
         Assert.True(Picture.Difference(seen, want) < 12, $"button \"{b.gameObject.name}\" at ({x}, {y}) should be {want}, the window shows {seen}");
         // Just outside it, something else.
         Assert.True(Picture.Difference(pic.At(x, 960 - (int)r.yMax - 12), want) > 12 || Picture.Difference(pic.At((int)r.xMin - 12, y), want) > 12,
