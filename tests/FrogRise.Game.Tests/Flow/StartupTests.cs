@@ -105,6 +105,7 @@ public class StartupTests
         Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage); // the game start sets it at once
         Assert.True(game.Analytics.Collecting);
         Assert.Null(game.Find("PrivacyPolicyUI"));
+        Assert.Equal("Stay", game.UI.anim_BlackCut!.currentStateName); // covered until the level is there
 
         var scenesSeen = new List<string>();
         game.Host.Context.MakeCurrent();
