@@ -26,6 +26,7 @@ internal sealed class WindowHost : Host
     private double gameSeconds;
     private readonly AudioOutput audio;
     private readonly GameRenderer renderer;
+    private readonly StageLog stages = new();
     private readonly List<AudioVoice> voices = new();
 
     public WindowHost(RunPlan plan, GameLog log) : base(plan.HostOptions(log))
@@ -60,7 +61,6 @@ internal sealed class WindowHost : Host
         GameStartup.Boot(this, plan.Options);
         while (true)
         {
-            if (window.CloseRequested) break;
             ApplyFrameRate();
             input.Swallowed = window.HandleKeys();
             window.TrackSize();
@@ -84,8 +84,10 @@ internal sealed class WindowHost : Host
             RunFrame(dt);
             gameSeconds += dt;
             FeedAudio();
+            stages.Check(Context.Log, Time.frameCount);
 
-            bool last = QuitRequested || ReachedQuitTime() || ReplayDone();
+            // Closing the window ends the run like quitting does: the screenshot and recording are still written.
+            bool last = QuitRequested || ReachedQuitTime() || ReplayDone() || window.CloseRequested;
             Draw(area, last);
             if (FirstFrameSeconds == 0) NoteFirstFrame();
             if (last) break;

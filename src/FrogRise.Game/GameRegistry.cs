@@ -8,6 +8,7 @@ public static class GameRegistry
         var r = new ComponentRegistry();
         r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>();
         r.UseAudioCatalog(GameAudio.Catalog);
+        r.UseArt();
         // Game flow, player data, interface, gear, adverts
         r.Register<GamePlay>();
         r.Register<PlayerDataManager>();
@@ -16,16 +17,10 @@ public static class GameRegistry
         r.Register<AD_System>();
         // Frog and camera
         r.Register<Frog>();
+        r.Register<Buff_Flow>();
         r.Register<CameraF>();
         // Level markers and pickups
-        r.Register<CheckPoint>().Register<Coin>().Register<Star>();
-        // Pictures and animation clips
-        var sprites = new SpriteCatalogue();
-        LevelArt.AddTo(sprites);
-        sprites.RegisterWith(r);
-        var animations = new AnimationLibrary();
-        LevelArt.AddClips(animations);
-        animations.RegisterWith(r);
+        r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>();
         return r;
     }
 }

@@ -31,4 +31,23 @@ public class WindowPictureTests(VirtualDisplay display) : WindowTestBase(display
         Assert.Contains("\"width\": 900", System.IO.File.ReadAllText(Path.Combine(DataDir(), WindowSettings.FileName)), StringComparison.Ordinal);
         Assert.DoesNotContain("ALSA", err, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void F11_goes_fullscreen_with_bars_and_the_windowed_size_is_kept()
+    {
+        if (!HaveDisplay()) return;
+        string shot = File("full.png");
+        using var game = GameProcess.Start(Display.Name, "--data-dir", DataDir(), "--quit-after", "5", "--screenshot", shot).WaitForFirstFrame();
+        new Xdo(Display.Name).FindGameWindow().MoveTo(new Vector2(100, 100)).Key("F11");
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var pic = new Picture(shot);
+        Assert.Equal((1280, 1024), (pic.Width, pic.Height)); // the whole virtual screen
+        var area = Letterbox.Fit(1280, 1024);
+        Assert.True(Picture.Difference(pic.At(area.X / 2, 512), GameTarget.BarColour) < 6, "no bar left of the game");
+        Assert.True(Picture.Difference(pic.At(area.X + area.Width / 2, 512), GameTarget.BarColour) > 30, "the game area is missing");
+        string saved = System.IO.File.ReadAllText(Path.Combine(DataDir(), WindowSettings.FileName));
+        Assert.Contains("\"fullscreen\": true", saved, StringComparison.Ordinal);
+        Assert.Contains("\"width\": 540, \"height\": 960", saved, StringComparison.Ordinal);
+    }
 }

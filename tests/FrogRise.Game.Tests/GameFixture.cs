@@ -39,6 +39,9 @@ public sealed class GameFixture : IDisposable
 
     public bool Consent { get; set; }
 
+    /// <summary>Keeps the engine's own analytics (the local events file) instead of the in-memory recorder.</summary>
+    public bool LocalEventsFile { get; set; }
+
     /// <summary>The developer overlay option of the boot; null keeps the start scene's value.</summary>
     public bool? TestOverlay { get; set; }
     public string DataDirectory { get; }
@@ -69,7 +72,7 @@ public sealed class GameFixture : IDisposable
             LogToConsole = false,
         });
         Analytics = new RecordingAnalytics();
-        host.Context.Services.Analytics = Analytics;
+        if (!LocalEventsFile) host.Context.Services.Analytics = Analytics;
         GameBoot.Boot(host, new GameBootOptions { Consent = Consent, TestOverlay = TestOverlay });
         host.Step();
     }
@@ -114,6 +117,14 @@ public sealed class GameFixture : IDisposable
     {
         Host.Context.MakeCurrent();
         return GameObject.Find(name);
+    }
+
+    /// <summary>Starts level <paramref name="level"/> as a level button does and waits until the frog can be steered.</summary>
+    public void PlayLevel(int level)
+    {
+        GamePlay.LoadLevel_X(level);
+        if (!RunUntil(() => GamePlay.stage == GamePlay.Stage.Game && Frog.state == FrogState.Idle && ActiveScene == "Level_" + level, 5f))
+            throw new InvalidOperationException($"level {level} did not start (stage {GamePlay.stage}, frog {Frog.state}, scene {ActiveScene})");
     }
 
     /// <summary>Taps the middle of an on-screen control, as the player's finger would.</summary>

@@ -32,6 +32,7 @@ internal static class EngineComponents
         r.Register<BoxCollider2D>();
         r.Register<AreaEffector2D>();
         r.Register<FixedJoint2D>();
+        r.Register<PhysicsLayerSettings>();
         r.RegisterAsset<PhysicsMaterial2D>();
     }
 }

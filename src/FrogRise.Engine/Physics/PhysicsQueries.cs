@@ -13,8 +13,9 @@ namespace FrogRise.Engine;
 /// </summary>
 internal sealed class PhysicsQueries
 {
-    // A ray of "no limit" still needs an end point; 100 km is far beyond any level.
-    private const float LongestRay = 100_000f;
+    // A ray of "no limit" still needs an end point; 10 km is far beyond any level and keeps hit
+    // distances precise to about a millimetre.
+    private const float LongestRay = 10_000f;
 
     private readonly PhysicsWorld w;
     private readonly RayCastReportFixtureDelegate nearestCallback, everyCallback;

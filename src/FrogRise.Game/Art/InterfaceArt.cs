@@ -31,6 +31,7 @@ public static class InterfaceArt
         c.Add("UI_BossTileLocked", V(6.6f, 2.5f), Board(V(6.6f, 2.5f), 0.45f, Color.Hex("#b9b5c0"), Color.Hex("#6f6c78"), 0.1f));
         c.Add("UI_GearSlotOff", V(1.9f, 2.2f), Board(V(1.9f, 2.2f), 0.3f, Color.Hex("#ff8a73"), Color.Hex("#c9372c"), 0.07f));
         c.Add("UI_Ribbon", V(7.6f, 1.9f), Ribbon());
+        c.Add("UI_TitleFrog", V(5.2f, 4.4f), TitleFrog());
         c.Add("UI_Badge", V(2.6f, 1.2f), Board(V(2.6f, 1.2f), 0.3f, Color.Hex("#ff6b5a"), Color.Hex("#c9372c"), 0.06f));
         c.Add("UI_Background", V(10.8f, 19.2f), Background());
         c.Add("UI_Curtain", V(10.8f, 19.2f), Curtain());
@@ -99,9 +100,10 @@ public static class InterfaceArt
         var r = Board(V(2.7f, 2.7f), 0.5f, top, bottom, 0.08f);
         if (lilyPad)
         {
-            // A lily pad with its notch, under the level number.
-            r.Add(new CircleShape(V(0, -0.1f), 0.9f).Fill(new Color(1, 1, 1, 0.16f)));
-            r.Add(new PolygonShape(V(0, -0.1f), V(0.25f, 0.85f), V(-0.25f, 0.85f)).Fill(bottom));
+            // A lily pad under the level number, its notch cut back to the tile's own colour.
+            r.Add(new CircleShape(V(0, -0.1f), 0.92f).Fill(new Color(1, 1, 1, 0.16f)));
+            r.Add(new PolygonShape(V(0, -0.1f), V(0.32f, 0.78f), V(0.08f, 0.84f)).Fill(
+                new LinearGradient(V(0, 1.28f), V(0, -1.28f), top, bottom)));
         }
         return r;
     }
@@ -111,6 +113,32 @@ public static class InterfaceArt
         new PolygonShape(V(3.8f, 0.3f), V(3.2f, 0.3f), V(3.2f, -0.8f), V(3.8f, -0.8f), V(3.5f, -0.25f)).Fill(Color.Hex("#2f8a3a")),
         new RoundedRectShape(V(0, 0.1f), V(6.6f, 1.4f), 0.25f)
             .Fill(new LinearGradient(V(0, 0.8f), V(0, -0.6f), Color.Hex("#8fd14f"), Color.Hex("#3f9b2f"))).Outline(Ink, 0.08f));
+
+    /// <summary>The title's frog, peeking over a lily pad.</summary>
+    private static SpriteRecipe TitleFrog()
+    {
+        var skin = Color.Hex("#5cc24a");
+        var skinDark = Color.Hex("#2f7d2c");
+        var r = new SpriteRecipe(
+            // The pad.
+            new EllipseShape(V(0, -1.45f), V(2.5f, 0.7f)).Fill(Color.Hex("#3f9b2f")).Outline(Ink, 0.08f),
+            new EllipseShape(V(0, -1.35f), V(2.3f, 0.55f)).Fill(Color.Hex("#6cc24a")),
+            // Body and head.
+            new EllipseShape(V(0, -0.55f), V(1.7f, 1.05f)).Fill(new LinearGradient(V(0, 0.5f), V(0, -1.6f), skin, skinDark)).Outline(Ink, 0.09f),
+            new EllipseShape(V(0, -0.8f), V(1.0f, 0.55f)).Fill(Color.Hex("#e6f7b0")),
+            new EllipseShape(V(0, 0.35f), V(1.9f, 1.2f)).Fill(new LinearGradient(V(0, 1.5f), V(0, -0.8f), Color.Hex("#8fdf62"), skin)).Outline(Ink, 0.09f));
+        foreach (float x in new[] { -0.95f, 0.95f })
+        {
+            r.Add(new CircleShape(V(x, 1.25f), 0.68f).Fill(skin).Outline(Ink, 0.09f));
+            r.Add(new CircleShape(V(x, 1.3f), 0.48f).Fill(Color.white).Outline(Ink, 0.05f));
+            r.Add(new CircleShape(V(x + 0.08f, 1.24f), 0.24f).Fill(Color.Hex("#161616")));
+            r.Add(new CircleShape(V(x + 0.16f, 1.36f), 0.08f).Fill(Color.white));
+            r.Add(new EllipseShape(V(x * 1.35f, 0.05f), V(0.3f, 0.18f)).Fill(Color.Hex("#ff9eaa99")));
+        }
+        // A wide smile.
+        r.Add(new StrokeShape(0.1f, false, V(-0.7f, 0.1f), V(-0.35f, -0.12f), V(0, -0.18f), V(0.35f, -0.12f), V(0.7f, 0.1f)).Fill(Ink));
+        return r;
+    }
 
     private static SpriteRecipe Background()
     {

@@ -90,7 +90,8 @@ public static class InterfaceClips
     private static AnimationClip UpDown()
     {
         var clip = new AnimationClip("Up_Down");
-        float close = WipeSeconds, hold = close + 0.2f, open = hold + WipeSeconds;
+        // Quicker than a sideways wipe: the home and gear screens switch at once, under it.
+        float close = 0.35f, hold = close + 0.1f, open = hold + 0.35f;
         foreach (var c in new[] { "FromRight", "FromLeft" })
             clip.Add(new FloatTrack(c, AnimatedProperty.Active, new FloatKey(0, 0)));
         clip.Add(new FloatTrack("FromTop", AnimatedProperty.Active, Steps(1, (hold, 0))));

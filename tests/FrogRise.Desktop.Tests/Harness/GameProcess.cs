@@ -47,6 +47,20 @@ public sealed class GameProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>Waits until the game has put its first frame on screen (it says so in its log).</summary>
+    public GameProcess WaitForFirstFrame()
+    {
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!Out.Contains(WindowHost.FirstFrameLog, StringComparison.Ordinal))
+        {
+            if (process.HasExited) throw new InvalidOperationException($"the game quit before its first frame.\n{Err}");
+            if (DateTime.UtcNow > until) throw new TimeoutException("no first frame within 60 s");
+            Thread.Sleep(20);
+        }
+        Thread.Sleep(200); // a few frames more: the window has settled and takes input
+        return this;
+    }
+
     public string Out { get { lock (stdout) return stdout.ToString(); } }
     public string Err { get { lock (stderr) return stderr.ToString(); } }
 

@@ -61,4 +61,22 @@ public class PhysicsContentTests
         t.Host.Step(100);
         Assert.InRange(rock.transform.position.Y, 0.28f, 0.33f); // resting on the ground (radius 0.4 less the 0.1 offset): no bounce
     }
+
+    [Fact]
+    public void Layer_settings_in_content_fill_the_matrix_and_report_bad_entries()
+    {
+        using var t = new TestHost();
+        t.WriteContent("build.json", """{ "scenes": ["Start"] }""");
+        t.WriteContent("scenes/Start.json", """
+            { "objects": [ { "name": "Physics", "components": [
+              { "type": "PhysicsLayerSettings", "ignoredLayerPairs": ["Broken, Frog", "12,13", "Frog", "Frog, Nowhere"] } ] } ] }
+            """);
+        t.Host.Context.Layers.SetName(7, "Broken");
+        t.Host.Context.Layers.SetName(8, "Frog");
+        t.Host.LoadScene("Start");
+        Assert.True(Physics2D.GetIgnoreLayerCollision(8, 7));
+        Assert.True(Physics2D.GetIgnoreLayerCollision(13, 12));
+        Assert.False(Physics2D.GetIgnoreLayerCollision(8, 0));
+        Assert.Equal(2, t.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("is not two known layers")));
+    }
 }

@@ -89,6 +89,8 @@ public class SoundCatalogueTests
         Assert.InRange(Mixing.Peak(a), 0.79f, 0.81f);
         Assert.True(Mixing.Rms(a) > 0.05f, $"{name} is nearly silent");
         Assert.True(Mixing.Peak(a.AsSpan(a.Length - GameAudio.Rate / 200)) < 0.2f, $"{name} stops abruptly");
-        Assert.Equal(a.Length, GameAudio.Catalog.Find(name)!.samples);
+        var clip = GameAudio.Catalog.Find(name)!;
+        Assert.Equal(name, clip.name);
+        Assert.Equal(a.Length, clip.samples);
     }
 }

@@ -44,7 +44,27 @@ public class DeathTests
         Assert.NotSame(oldStart, gp.startPoint); // the reloaded level's own markers
         Assert.True(gp.startPoint);
         Assert.Same(gp.startPoint, gp.checkPoint);
-        Assert.False(game.Log.Contains("缺失"));
+        Assert.Equal(0, game.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Each_death_is_a_line_of_the_local_events_file_once_the_player_has_agreed()
+    {
+        using var game = new GameFixture(consent: true, boot: false) { LocalEventsFile = true };
+        game.Launch();
+        game.Click("Canvas/PrivacyPolicyUI/Agree");
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle && game.GamePlay.stage == GamePlay.Stage.Game, 5f));
+        game.Frog.Die();
+        game.RunSeconds(2f);
+        game.Frog.Die();
+        string[] lines = File.ReadAllLines(Path.Combine(game.DataDirectory, "events.jsonl"));
+        Assert.Equal(2, lines.Length);
+        foreach (string line in lines)
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(line);
+            Assert.Equal("FrogDie", doc.RootElement.GetProperty("event").GetString());
+            Assert.Equal(1, doc.RootElement.GetProperty("parameters").GetProperty("LevelID").GetInt32());
+        }
     }
 
     [Fact]
@@ -87,6 +107,9 @@ public class DeathTests
         game.RunSeconds(1.5f);
         Assert.Equal(10, game.GamePlay.energy);
         Assert.False(game.GamePlay.isRecovering);
+        var ads = (ScriptedAdvertising)game.Host.Context.Services.Ads;
+        Assert.Equal(2, ads.Requests.Count(r => r == "load:" + game.GamePlay.adSystem!.rewardAD_id)); // the next one is asked for
+        Assert.False(game.GamePlay.adSystem!.ready_RewardAD);
         Assert.Equal("Start", game.ActiveScene);
         Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage);
     }

@@ -80,10 +80,11 @@ public class LevelLoadTests
     {
         using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["level_8"] = LevelScenes.Level(startX: 2, startY: 3) });
         game.GamePlay.LoadLevel_X(8);
-        Assert.True(game.RunUntil(() => game.GamePlay.stage == GamePlay.Stage.Game && game.Frog.state == FrogState.Idle, 4f));
+        Assert.True(game.RunUntil(() => game.GamePlay.stage == GamePlay.Stage.Game && game.Frog.state == FrogState.Die, 4f)); // being born
         Assert.Equal("level_8", game.ActiveScene);
         Assert.Equal(8, game.GamePlay.currentLevel);
         Assert.Equal(new Vector3(2, 3, 0), game.Frog.transform.position);
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 2f));
         Assert.Equal(0, game.Log.ErrorCount);
     }
 
@@ -92,9 +93,10 @@ public class LevelLoadTests
     {
         using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["Level_6"] = LevelScenes.Level(startX: -4, startY: 12, endY: 90) });
         game.GamePlay.coinInLevel = 5;
-        game.PlayLevel(6);
+        game.GamePlay.LoadLevel_X(6);
+        Assert.True(game.RunUntil(() => game.GamePlay.stage == GamePlay.Stage.Game, 3f));
         var gp = game.GamePlay;
-        Assert.Equal(new Vector3(-4, 12, 0), game.Frog.transform.position);
+        Assert.Equal(new Vector3(-4, 12, 0), game.Frog.transform.position); // born on the start point, not before the level is there
         Assert.Same(gp.startPoint, gp.checkPoint);
         Assert.False(gp.startPoint!.GetComponent<SpriteRenderer>()!.enabled);
         Assert.Equal("EndPoint", gp.endPoint!.name);
@@ -141,9 +143,13 @@ public class LevelLoadTests
         using var game = new GameFixture();
         game.PlayLevel(2);
         game.GamePlay.LoadNextLevel();
-        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_3" && game.Frog.state == FrogState.Idle, 4f));
+        Assert.Equal(3, game.GamePlay.currentLevel);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_3" && game.Frog.state == FrogState.Die, 4f)); // being born
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 2f));
         game.GamePlay.LoadLastLevel();
-        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_2" && game.Frog.state == FrogState.Idle, 4f));
+        Assert.Equal(2, game.GamePlay.currentLevel);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_2" && game.Frog.state == FrogState.Die, 4f));
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 2f));
         Assert.Equal(7, game.GamePlay.energy);
     }
 

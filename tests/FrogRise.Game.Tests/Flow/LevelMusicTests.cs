@@ -4,8 +4,6 @@ namespace FrogRise.Game.Tests.Flow;
 
 public class LevelMusicTests
 {
-    private static readonly string[] Pieces = ["BGM_Game1", "BGM_Game2", "BGM_Game3", "BGM_Game4", "BGM_Game5", "BGM_Boss", "BGM_End"];
-
     [Theory]
     [InlineData(1, "BGM_Game1")]
     [InlineData(9, "BGM_Game1")]
@@ -20,8 +18,6 @@ public class LevelMusicTests
     {
         using var game = new GameFixture(extraScenes: LevelScenes.Numbered(level));
         var bgm = game.GamePlay.bgmPlayer!;
-        // Ten seconds of silence per piece stand in for the composed music.
-        bgm.bgms = Pieces.Select(n => new Sound { name = n, clip = AudioClip.Create(n, new float[AudioClip.DefaultFrequency * 10]) }).ToList();
         game.PlayLevel(level);
         Assert.False(bgm.bgmSource!.isPlaying);
         game.RunSeconds(1.1f);
@@ -32,6 +28,7 @@ public class LevelMusicTests
         }
         Assert.True(bgm.bgmSource.isPlaying);
         Assert.Equal(music, bgm.bgmSource.clip!.name);
+        Assert.Equal(0, game.Log.ErrorCount);
     }
 
     [Fact]
@@ -39,7 +36,6 @@ public class LevelMusicTests
     {
         using var game = new GameFixture();
         var bgm = game.GamePlay.bgmPlayer!;
-        bgm.bgms = Pieces.Select(n => new Sound { name = n, clip = AudioClip.Create(n, new float[AudioClip.DefaultFrequency * 10]) }).ToList();
         game.GamePlay.EndEnd();
         Assert.Equal("BGM_End", bgm.bgmSource!.clip!.name);
         Assert.True(bgm.bgmSource.isPlaying);

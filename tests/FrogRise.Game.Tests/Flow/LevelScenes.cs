@@ -10,6 +10,8 @@ internal static class LevelScenes
         if (endPoint) objects.Add($$"""{ "name": "EndPoint", "position": [0, {{endY}}] }""");
         if (checkPoints) objects.Add($$"""{ "name": "CheckPoints", "children": [{ "name": "CheckPoint_A", "position": [0, {{startY + 20}}] }] }""");
         if (star) objects.Add("""{ "name": "Star", "position": [2, 30] }""");
+        // A floor under the start point, so a born frog rests instead of falling out of view.
+        objects.Add($$"""{ "name": "Floor", "position": [{{startX}}, {{startY - 3}}], "components": [{ "type": "BoxCollider2D", "size": [60, 2] }] }""");
         return "{ \"objects\": [" + string.Join(",\n", objects) + "] }";
     }
 

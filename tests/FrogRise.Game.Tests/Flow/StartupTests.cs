@@ -109,12 +109,13 @@ public class StartupTests
         var scenesSeen = new List<string>();
         game.Host.Context.MakeCurrent();
         SceneManager.sceneLoaded += (s, _) => scenesSeen.Add(s.name);
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Die, 2f)); // being born
+        Assert.Equal(Vector3.Zero, game.Frog.transform.position);
         Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 5f));
         Assert.Equal(["Level_1"], scenesSeen); // never the home scene
         Assert.Equal(1, game.GamePlay.currentLevel);
         Assert.Equal(GamePlay.Stage.Game, game.GamePlay.stage);
         Assert.Equal(10, game.GamePlay.energy);
-        Assert.Equal(Vector3.Zero, game.Frog.transform.position);
         Assert.Equal(new Vector2(0f, -9.81f), Physics2D.gravity);
     }
 

@@ -89,44 +89,78 @@ public sealed class Song
     public float[] Render(int rate = AudioClip.DefaultFrequency)
     {
         int total = SampleCount(rate);
+        var starts = new float[arrangement.Count];
+        for (int k = 1; k < starts.Length; k++) starts[k] = starts[k - 1] + arrangement[k - 1].bars * beatsPerBar;
+
+        // Sections render side by side into their own buffers; adding them up in order keeps the result exact.
+        var parts = new SectionAudio?[arrangement.Count];
+        Parallel.For(0, arrangement.Count, k => parts[k] = RenderSection(k, starts[k], total, rate));
+
         var dry = new float[total];
         var send = new float[total];
-        var scratch = new float[rate * 8];
-        float sectionBeat = 0f;
-        int seed = 1;
-        foreach (var section in arrangement)
+        foreach (var part in parts)
         {
-            foreach (var track in section.tracks)
+            if (part is null) continue;
+            var d = dry.AsSpan(part.At, part.Dry.Length);
+            var sd = send.AsSpan(part.At, part.Send.Length);
+            for (int i = 0; i < d.Length; i++)
             {
-                var ins = track.instrument;
-                foreach (var n in track.notes)
-                {
-                    if (n.Beat >= section.bars * beatsPerBar) continue;
-                    float start = BeatToSeconds(sectionBeat + n.Beat);
-                    float len = BeatToSeconds(sectionBeat + n.Beat + n.Beats) - start;
-                    int at = (int)(start * rate);
-                    if (at >= total) continue;
-                    int ring = Math.Min(total - at, (int)(ins.RingTime(len) * rate) + 1);
-                    if (ring > scratch.Length) scratch = new float[ring];
-                    var span = scratch.AsSpan(0, ring);
-                    span.Clear();
-                    ins.RenderNote(span, len, n.Midi, n.Velocity * track.gain, rate, seed++);
-                    var d = dry.AsSpan(at, ring);
-                    for (int i = 0; i < ring; i++) d[i] += span[i];
-                    if (ins.echoSend > 0f)
-                    {
-                        var sd = send.AsSpan(at, ring);
-                        for (int i = 0; i < ring; i++) sd[i] += span[i] * ins.echoSend;
-                    }
-                }
+                d[i] += part.Dry[i];
+                sd[i] += part.Send[i];
             }
-            sectionBeat += section.bars * beatsPerBar;
         }
         var wet = new float[total];
         echo.AddRepeats(send, wet, rate);
         for (int i = 0; i < total; i++) dry[i] += wet[i] * echo.Mix;
         Master(dry, rate);
         return dry;
+    }
+
+    private sealed record SectionAudio(int At, float[] Dry, float[] Send);
+
+    private SectionAudio? RenderSection(int index, float sectionBeat, int total, int rate)
+    {
+        var section = arrangement[index];
+        var notes = new List<(Instrument ins, float gain, Note n, int at, float len, int ring, int seed)>();
+        int first = int.MaxValue, last = 0;
+        for (int t = 0; t < section.tracks.Count; t++)
+        {
+            var track = section.tracks[t];
+            for (int k = 0; k < track.notes.Count; k++)
+            {
+                var n = track.notes[k];
+                if (n.Beat >= section.bars * beatsPerBar) continue;
+                float start = BeatToSeconds(sectionBeat + n.Beat);
+                float len = BeatToSeconds(sectionBeat + n.Beat + n.Beats) - start;
+                int at = (int)(start * rate);
+                if (at >= total) continue;
+                int ring = Math.Min(total - at, (int)(track.instrument.RingTime(len) * rate) + 1);
+                // Each note's noise and phases come from where it sits in the score, not from render order.
+                int seed = ((index + 1) * 73856093 ^ (t + 1) * 19349663 ^ (k + 1) * 83492791) & 0x7fffffff;
+                notes.Add((track.instrument, track.gain, n, at, len, ring, seed));
+                first = Math.Min(first, at);
+                last = Math.Max(last, at + ring);
+            }
+        }
+        if (notes.Count == 0) return null;
+        var dry = new float[last - first];
+        var send = new float[last - first];
+        var scratch = new float[rate];
+        foreach (var (ins, gain, n, at, len, ring, seed) in notes)
+        {
+            if (ring > scratch.Length) scratch = new float[ring];
+            var span = scratch.AsSpan(0, ring);
+            span.Clear();
+            ins.RenderNote(span, len, n.Midi, n.Velocity * gain, rate, seed);
+            var d = dry.AsSpan(at - first, ring);
+            for (int i = 0; i < ring; i++) d[i] += span[i];
+            if (ins.echoSend > 0f)
+            {
+                var sd = send.AsSpan(at - first, ring);
+                for (int i = 0; i < ring; i++) sd[i] += span[i] * ins.echoSend;
+            }
+        }
+        return new SectionAudio(first, dry, send);
     }
 
     // Gentle saturation keeps drum peaks from making the whole piece quiet, then the level is set.

@@ -18,6 +18,7 @@ public struct SynthNoise
     public SynthNoise(int seed) => state = (uint)seed * 2654435761u ^ 0x9E3779B9u | 1u;
 
     /// <summary>A value in [-1, 1).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         uint x = state;
@@ -57,12 +58,13 @@ public struct Oscillator
     public float Next(Waveform wave, double hz, int rate, float duty = 0.5f) => Step(wave, hz / rate, hz <= 0, duty);
 
     /// <summary>The next sample, the phase moving <paramref name="increment"/> cycles (hertz / sample rate).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public float Step(Waveform wave, double increment, bool whiteNoise, float duty = 0.5f)
     {
         double p = phase;
         phase += increment;
         bool wrapped = phase >= 1.0;
-        if (wrapped) phase -= Math.Floor(phase);
+        if (wrapped) phase = phase < 2.0 ? phase - 1.0 : phase - Math.Floor(phase);
         switch (wave)
         {
             case Waveform.Sine:

@@ -13,7 +13,7 @@ internal static class Arrange
         ('s', () => Instruments.Snare(), Instruments.SnareNote),
         ('b', Instruments.Brush, 60f),
         ('h', () => Instruments.Hat(), 60f),
-        ('o', () => Instruments.Hat(0.2f, 0.16f), 60f),
+        ('o', () => Instruments.Hat(0.2f, 0.28f), 60f),
         ('x', Instruments.Shaker, 60f),
         ('t', Instruments.Tom, Instruments.TomNote),
         ('u', Instruments.Tom, Instruments.TomNote + 5),

@@ -14,7 +14,7 @@ public static class Instruments
     public static Instrument Kick(float punch = 1f) => new()
     {
         name = "kick", oscillators = [O(Waveform.Sine)], envelope = Envelope.Pluck(0.32f),
-        pitchDrop = 30f * punch, pitchDropTime = 0.07f, noise = 0.25f, noiseHighPass = 2000f, noiseDecay = 0.006f, gain = 1.1f,
+        pitchDrop = 30f * punch, pitchDropTime = 0.07f, noise = 0.25f, noiseHighPass = 2000f, noiseDecay = 0.006f, gain = 0.8f,
     };
 
     public static Instrument Snare(float snap = 1f) => new()
@@ -27,10 +27,10 @@ public static class Instruments
     public static Instrument Brush() => new()
     {
         name = "brush", oscillators = [], envelope = new Envelope(0.01f, 0.18f, 0f, 0f, 0.02f),
-        noise = 1f, noiseHighPass = 2500f, noiseDecay = 0.12f, gain = 0.25f,
+        noise = 1f, noiseHighPass = 2500f, noiseDecay = 0.12f, gain = 0.5f,
     };
 
-    public static Instrument Hat(float decay = 0.035f, float gain = 0.22f) => new()
+    public static Instrument Hat(float decay = 0.035f, float gain = 0.4f) => new()
     {
         name = "hat", oscillators = [], envelope = Envelope.Pluck(decay * 2.5f),
         noise = 1f, noiseHighPass = 7000f, noiseDecay = decay, gain = gain,
@@ -39,7 +39,7 @@ public static class Instruments
     public static Instrument Shaker() => new()
     {
         name = "shaker", oscillators = [], envelope = new Envelope(0.015f, 0.05f, 0f, 0f, 0.01f),
-        noise = 1f, noiseHighPass = 5500f, noiseDecay = 0.04f, gain = 0.14f,
+        noise = 1f, noiseHighPass = 5500f, noiseDecay = 0.04f, gain = 0.3f,
     };
 
     public static Instrument Tom() => new()
@@ -51,7 +51,7 @@ public static class Instruments
     public static Instrument Crash() => new()
     {
         name = "crash", oscillators = [], envelope = Envelope.Pluck(1.6f),
-        noise = 1f, noiseHighPass = 4500f, noiseDecay = 0.7f, gain = 0.22f, echoSend = 0.2f,
+        noise = 1f, noiseHighPass = 4500f, noiseDecay = 0.7f, gain = 0.3f, echoSend = 0.2f,
     };
 
     // ----- bass -----
@@ -59,19 +59,19 @@ public static class Instruments
     public static Instrument SynthBass(float bright = 1f) => new()
     {
         name = "synth bass", oscillators = [O(Waveform.Saw, gain: 0.7f), O(Waveform.Square, -12f, gain: 0.5f)],
-        envelope = new Envelope(0.004f, 0.18f, 0.6f, 0f, 0.06f), cutoffHz = 380f * bright, resonance = 0.35f, filterEnvAmount = 3f, filterDecay = 0.12f, gain = 0.55f,
+        envelope = new Envelope(0.004f, 0.18f, 0.6f, 0f, 0.06f), cutoffHz = 380f * bright, resonance = 0.35f, filterEnvAmount = 3f, filterDecay = 0.12f, gain = 0.3f,
     };
 
     public static Instrument RoundBass() => new()
     {
         name = "round bass", oscillators = [O(Waveform.Triangle), O(Waveform.Sine, gain: 0.6f)],
-        envelope = new Envelope(0.008f, 0.3f, 0.55f, 0f, 0.1f), gain = 0.7f,
+        envelope = new Envelope(0.008f, 0.3f, 0.55f, 0f, 0.1f), gain = 0.45f,
     };
 
     public static Instrument PluckBass() => new()
     {
         name = "pluck bass", oscillators = [O(Waveform.Square, duty: 0.35f, gain: 0.6f), O(Waveform.Sine, gain: 0.6f)],
-        envelope = new Envelope(0.003f, 0.25f, 0.3f, 0f, 0.06f), cutoffHz = 700f, filterEnvAmount = 2f, filterDecay = 0.08f, gain = 0.6f,
+        envelope = new Envelope(0.003f, 0.25f, 0.3f, 0f, 0.06f), cutoffHz = 700f, filterEnvAmount = 2f, filterDecay = 0.08f, gain = 0.35f,
     };
 
     // ----- chords -----
@@ -85,7 +85,7 @@ public static class Instruments
     public static Instrument WarmPad() => new()
     {
         name = "warm pad", oscillators = [O(Waveform.Triangle, cents: -7f), O(Waveform.Triangle, cents: 7f), O(Waveform.Sine, 12f, gain: 0.3f)],
-        envelope = new Envelope(0.7f, 0.5f, 0.8f, 0f, 1.2f), gain = 0.2f, echoSend = 0.4f,
+        envelope = new Envelope(0.7f, 0.5f, 0.8f, 0f, 1.2f), gain = 0.12f, echoSend = 0.4f,
     };
 
     public static Instrument Strings() => new()
@@ -97,14 +97,14 @@ public static class Instruments
     public static Instrument Organ() => new()
     {
         name = "organ", oscillators = [O(Waveform.Sine), O(Waveform.Sine, 12f, gain: 0.5f), O(Waveform.Sine, 19f, gain: 0.25f)],
-        envelope = new Envelope(0.01f, 0.1f, 0.85f, 0f, 0.08f), gain = 0.14f, echoSend = 0.15f,
+        envelope = new Envelope(0.01f, 0.1f, 0.85f, 0f, 0.08f), gain = 0.1f, echoSend = 0.15f,
     };
 
     /// <summary>Short, bright chord hits that push the beat along.</summary>
     public static Instrument Stab() => new()
     {
         name = "stab", oscillators = [O(Waveform.Saw, cents: -10f, gain: 0.5f), O(Waveform.Saw, cents: 10f, gain: 0.5f)],
-        envelope = new Envelope(0.003f, 0.16f, 0.1f, 0f, 0.08f), cutoffHz = 1200f, filterEnvAmount = 2.5f, filterDecay = 0.1f, gain = 0.16f, echoSend = 0.25f,
+        envelope = new Envelope(0.003f, 0.16f, 0.1f, 0f, 0.08f), cutoffHz = 1200f, filterEnvAmount = 2.5f, filterDecay = 0.1f, gain = 0.26f, echoSend = 0.25f,
     };
 
     public static Instrument Brass() => new()
@@ -126,7 +126,7 @@ public static class Instruments
     {
         name = "square lead", oscillators = [O(Waveform.Square, duty: duty), O(Waveform.Square, 0f, 8f, 0.4f, duty)],
         envelope = new Envelope(0.005f, 0.15f, 0.6f, 0f, 0.08f), cutoffHz = 3800f, vibratoHz = 5.5f, vibratoDepth = 0.12f, vibratoDelay = 0.18f,
-        gain = 0.2f, echoSend = 0.25f,
+        gain = 0.26f, echoSend = 0.25f,
     };
 
     public static Instrument Whistle() => new()
@@ -139,7 +139,7 @@ public static class Instruments
     {
         name = "saw lead", oscillators = [O(Waveform.Saw, cents: -6f, gain: 0.5f), O(Waveform.Saw, cents: 6f, gain: 0.5f)],
         envelope = new Envelope(0.01f, 0.2f, 0.7f, 0f, 0.1f), cutoffHz = 2600f, resonance = 0.2f, filterEnvAmount = 1f, filterDecay = 0.2f,
-        vibratoHz = 5.5f, vibratoDepth = 0.12f, vibratoDelay = 0.2f, gain = 0.16f, echoSend = 0.3f,
+        vibratoHz = 5.5f, vibratoDepth = 0.12f, vibratoDelay = 0.2f, gain = 0.4f, echoSend = 0.3f,
     };
 
     // ----- plucked and struck -----
@@ -153,7 +153,7 @@ public static class Instruments
     public static Instrument Marimba() => new()
     {
         name = "marimba", oscillators = [O(Waveform.Sine), O(Waveform.Sine, 24f, gain: 0.18f)],
-        envelope = Envelope.Pluck(0.35f), gain = 0.35f, echoSend = 0.2f, noise = 0.05f, noiseHighPass = 2000f, noiseDecay = 0.004f,
+        envelope = Envelope.Pluck(0.35f), gain = 0.5f, echoSend = 0.2f, noise = 0.05f, noiseHighPass = 2000f, noiseDecay = 0.004f,
     };
 
     public static Instrument Pluck() => new()
@@ -166,7 +166,7 @@ public static class Instruments
     {
         name = "arp", oscillators = [O(Waveform.Square, duty: 0.5f, gain: 0.6f), O(Waveform.Saw, 12f, gain: 0.2f)],
         envelope = new Envelope(0.002f, 0.12f, 0.2f, 0f, 0.05f), cutoffHz = 1800f, resonance = 0.3f, filterEnvAmount = 2f, filterDecay = 0.06f,
-        gain = 0.13f, echoSend = 0.35f,
+        gain = 0.2f, echoSend = 0.35f,
     };
 
     public static Instrument MusicBox() => new()

@@ -2,13 +2,19 @@ using System.Collections;
 
 namespace FrogRise.Game;
 
-/// <summary>The interface controller: panels, the screen wipe and the texts they show.</summary>
+/// <summary>
+/// The one interface controller: switches the screen panels (each transition is a routine its caller
+/// runs), plays the screen wipe, pages the level select and writes every number the panels show.
+/// No control is bound here: the layout binds its buttons to the public operations.
+/// </summary>
 public class UIManager : Behaviour
 {
     public List<GameObject> areasObj = new();
+    [NonSerializedState] public List<Area> areas = new();
     public GameObject? button_LastPage;
     public GameObject? button_NextPage;
     public GameObject? comingSoonPage;
+
     public GameObject? homeUI;
     public GameObject? mainUI;
     public GameObject? gameUI;
@@ -19,9 +25,10 @@ public class UIManager : Behaviour
     public GameObject? gearUI;
     public Text? message;
     public GameObject? privacyPolicyUI;
-    public Animator? messageAnimator;
-    public List<GameObject> uiList = new();
+    [NonSerializedState] public Animator? messageAnimator;
+    [NonSerializedState] public List<GameObject?> uiList = new();
     public Animator? anim_BlackCut;
+
     public Text? main_Coins;
     public Text? main_Energy;
     public Text? main_EnergyTimer;
@@ -37,22 +44,23 @@ public class UIManager : Behaviour
     public Text? gaming_TimeText;
     public Text? gaming_Energy;
     public GameObject? gaming_Timer;
+
     public AudioManager? uiAudios;
-    public BGMPlayer? bgmPlayer;
+    [NonSerializedState] public BGMPlayer? bgmPlayer;
     public Text? fps_Text;
-    public PlayerDataManager? dataManager;
-    public GamePlay? gamePlay;
-    public Setting? setting;
-    public int maxPage;
-    public int maxLevel;
-    public int pageID;
+    [NonSerializedState] public PlayerDataManager? dataManager;
+    [NonSerializedState] public GamePlay? gamePlay;
+    [NonSerializedState] public Setting? setting;
+
+    [NonSerializedState] public int maxPage;
+    [NonSerializedState] public int maxLevel;
+    [NonSerializedState] public int pageID;
+
     public static UIManager? uiManager;
 
     protected override void Awake()
     {
-        uiList = new List<GameObject>();
-        foreach (var panel in new[] { homeUI, mainUI, gameUI, finishUI, pauseUI, continueUI, noEnergyUI, gearUI })
-            if (panel is not null) uiList.Add(panel);
+        uiList = new List<GameObject?> { homeUI, mainUI, gameUI, finishUI, pauseUI, continueUI, noEnergyUI, gearUI };
         if (uiManager is null) uiManager = this;
     }
 
@@ -61,7 +69,8 @@ public class UIManager : Behaviour
         gamePlay = GetComponent<GamePlay>();
         dataManager = GetComponent<PlayerDataManager>();
         bgmPlayer = GetComponent<BGMPlayer>();
-        messageAnimator = message ? message!.GetComponent<Animator>() : null;
+        messageAnimator = message is not null ? message.GetComponent<Animator>() : null;
+        SetAreas();
     }
 
     protected override void OnDestroy()
@@ -69,33 +78,13 @@ public class UIManager : Behaviour
         if (ReferenceEquals(uiManager, this)) uiManager = null;
     }
 
-    private void HideAll()
-    {
-        foreach (var panel in uiList)
-            if (panel) panel.SetActive(false);
-    }
-
-    private static void Show(GameObject? panel, bool shown = true)
-    {
-        if (panel) panel!.SetActive(shown);
-    }
-
-    private static void Write(Text? text, string value)
-    {
-        if (text) text!.text = value;
-    }
-
-    private void Wipe(string state) => anim_BlackCut?.Play(state);
-
-    private string EnergyText() => dataManager!.ReadEnergy() + "/" + dataManager.ReadMaxEnergy();
-
     // ----- transitions -----
 
     public IEnumerator ShowHome()
     {
-        Wipe("Up_Down");
+        anim_BlackCut?.Play("Up_Down");
         HideAll();
-        Show(homeUI);
+        homeUI?.SetActive(true);
         yield return new WaitForSeconds(0.5f);
         bgmPlayer?.Play("BGM_Home");
     }
@@ -104,31 +93,34 @@ public class UIManager : Behaviour
     {
         bgmPlayer?.bgmSource?.Stop();
         uiAudios?.Play("Leaf");
-        Wipe("Right_In");
+        Update_Areas();
+        anim_BlackCut?.Play("Right_In");
         yield return new WaitForSeconds(1f);
         bgmPlayer?.Play("BGM_ChoseLevel");
         yield return ShowMainInterface();
-        Wipe("Left_Out");
+        FirstPage();
+        anim_BlackCut?.Play("Left_Out");
     }
 
     public IEnumerator ShowMainInterface()
     {
-        Show(noEnergyUI, false);
-        Write(main_Coins, dataManager!.ReadCoins().ToString());
-        Write(main_Energy, EnergyText());
+        noEnergyUI?.SetActive(false);
+        SetText(main_Coins, Coins().ToString());
+        SetText(main_Energy, EnergyText());
+        Update_Areas();
         HideAll();
-        Show(mainUI);
-        Write(main_Coins, dataManager.ReadCoins().ToString());
+        mainUI?.SetActive(true);
+        SetText(main_Coins, Coins().ToString());
         yield return new WaitForSeconds(1f);
     }
 
     public IEnumerator ShowStartGame()
     {
-        Write(gaming_TimeText, Tools.FloatToTime(0f));
-        Show(gaming_Timer);
-        Write(gaming_Energy, EnergyText());
+        SetText(gaming_TimeText, Tools.FloatToTime(0f));
+        gaming_Timer?.SetActive(true);
+        SetText(gaming_Energy, EnergyText());
         HideAll();
-        Show(gameUI);
+        gameUI?.SetActive(true);
         Time.timeScale = 1f;
         yield return null;
     }
@@ -136,83 +128,200 @@ public class UIManager : Behaviour
     public IEnumerator ShowPause()
     {
         HideAll();
-        Show(pauseUI);
+        pauseUI?.SetActive(true);
         yield return null;
     }
 
     public IEnumerator ShowContinueGame()
     {
         HideAll();
-        Show(continueUI);
+        continueUI?.SetActive(true);
+        // The pause left the time scale at 0, so this wait counts wall-clock time.
         yield return new WaitForSecondsRealtime(1.8f);
         yield return ShowStartGame();
-        gamePlay!.stage = GamePlay.Stage.Game;
+        if (gamePlay is not null) gamePlay.stage = GamePlay.Stage.Game;
     }
 
     public IEnumerator ShowFinish(int level, float time, int coins)
     {
         UpdataFinishUI(level, time, coins);
+        Update_Buttons();
         yield return new WaitForSeconds(1.5f);
         HideAll();
-        Show(finishUI);
+        finishUI?.SetActive(true);
         yield return null;
     }
 
     public IEnumerator ShowNoEnergy()
     {
-        Show(noEnergyUI);
+        noEnergyUI?.SetActive(true);
         yield return null;
+    }
+
+    public IEnumerator ShowGears()
+    {
+        bgmPlayer?.bgmSource?.Stop();
+        uiAudios?.Play("Leaf");
+        anim_BlackCut?.Play("Up_Down");
+        HideAll();
+        gearUI?.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        bgmPlayer?.Play("BGM_Gear");
+    }
+
+    public IEnumerator ShowNextPage()
+    {
+        anim_BlackCut?.Play("Right_In");
+        yield return new WaitForSeconds(1.3f);
+        NextPage();
+        anim_BlackCut?.Play("Left_Out");
+    }
+
+    public IEnumerator ShowLastPage()
+    {
+        anim_BlackCut?.Play("Left_In");
+        yield return new WaitForSeconds(1.3f);
+        LastPage();
+        anim_BlackCut?.Play("Right_Out");
     }
 
     // ----- immediate operations -----
 
-    public void CloseNoEnergy() => Show(noEnergyUI, false);
+    public void CloseNoEnergy() => noEnergyUI?.SetActive(false);
 
-    public void ShowPrivacyPolicyPage() => Show(privacyPolicyUI);
+    public void ShowPrivacyPolicyPage() => privacyPolicyUI?.SetActive(true);
 
-    public void ClosePrivacyPolicyPage() => Show(privacyPolicyUI, false);
+    public void ClosePrivacyPolicyPage() => privacyPolicyUI?.SetActive(false);
 
-    /// <summary>Hidden and shown again so that its animation restarts.</summary>
+    /// <summary>Hidden and shown again so that its animation starts over.</summary>
     public void ShowComingSoon()
     {
-        Show(finish_ComingSoon, false);
-        Show(finish_ComingSoon);
+        finish_ComingSoon?.SetActive(false);
+        finish_ComingSoon?.SetActive(true);
+    }
+
+    public void ShowMessage(string _message)
+    {
+        SetText(message, _message);
+        messageAnimator?.Play("Message");
+    }
+
+    private void HideAll()
+    {
+        foreach (var ui in uiList) ui?.SetActive(false);
+    }
+
+    // ----- level select pages -----
+
+    private void SetAreas()
+    {
+        maxPage = areasObj.Count;
+        maxLevel = maxPage * 10;
+        pageID = 0;
+        areas = new List<Area>();
+        for (int i = 0; i < areasObj.Count; i++)
+        {
+            if (areasObj[i] is null || !areasObj[i]) { Debug.LogError($"关卡页为空：第{i}页"); continue; }
+            areas.Add(new Area(areasObj[i], i, dataManager));
+        }
+    }
+
+    public void FirstPage()
+    {
+        foreach (var page in areasObj) page?.SetActive(false);
+        Page(pageID)?.SetActive(true);
+        Update_PageButton();
+    }
+
+    public void NextPage() => TurnPage(+1);
+
+    public void LastPage() => TurnPage(-1);
+
+    private void TurnPage(int step)
+    {
+        Update_PageButton();
+        // The page buttons hide at the ends; a turn past either end (from code) stays on the last page there is.
+        int next = pageID + step;
+        if (next < 0 || next >= maxPage) return;
+        Page(pageID)?.SetActive(false);
+        pageID = next;
+        Page(pageID)?.SetActive(true);
+        Update_PageButton();
+    }
+
+    private GameObject? Page(int index) => index >= 0 && index < areasObj.Count ? areasObj[index] : null;
+
+    private void Update_PageButton()
+    {
+        button_NextPage?.SetActive(pageID + 1 < maxPage);
+        button_LastPage?.SetActive(pageID != 0);
+    }
+
+    public void Update_Areas()
+    {
+        Update_Buttons();
+        FirstPage();
+        Update_PageButton();
+    }
+
+    private void Update_Buttons()
+    {
+        foreach (var area in areas) area.UpdateAllButtonUI();
     }
 
     // ----- displayed numbers -----
 
     public void SetEnergy(int _energy, int _maxEnergy)
     {
-        Write(main_Energy, _energy + "/" + _maxEnergy);
-        Write(gaming_Energy, _energy + "/" + _maxEnergy);
-        Write(noEnergy_MaxEnergy, "+" + (_maxEnergy - _energy));
+        SetText(main_Energy, _energy + "/" + _maxEnergy);
+        SetText(gaming_Energy, _energy + "/" + _maxEnergy);
+        SetText(noEnergy_MaxEnergy, "+" + (_maxEnergy - _energy));
     }
 
     public void SetEnergyTimer_Main(float _t)
     {
-        Write(main_EnergyTimer, "+" + Tools.FloatToTime_Minutes(_t));
-        Write(noEnergy_Timer, Tools.FloatToTime_Minutes(_t));
+        SetText(main_EnergyTimer, "+" + Tools.FloatToTime_Minutes(_t));
+        SetText(noEnergy_Timer, Tools.FloatToTime_Minutes(_t));
     }
 
-    public void ResetGameTimer() => Write(gaming_TimeText, Tools.FloatToTime(0f));
+    public void ShowEnergyTimer_Main(bool _s)
+    {
+        if (main_EnergyTimer is not null) main_EnergyTimer.enabled = _s;
+    }
 
-    public void UpdateGameTimer(float _t) => Write(gaming_TimeText, Tools.FloatToTime(_t));
+    public void ResetGameTimer() => SetText(gaming_TimeText, Tools.FloatToTime(0f));
+
+    public void UpdateGameTimer(float _t) => SetText(gaming_TimeText, Tools.FloatToTime(_t));
 
     private void UpdataFinishUI(int level, float time, int coins)
     {
-        Write(finish_Level, "level " + level);
-        Write(finish_Time, Tools.FloatToTime(time));
-        Show(finish_ComingSoon, false);
-        Write(finish_Coins, coins.ToString());
-        Show(finish_NewRecord, UpdataLevelTime(level, time));
+        SetText(finish_Level, "level " + level);
+        SetText(finish_Time, Tools.FloatToTime(time));
+        finish_ComingSoon?.SetActive(false);
+        SetText(finish_Coins, coins.ToString());
+        finish_NewRecord?.SetActive(UpdataLevelTime(level, time));
     }
 
-    /// <summary>Stores the time when it is the first or a strictly faster one; true only when it beat an earlier time.</summary>
     private bool UpdataLevelTime(int level, float time)
     {
-        float best = dataManager!.ReadFinishTime(level);
+        if (dataManager is null) return false;
+        float best = dataManager.ReadFinishTime(level);
         if (best != 0f && time >= best) return false;
         dataManager.SetFinishTime(level, time);
         return best != 0f;
+    }
+
+    private void UpdataLevelStar(int level) => finish_Star?.SetActive(dataManager is not null && dataManager.ReadStar(level));
+
+    public void GearDescription(string description) => SetText(gearDescription, description);
+
+    private int Coins() => dataManager is not null ? dataManager.ReadCoins() : 0;
+
+    private string EnergyText() =>
+        dataManager is not null ? dataManager.ReadEnergy() + "/" + dataManager.ReadMaxEnergy() : "0/0";
+
+    private static void SetText(Text? t, string s)
+    {
+        if (t is not null) t.text = s;
     }
 }

@@ -1,0 +1,35 @@
+namespace FrogRise.Game;
+
+/// <summary>
+/// The game's sprite catalogue and animation library, built once from our recipes and shared by
+/// every host (they are never changed after they are built). Content names their entries.
+/// </summary>
+public static class GameArt
+{
+    private static readonly Lazy<SpriteCatalogue> sprites = new(BuildSprites);
+    private static readonly Lazy<AnimationLibrary> clips = new(BuildClips);
+
+    public static SpriteCatalogue Sprites => sprites.Value;
+    public static AnimationLibrary Clips => clips.Value;
+
+    /// <summary>Lets content name the game's sprites, animator controllers and clips.</summary>
+    public static ComponentRegistry UseArt(this ComponentRegistry registry) => Clips.RegisterWith(Sprites.RegisterWith(registry));
+
+    private static SpriteCatalogue BuildSprites()
+    {
+        var c = new SpriteCatalogue();
+        InterfaceArt.AddTo(c);
+        FrogArt.AddSprites(c);
+        LevelArt.AddTo(c);
+        return c;
+    }
+
+    private static AnimationLibrary BuildClips()
+    {
+        var library = new AnimationLibrary();
+        InterfaceClips.AddTo(library);
+        FrogArt.AddClips(library, Sprites);
+        LevelArt.AddClips(library);
+        return library;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace FrogRise.Desktop.Tests.Harness;
+
+/// <summary>
+/// Real mouse and keyboard events on the virtual display, through xdotool. Presses are held for a
+/// moment: a press and release that both land between two of the window's frames would be one
+/// the window never sees (as with a real mouse clicked impossibly fast).
+/// </summary>
+internal sealed class Xdo(string display)
+{
+    private const string Hold = "0.08";
+
+    public string Window { get; private set; } = "";
+
+    /// <summary>Waits for the game's window to be mapped and gives it the keyboard.</summary>
+    public Xdo FindGameWindow()
+    {
+        string ids = Tools.Run(display, "xdotool", "search", "--sync", "--onlyvisible", "--name", "^FrogRise$");
+        Window = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        Tools.Run(display, "xdotool", "windowfocus", Window);
+        return this;
+    }
+
+    private static string N(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Moves to a point of the window (pixels from its top-left corner).</summary>
+    public Xdo MoveTo(Vector2 window) { Tools.Run(display, "xdotool", "mousemove", "--window", Window, N(window.X), N(window.Y)); return this; }
+
+    public Xdo Down() { Tools.Run(display, "xdotool", "mousedown", "1", "sleep", Hold); return this; }
+
+    public Xdo Up() { Tools.Run(display, "xdotool", "sleep", Hold, "mouseup", "1"); return this; }
+
+    /// <summary>Presses at <paramref name="from"/>, drags in steps to <paramref name="to"/>, releases.</summary>
+    public Xdo Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        MoveTo(from).Down();
+        for (int i = 1; i <= steps; i++)
+        {
+            MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            Thread.Sleep(25);
+        }
+        return Up();
+    }
+
+    public Xdo Key(string key) { Tools.Run(display, "xdotool", "keydown", key, "sleep", Hold, "keyup", key); return this; }
+}

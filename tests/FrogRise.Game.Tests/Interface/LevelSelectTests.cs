@@ -1,0 +1,147 @@
+namespace FrogRise.Game.Tests.Interface;
+
+public class LevelSelectTests
+{
+    private static bool Unlocked(GameFixture game, int level)
+    {
+        var slot = game.Slot((level - 1) / 10, (level - 1) % 10 + 1);
+        bool button = slot.transform.Find("Button")!.gameObject.activeSelf;
+        bool locked = slot.transform.Find("Locked")!.gameObject.activeSelf;
+        Assert.NotEqual(button, locked);
+        return button;
+    }
+
+    [Fact]
+    public void On_the_first_run_only_level_one_is_open_and_no_star_shows()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 1);
+        game.OpenLevelSelect();
+
+        Assert.True(Unlocked(game, 1));
+        for (int level = 2; level <= 50; level++) Assert.False(Unlocked(game, level));
+        foreach (var area in game.UI.areas)
+            foreach (var b in area.levelButtons) Assert.False(b.star!.activeSelf);
+        Assert.False(game.UI.button_LastPage!.activeSelf);
+        Assert.True(game.UI.button_NextPage!.activeSelf); // five pages
+        Assert.True(game.Shown("Canvas/MainUI/Page_1"));
+        Assert.False(game.UI.areasObj[1].activeSelf);
+    }
+
+    [Fact]
+    public void After_level_ten_eleven_levels_are_open_and_the_eleventh_leads_page_two()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 11, store: d =>
+        {
+            for (int l = 1; l <= 10; l++) d.SetStar(l, true);
+        }, levels: 11);
+        game.OpenLevelSelect();
+        for (int level = 1; level <= 11; level++) Assert.True(Unlocked(game, level), $"level {level}");
+        Assert.False(Unlocked(game, 12));
+        Assert.Equal(11, game.UI.areas[1].levelButtons[0].id);
+        Assert.Same(game.Slot(1, 1), game.UI.areas[1].levelButtons[0].obj);
+        Assert.True(game.UI.areas[0].levelButtons[9].star!.activeSelf);
+        Assert.False(game.UI.areas[1].levelButtons[0].star!.activeSelf);
+
+        // The player turns to page 2 and starts level 11 from its button.
+        game.Click("Canvas/MainUI/NextPage");
+        Assert.True(game.Shown("Canvas/MainUI/Page_2"));
+        game.Click("Canvas/MainUI/Page_2/Levels/1/Button");
+        Assert.Equal(11, game.GamePlay.currentLevel);
+    }
+
+    [Fact]
+    public void Every_tenth_slot_keeps_its_own_badge_and_the_others_show_their_number()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 50);
+        game.OpenLevelSelect();
+        foreach (var area in game.UI.areas)
+        {
+            foreach (var b in area.levelButtons)
+            {
+                var label = b.button!.transform.Find("Number")!.gameObject.GetComponent<Text>()!.text;
+                if (b.id % 10 == 0)
+                {
+                    Assert.Null(b.numTextPro);
+                    Assert.Equal("BOSS", label);
+                }
+                else Assert.Equal(b.id.ToString(), label);
+            }
+        }
+    }
+
+    [Fact]
+    public void Leaving_on_page_two_and_coming_back_shows_page_two_again()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 15);
+        game.OpenLevelSelect();
+        game.Click("Canvas/MainUI/NextPage");
+        Assert.Equal(1, game.UI.pageID);
+        Assert.True(game.UI.button_LastPage!.activeSelf);
+
+        game.Click("Canvas/MainUI/TopBar/Home");
+        Assert.True(game.RunUntil(() => game.Shown("Canvas/HomeUI"), 3f));
+        game.WaitForWipe();
+        game.OpenLevelSelect();
+        Assert.Equal(1, game.UI.pageID);
+        Assert.True(game.Shown("Canvas/MainUI/Page_2"));
+        Assert.False(game.UI.areasObj[0].activeSelf);
+        Assert.True(game.UI.button_LastPage!.activeSelf);
+        Assert.True(game.UI.button_NextPage!.activeSelf);
+
+        // Turning back to the first page hides the previous-page button again.
+        game.Click("Canvas/MainUI/LastPage");
+        Assert.Equal(0, game.UI.pageID);
+        Assert.False(game.UI.button_LastPage!.activeSelf);
+    }
+
+    [Fact]
+    public void No_best_time_shows_after_a_refresh()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 6, store: d =>
+        {
+            for (int l = 1; l <= 5; l++) d.SetFinishTime(l, 10 + l);
+        });
+        // A stray best-time text left over from an earlier look at the page.
+        game.UI.areas[0].UpdateButtonUI(0, 6);
+        Assert.True(game.UI.areas[0].levelButtons[0].timer!.activeSelf);
+
+        game.OpenLevelSelect();
+        foreach (var area in game.UI.areas)
+            foreach (var b in area.levelButtons) Assert.False(b.timer!.activeSelf, $"level {b.id}");
+    }
+
+    [Fact]
+    public void The_last_level_of_the_pages_turns_no_further()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 50);
+        game.OpenLevelSelect();
+        for (int i = 0; i < 4; i++) game.Click("Canvas/MainUI/NextPage");
+        Assert.Equal(4, game.UI.pageID);
+        Assert.False(game.UI.button_NextPage!.activeSelf);
+        game.UI.NextPage(); // from code, past the end
+        Assert.Equal(4, game.UI.pageID);
+        Assert.True(game.UI.areasObj[4].activeSelf);
+    }
+
+    [Fact]
+    public void A_level_tapped_without_energy_shows_the_notice_over_the_level_select()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 3, energy: 0);
+        game.OpenLevelSelect();
+        game.Click("Canvas/MainUI/Page_1/Levels/2/Button");
+        game.Step();
+        Assert.True(game.Shown("Canvas/NoEnergyUI"));
+        Assert.True(game.Shown("Canvas/MainUI")); // still underneath
+        Assert.Equal("+10", game.UI.noEnergy_MaxEnergy!.text);
+
+        // The controls under the notice take no taps.
+        game.Click("Canvas/MainUI/TopBar/Home");
+        game.RunSeconds(1f);
+        Assert.True(game.Shown("Canvas/MainUI"));
+        Assert.False(game.Shown("Canvas/HomeUI"));
+
+        game.Click("Canvas/NoEnergyUI/Card/Close");
+        Assert.False(game.Shown("Canvas/NoEnergyUI"));
+        Assert.True(game.Shown("Canvas/MainUI"));
+    }
+}
