@@ -8,6 +8,8 @@ public static class GameRegistry
         var r = new ComponentRegistry();
         r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>();
         r.UseAudioCatalog(GameAudio.Catalog);
+        // One sprite catalogue and one clip library for everything: add new art in Art/GameArt.cs.
+        // Never register a second catalogue here: its resolver would replace the first one.
         r.UseArt();
         // Game flow, player data, interface, gear, adverts
         r.Register<GamePlay>();

@@ -1,9 +1,9 @@
 namespace FrogRise.Game;
 
 /// <summary>
-/// The frog's pictures and animation clips. The body is about 3.6 units across (its collider has a
-/// radius of 1.6); the eyes, pupils and overlays are separate sprites on child objects so the pupil can
-/// follow the aim and the eye looks can be swapped.
+/// The frog's pictures and animation clips. The body is about 4.5 units across (its collider has a
+/// radius of 2); the eyes, pupils and overlays are separate sprites on child objects so the pupil can
+/// follow the aim and the eye looks can be swapped. Frog parts are drawn on a 1.25 grid of the body.
 /// </summary>
 public static class FrogArt
 {
@@ -35,31 +35,38 @@ public static class FrogArt
     private static readonly Color Tongue = Color.Hex("#ff7a8c");
     private static readonly Color Pupil = Color.Hex("#161616");
 
-    // Eye centres relative to the eye group's object, which sits 1.05 above the body's centre.
-    private static readonly Vector2 LeftEye = new(-0.72f, 0f);
-    private static readonly Vector2 RightEye = new(0.72f, 0f);
+    // Eye centres on the grid, relative to the eye group's object (1.05 above the body's centre on the grid).
+    private static readonly Vector2 LeftEye = new(-0.74f, 0f);
+    private static readonly Vector2 RightEye = new(0.74f, 0f);
+
+    /// <summary>How much bigger than the drawing grid the frog's pictures are.</summary>
+    private const float S = 1.25f;
+
+    /// <summary>A frog part drawn on the grid, scaled up to its size in the world.</summary>
+    private static void AddPart(SpriteCatalogue c, string name, Vector2 gridSize, SpriteRecipe drawing) =>
+        c.Add(name, gridSize * S, new SpriteRecipe(new RecipeGroup(Vector2.Zero, 0f, new Vector2(S), drawing.Steps.ToArray())));
 
     public static void AddSprites(SpriteCatalogue c)
     {
-        c.Add(Body, new Vector2(4f, 4f), BodyRecipe(openMouth: false));
-        c.Add(BodyOpenMouth, new Vector2(4f, 4f), BodyRecipe(openMouth: true));
-        c.Add(ChargeMask, new Vector2(4.6f, 4.6f), new SpriteRecipe(
+        AddPart(c, Body, new Vector2(4f, 4f), BodyRecipe(openMouth: false));
+        AddPart(c, BodyOpenMouth, new Vector2(4f, 4f), BodyRecipe(openMouth: true));
+        AddPart(c, ChargeMask, new Vector2(4.6f, 4.6f), new SpriteRecipe(
             new EllipseShape(new Vector2(0, -0.2f), new Vector2(2.05f, 1.75f)).Fill(new RadialGradient(new Vector2(0, -0.2f), 2.1f, Color.Hex("#fffbe0cc"), Color.Hex("#ffd84a00"))),
             new EllipseShape(new Vector2(0, -0.2f), new Vector2(1.95f, 1.65f)).Outline(Color.Hex("#ffe066"), 0.14f)));
-        c.Add(Eyes, new Vector2(3.2f, 1.6f), new SpriteRecipe(
+        AddPart(c, Eyes, new Vector2(3.2f, 1.6f), new SpriteRecipe(
             EyeBump(LeftEye), EyeBump(RightEye),
             EyeWhite(LeftEye), EyeWhite(RightEye)));
-        c.Add(Pupils, new Vector2(3.2f, 1.6f), new SpriteRecipe(
-            new CircleShape(LeftEye, 0.25f).Fill(Pupil), new CircleShape(RightEye, 0.25f).Fill(Pupil),
+        AddPart(c, Pupils, new Vector2(3.2f, 1.6f), new SpriteRecipe(
+            new CircleShape(LeftEye, 0.28f).Fill(Pupil), new CircleShape(RightEye, 0.28f).Fill(Pupil),
             new CircleShape(LeftEye + new Vector2(0.09f, 0.1f), 0.08f).Fill(Color.white),
             new CircleShape(RightEye + new Vector2(0.09f, 0.1f), 0.08f).Fill(Color.white)));
-        c.Add(EyesClosed, new Vector2(3.2f, 1.6f), new SpriteRecipe(
+        AddPart(c, EyesClosed, new Vector2(3.2f, 1.6f), new SpriteRecipe(
             EyeBump(LeftEye), EyeBump(RightEye),
             ClosedLid(LeftEye), ClosedLid(RightEye)));
-        c.Add(EyesLove, new Vector2(3.2f, 1.6f), new SpriteRecipe(
+        AddPart(c, EyesLove, new Vector2(3.2f, 1.6f), new SpriteRecipe(
             EyeBump(LeftEye), EyeBump(RightEye), EyeWhite(LeftEye), EyeWhite(RightEye),
             Heart(LeftEye, 0.32f), Heart(RightEye, 0.32f)));
-        c.Add(EyesDied, new Vector2(3.2f, 1.6f), new SpriteRecipe(
+        AddPart(c, EyesDied, new Vector2(3.2f, 1.6f), new SpriteRecipe(
             EyeBump(LeftEye), EyeBump(RightEye), EyeWhite(LeftEye), EyeWhite(RightEye),
             Cross(LeftEye), Cross(RightEye)));
         // Points along +x: the frog turns it to the aim direction.
@@ -106,9 +113,9 @@ public static class FrogArt
         return r;
     }
 
-    private static RecipeShape EyeBump(Vector2 at) => new CircleShape(at, 0.66f).Fill(Skin).Outline(SkinDark, 0.12f);
+    private static RecipeShape EyeBump(Vector2 at) => new CircleShape(at, 0.7f).Fill(Skin).Outline(SkinDark, 0.12f);
 
-    private static RecipeShape EyeWhite(Vector2 at) => new CircleShape(at, 0.48f).Fill(Color.white).Outline(Ink, 0.05f);
+    private static RecipeShape EyeWhite(Vector2 at) => new CircleShape(at, 0.53f).Fill(Color.white).Outline(Ink, 0.05f);
 
     private static RecipeShape ClosedLid(Vector2 at) =>
         new StrokeShape(0.1f, false, at + new Vector2(-0.34f, 0.04f), at + new Vector2(0, -0.14f), at + new Vector2(0.34f, 0.04f)).Fill(Ink);

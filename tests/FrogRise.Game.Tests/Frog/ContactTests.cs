@@ -11,7 +11,7 @@ public class ContactTests
     {
         play.Launch(new Vector2(-pull, 0), holdSeconds: 0.05f);
         float speed = play.Body.velocity.Length();
-        for (int i = 0; i < 120 && play.Frog.transform.position.X < 8f; i++)
+        for (int i = 0; i < 120 && play.Frog.transform.position.X < 7.5f; i++)
         {
             speed = play.Body.velocity.Length();
             play.Host.Step();
@@ -45,7 +45,7 @@ public class ContactTests
     {
         using var play = new FrogPlay(WallOnTheRight);
         var frog = play.Frog;
-        float speed = HitTheWall(play, 0.2f);
+        float speed = HitTheWall(play, 0.3f);
         Assert.True(speed < frog.breakSpeed);
 
         var bounce = Source(frog, "Bounce");

@@ -136,6 +136,11 @@ public class LifeTests
         var cam = Camera.main!;
         Assert.True(cam.WorldToScreenPoint(frog.transform.position).Y < 0);
         Assert.Equal(GamePlay.Stage.GameOver, play.Game.GamePlay.stage);
+        // Dead and still out of sight, it does not die again.
+        play.Game.GamePlay.stage = GamePlay.Stage.Game;
+        play.Host.Step(10);
+        Assert.Single(play.Game.Analytics.Events);
+        play.Game.GamePlay.stage = GamePlay.Stage.GameOver;
 
         // Parked for the home screen, the frog may fall out of sight without dying.
         play.Game.GamePlay.BackToHome();
