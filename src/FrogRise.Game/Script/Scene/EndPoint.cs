@@ -87,9 +87,10 @@ public class EndPoint : Behaviour
     {
         float dx = b.transform.position.X - a.transform.position.X;
         float dy = b.transform.position.Y - a.transform.position.Y;
+        // Straight above or below, dy / dx is infinite and would turn the effect upside down (or by NaN
+        // on the same spot): point it the way it should.
+        if (dx == 0f) return dy < 0f ? 180f : 0f;
         float angle = MathF.Atan(dy / dx) * 57.3f;
-        // Two objects on the same spot have no direction; 0/0 would turn the effect by NaN.
-        if (float.IsNaN(angle)) angle = 0f;
         return dx > 0f ? angle - 90f : angle + 90f;
     }
 }
