@@ -24,6 +24,7 @@ public class LevelLoadTests
         game.GamePlay.LoadLevel_X(7);
         Assert.Equal(7, game.GamePlay.currentLevel);
         Assert.Equal(9, game.GamePlay.energy);
+        Assert.Equal("Right_In", game.UI.anim_BlackCut!.currentStateName); // the wipe closes over the change
         Assert.Equal(9, game.Host.Context.Prefs.GetInt(game.Data.key_Energy));
         game.RunSeconds(0.9f);
         Assert.Equal("Start", game.ActiveScene);
@@ -31,6 +32,7 @@ public class LevelLoadTests
         Assert.Equal("Level_7", game.ActiveScene);
         Assert.NotEqual(GamePlay.Stage.Game, game.GamePlay.stage); // play begins 0.6 s after the load
         Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 2f));
+        Assert.Equal("Left_Out", game.UI.anim_BlackCut.currentStateName);
         Assert.Equal(GamePlay.Stage.Game, game.GamePlay.stage);
         Assert.Equal(0f, game.GamePlay.timer);
         Assert.False(game.GamePlay.timerRun);
