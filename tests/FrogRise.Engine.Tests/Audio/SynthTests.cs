@@ -131,6 +131,16 @@ public class SynthTests
         Assert.Equal(0.5f, s[Rate / 10], 4);
         Assert.Equal(0.25f, s[2 * (Rate / 10)], 4);
         Assert.Equal(0f, s[Rate / 20]);
+
+        // In place, the repeats come out the same as when made apart.
+        var dry = new float[Rate];
+        dry[0] = 1f;
+        dry[Rate / 3] = -0.5f;
+        var repeats = new float[Rate];
+        new Echo(0.1f, 0.5f, 1f).AddRepeats(dry, repeats, Rate);
+        var inPlace = (float[])dry.Clone();
+        new Echo(0.1f, 0.5f, 1f).FeedBack(inPlace, Rate);
+        for (int i = 0; i < Rate; i++) Assert.Equal(dry[i] + repeats[i], inPlace[i], 5);
     }
 
     [Fact]
