@@ -41,6 +41,7 @@ public sealed class Rigidbody2D : Behaviour
     internal float angularBeforeMove;
     internal Vector2 frozenPosition;
     internal int effectorStamp;
+    internal float sweepSize = float.PositiveInfinity; // thinnest attached shape
     private float dampingStep = -1f;
 
     public RigidbodyType2D bodyType
@@ -179,6 +180,7 @@ public sealed class Rigidbody2D : Behaviour
             if (body is null) { transform.position = new Vector3(value, transform.position.Z); return; }
             body.SetTransform(value.ToAether(), body.Rotation);
             body.Awake = true;
+            PhysicsWorld.WakeTouching(body, null);
             frozenPosition = value;
             poseDirty = false;
             WriteTransform();
@@ -346,6 +348,7 @@ public sealed class Rigidbody2D : Behaviour
         var p = t.position.XY();
         body.SetTransform(p.ToAether(), t.rotation * AetherMath.Deg2Rad);
         body.Awake = _bodyType != RigidbodyType2D.Static;
+        PhysicsWorld.WakeTouching(body, null);
         frozenPosition = p;
     }
 

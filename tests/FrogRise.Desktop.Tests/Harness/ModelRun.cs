@@ -8,13 +8,23 @@ namespace FrogRise.Desktop.Tests.Harness;
 /// </summary>
 internal static class ModelRun
 {
-    public static HeadlessHost Replay(string recording, string dataDir)
+    public static HeadlessHost Replay(string recording, string dataDir, Action<HeadlessHost>? afterFrame = null)
     {
         var plan = RunPlan.From(DesktopOptions.Parse(["--headless", "--replay", recording, "--data-dir", dataDir]));
         var host = HeadlessRunner.Start(plan, new GameLog { ToConsole = false });
-        HeadlessRunner.Play(host, plan);
+        HeadlessRunner.Play(host, plan, afterFrame is null ? null : () => afterFrame(host));
         host.Context.MakeCurrent();
         return host;
+    }
+
+    /// <summary>Where the frog's belly is on the game screen (pixels, y down), and the colour the model paints there.</summary>
+    public static (Vector2 at, FrogRise.Engine.Color colour)? FrogBelly()
+    {
+        if (FrogRise.Game.Frog.theFrog is not { } frog || frog.GetComponent<SpriteRenderer>() is not { sprite: { } sprite } sr || Camera.main is not { } cam) return null;
+        var local = new Vector2(0, -0.2f * sprite.size.Y);
+        var p = cam.WorldToScreenPoint(frog.transform.TransformPoint(new Vector3(local, 0)));
+        var colour = SpriteRasterizer.Sample(sprite.recipe, local) * sr.color;
+        return (new Vector2(p.X, cam.pixelHeight - p.Y), colour);
     }
 
     /// <summary>A button the player can see and press: its image, and its rectangle in game pixels (y up).</summary>

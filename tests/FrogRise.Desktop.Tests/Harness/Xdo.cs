@@ -43,5 +43,8 @@ internal sealed class Xdo(string display)
         return Up();
     }
 
+    /// <summary>What the window shows right now, as a PNG (imagemagick reads it off the X server).</summary>
+    public Xdo Capture(string path) { Tools.Run(display, "import", "-window", Window, path); return this; }
+
     public Xdo Key(string key) { Tools.Run(display, "xdotool", "keydown", key, "sleep", Hold, "keyup", key); return this; }
 }

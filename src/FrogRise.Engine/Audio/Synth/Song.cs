@@ -86,7 +86,12 @@ public sealed class Song
         return beat * SecondsPerBeat;
     }
 
-    public float[] Render(int rate = AudioClip.DefaultFrequency)
+    /// <summary>
+    /// The whole piece, mastered. Sections render side by side on up to <paramref name="maxThreads"/>
+    /// threads (-1: as many as the machine has); the game's background renderers use one each, at low
+    /// priority, so rendering never competes with a frame.
+    /// </summary>
+    public float[] Render(int rate = AudioClip.DefaultFrequency, int maxThreads = -1)
     {
         int total = SampleCount(rate);
         var starts = new float[arrangement.Count];
@@ -94,7 +99,10 @@ public sealed class Song
 
         // Sections render side by side into their own buffers; adding them up in order keeps the result exact.
         var parts = new SectionAudio?[arrangement.Count];
-        Parallel.For(0, arrangement.Count, k => parts[k] = RenderSection(k, starts[k], total, rate));
+        if (maxThreads == 1)
+            for (int k = 0; k < parts.Length; k++) parts[k] = RenderSection(k, starts[k], total, rate);
+        else
+            Parallel.For(0, arrangement.Count, new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, k => parts[k] = RenderSection(k, starts[k], total, rate));
 
         var dry = new float[total];
         var send = new float[total];
