@@ -22,7 +22,7 @@ public static class GameRegistry
         r.Register<Buff_Flow>();
         r.Register<CameraF>();
         // Level markers and pickups
-        r.Register<CheckPoint>().Register<Coin>().Register<Star>();
+        r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>();
         return r;
     }
 }

@@ -15,7 +15,7 @@ public static class Levels
         .Frame(-1.6f)
         .Ledge(-26, -14, 40).Ledge(14, 26, 80).Ledge(-26, -14, 120)
         .Slope(-26, 134, -8, 142).Slope(8, 142, 26, 134)
-        .CoinLine(0, 14, 0, 34, 3).CoinLine(0, 58, 0, 70, 2).CoinLine(0, 100, 0, 112, 2)
+        .CoinLine(0, 30, 0, 46, 3).CoinLine(0, 62, 0, 72, 2).CoinLine(0, 100, 0, 112, 2)
         .Coin(-20, 46).Coin(20, 86).Coin(-20, 126)
         .CheckPoint(20, 82.2f);
 

@@ -1,0 +1,100 @@
+namespace FrogRise.Game.Tests.Levels;
+
+/// <summary>The shipped level scenes: each loads cleanly through the game's own flow and holds what the game looks for.</summary>
+public class LevelContentTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Each_level_loads_without_an_error_and_has_its_markers(int level)
+    {
+        using var game = new GameFixture();
+        game.GamePlay.TapToStart();
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_1" && game.GamePlay.stage == GamePlay.Stage.Game && game.Frog.state == FrogState.Idle, 6f));
+        if (level != 1)
+        {
+            game.GamePlay.LoadLevel_X(level);
+            Assert.True(game.RunUntil(() => game.ActiveScene == "Level_" + level, 4f));
+            Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle && game.GamePlay.stage == GamePlay.Stage.Game, 4f));
+        }
+        game.RunSeconds(1f);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level != LogLevel.Info);
+
+        var gp = game.GamePlay;
+        var start = gp.startPoint!.transform.position;
+        var end = gp.endPoint!.transform.position;
+        if (level == 1) Assert.Equal(Vector3.Zero, start);
+        Assert.Equal(start, game.Frog.transform.position with { Y = start.Y }); // born over its start pad
+        Assert.True(MathF.Abs(game.Frog.transform.position.Y - start.Y) < 1f, "the frog is not resting on its start");
+
+        // The gate: its own trigger, its sounds and effects, a climb the camera can follow to it.
+        var gate = gp.endPoint.GetComponent<EndPoint>()!;
+        Assert.True(gate.active && gate.tirgger!.isTrigger);
+        Assert.NotNull(gate.effect_Disappear);
+        Assert.InRange(end.Y - start.Y, 150f, 400f);
+        Assert.Equal(end.Y - 10f, gp.cameraF!.max_Y);
+        Assert.True(gp.cameraF.max_Y > start.Y);
+
+        var checkPoints = gp.checkPoints!.GetComponentsInChildren<CheckPoint>();
+        Assert.NotEmpty(checkPoints);
+        Assert.All(checkPoints, cp => Assert.True(cp.sprite && cp.particleEffect && !cp.active));
+        Assert.All(checkPoints, cp => Assert.InRange(cp.transform.position.Y, start.Y + 10f, end.Y - 10f));
+        Assert.NotEmpty(game.Find("Coins")!.GetComponentsInChildren<Coin>());
+    }
+
+    [Fact]
+    public void The_home_scene_is_a_box_that_fits_the_screen()
+    {
+        using var game = new GameFixture();
+        game.GamePlay.LoadLevel_X(0);
+        game.RunSeconds(0.5f);
+        Assert.Equal("Level_-1", game.ActiveScene);
+        Assert.Equal(0, game.Log.ErrorCount);
+
+        // The camera at rest (0, 35, -10) shows the box's inner faces at the edges of a 540 x 960 screen.
+        var cam = new GameObject("Probe").AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 35, -10);
+        Vector2 Face(string wall, Vector2 towards)
+        {
+            var box = game.Find(wall)!.GetComponent<BoxCollider2D>()!;
+            var c = box.transform.position.XY();
+            return c + towards * box.size * 0.5f;
+        }
+        Assert.Equal(0f, cam.WorldToScreenPoint(new Vector3(0, Face("Wall_Down", Vector2.UnitY).Y, 0)).Y, 0);
+        Assert.Equal(960f, cam.WorldToScreenPoint(new Vector3(0, Face("Wall_Up", -Vector2.UnitY).Y, 0)).Y, 0);
+        Assert.Equal(0f, cam.WorldToScreenPoint(new Vector3(Face("Wall_Left", Vector2.UnitX).X, 35, 0)).X, 0);
+        Assert.Equal(540f, cam.WorldToScreenPoint(new Vector3(Face("Wall_Right", -Vector2.UnitX).X, 35, 0)).X, 0);
+    }
+
+    /// <summary>What the player sees of a wall is what the frog hits: every drawn outline lies on its collider's corners.</summary>
+    [Fact]
+    public void Every_solid_piece_is_drawn_exactly_over_its_collider()
+    {
+        using var game = new GameFixture();
+        int pieces = 0;
+        foreach (string scene in new[] { "Level_-1", "Level_1", "Level_2", "Level_3", "Level_4", "Level_5" })
+        {
+            var loaded = game.Host.LoadScene(scene)!;
+            foreach (var box in loaded.GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<BoxCollider2D>(true)))
+            {
+                if (box.isTrigger) continue;
+                var shape = box.GetComponent<SpriteShapeController>();
+                Assert.True(shape is not null, $"{scene}: {box.gameObject.name} has no drawing");
+                var t = box.transform;
+                var corners = new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(1, 1), new Vector2(-1, 1) }
+                    .Select(k => t.TransformPoint(new Vector3(box.offset + k * box.size * 0.5f, 0)).XY() - t.position.XY()).ToList();
+                Assert.Equal(4, shape!.spline.GetPointCount());
+                for (int i = 0; i < 4; i++)
+                {
+                    var p = shape.spline.GetPosition(i).XY();
+                    Assert.True(corners.Any(c => Vector2.Distance(c, p) < 0.01f), $"{scene}: {box.gameObject.name} point {p} is off its collider");
+                }
+                pieces++;
+            }
+        }
+        Assert.True(pieces > 40);
+    }
+}
