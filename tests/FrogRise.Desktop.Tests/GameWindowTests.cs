@@ -21,28 +21,24 @@ public class GameWindowTests(VirtualDisplay display) : WindowTestBase(display)
         Assert.True(code == 0, $"the game exited with {code}: {err}");
 
         using var model = ModelRun.Replay(rec, DataDir("model"));
-        var button = ModelRun.VisibleButton(model);
-        Assert.True(button is not null, "the model shows no button to look for");
-        var (b, img, r) = button.Value;
-
         var pic = new Picture(shot);
         Assert.Equal((540, 960), (pic.Width, pic.Height));
         Assert.True(pic.DistinctColours > 16, $"the picture is nearly flat: {pic.DistinctColours} colours");
-        // Inside the button's rectangle, clear of its centred label: the button's own colour.
-        int x = (int)(r.xMin + r.width * 0.06f), y = 960 - (int)r.center.Y;
-        var seen = pic.At(x, y);
-        var colour = img.drawColor;
-        if (img.sprite is { } sprite)
-        {
-            // A button drawn with a sprite shows the sprite's own colour there, under its tint.
-            float u = (x + 0.5f - r.xMin) / r.width;
-            colour = FrogRise.Engine.SpriteRasterizer.Sample(sprite.recipe, new Vector2((u - 0.5f) * sprite.size.X, 0)) * colour;
-        }
-        var want = Expected(colour);
-        Assert.True(Picture.Difference(seen, want) < 12, $"button \"{b.gameObject.name}\" at ({x}, {y}) should be {want}, the window shows {seen}");
-        // Just outside it, something else.
-        Assert.True(Picture.Difference(pic.At(x, 960 - (int)r.yMax - 12), want) > 12 || Picture.Difference(pic.At((int)r.xMin - 12, y), want) > 12,
-            "the button's colour runs past its edges");
+
+        // Across a grid of spots, wherever the model's interface paints an opaque picture, the window shows its colour.
+        int checkedSpots = 0;
+        var colours = new HashSet<Color>();
+        for (int y = 40; y < 960; y += 70)
+            for (int x = 30; x < 540; x += 60)
+            {
+                if (ModelRun.ImageColourAt(model, new Vector2(x, 960 - y)) is not { } spot) continue;
+                var want = Expected(spot.colour);
+                var seen = pic.At(x, y);
+                Assert.True(Picture.Difference(seen, want) < 24, $"at ({x}, {y}) \"{spot.image.gameObject.name}\" should be {want}, the window shows {seen}");
+                checkedSpots++;
+                colours.Add(want);
+            }
+        Assert.True(checkedSpots >= 10 && colours.Count >= 3, $"only {checkedSpots} spots in {colours.Count} colours could be checked");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using FrogRise.LevelTools;
 // Level tools:
 //   levels        writes content/scenes/Level_1..5.json from their plans
 //   route N       searches for moves that finish level N and writes recordings/routes/Level_N.route
+//                 (--in-context: comes to the level through the routes of the levels before it)
 //   record        plays the routes as a new player and writes recordings/Level_1..5.rec
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
@@ -18,7 +19,21 @@ switch (args.FirstOrDefault())
         return 0;
     case "route" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
-        var route = new RouteFinder(content, level, Console.Out).Find();
+        List<RouteStep> route;
+        if (args.Contains("--in-context"))
+        {
+            // Keep the steps of the short-cut route while the long way agrees with them, then search on.
+            var before = Enumerable.Range(1, level - 1).Select(n => RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, n))).ToList();
+            var seed = RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level));
+            var shortCut = new RouteFinder(content, level, Console.Out).Trace(seed);
+            var finder = new RouteFinder(content, level, Console.Out, before);
+            var longWay = finder.Trace(seed);
+            int keep = 0;
+            while (keep < Math.Min(shortCut.Count, longWay.Count) && System.Numerics.Vector2.Distance(shortCut[keep], longWay[keep]) < 0.25f) keep++;
+            Console.WriteLine($"level {level}: the long way agrees for {keep} of {seed.Count} steps");
+            route = finder.Find(seed.Take(keep).ToList());
+        }
+        else route = new RouteFinder(content, level, Console.Out).Find();
         RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))}");
         return 0;

@@ -195,7 +195,8 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
             if (q != p) b.SetTransform(q, b.Rotation);
             rb.frozenPosition = q.ToNumerics();
         }
-        rb.WriteTransform();
+        // A body carried by its parent this step takes the transform's pose, not the other way round.
+        if (!rb.poseDirty) rb.WriteTransform();
     }
 
     private void ApplyEffectors()

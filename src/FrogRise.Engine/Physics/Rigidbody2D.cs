@@ -357,5 +357,22 @@ public sealed class Rigidbody2D : Behaviour
         var t = transform;
         var p = body!.Position;
         t.SetWorldPositionSilently(new Vector3(p.X, p.Y, t.position.Z), body.Rotation * AetherMath.Rad2Deg);
+        if (t.childCount > 0) CarryNested(t);
+    }
+
+    // Bodies on child objects (a worn helmet) ride along when this one moves.
+    private void CarryNested(Transform t)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            var rb = child.gameObject.GetComponent<Rigidbody2D>();
+            if (rb is not null && rb.body is not null && !rb.poseDirty)
+            {
+                rb.poseDirty = true;
+                world!.EnqueuePose(rb);
+            }
+            if (child.childCount > 0) CarryNested(child);
+        }
     }
 }

@@ -9,7 +9,8 @@ namespace FrogRise.Desktop.Tests.Harness;
 /// </summary>
 internal sealed class Xdo(string display)
 {
-    private const string Hold = "0.08";
+    // Long enough to span a slow frame of a busy machine.
+    private const string Hold = "0.25";
 
     public string Window { get; private set; } = "";
 

@@ -19,15 +19,15 @@ public class PlaythroughTests
         game.RunSeconds(1.6f);
         Assert.True(game.Find("FinishUI")!.activeSelf);
 
-        game.Click("Canvas/FinishUI/Card/Next");
+        game.Click("Canvas/FinishUI/Next");
         Assert.True(game.RunUntil(() => game.ActiveScene == "Level_2" && game.GamePlay.stage == GamePlay.Stage.Game && game.Frog.state == FrogState.Idle, 5f));
         Assert.Equal(9, game.GamePlay.energy);
         Assert.Equal(4, game.Data.ReadCoins());
 
-        game.Click("Canvas/GameUI/TopBar/Pause");
+        game.Click("Canvas/GameUI/Pause");
         Assert.Equal(GamePlay.Stage.Pause, game.GamePlay.stage);
         Assert.True(game.Find("PauseUI")!.activeSelf);
-        game.Click("Canvas/PauseUI/Card/Home");
+        game.Click("Canvas/PauseUI/Home");
         game.RunSeconds(1f);
         Assert.Equal("Level_-1", game.ActiveScene);
         Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage);
@@ -42,14 +42,14 @@ public class PlaythroughTests
     [Fact]
     public void Out_of_energy_the_notice_offers_an_advert_that_refills_and_closes_it()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.SetEnergy(0);
         game.GamePlay.LoadLevel_X(3);
         game.Step();
         Assert.True(game.Find("NoEnergyUI")!.activeSelf);
         Assert.Equal("+10", game.UI.noEnergy_MaxEnergy!.text);
 
-        game.Click("Canvas/NoEnergyUI/Card/Watch");
+        game.Click("Canvas/NoEnergyUI/Box/WatchAd");
         var ads = (ScriptedAdvertising)game.Host.Context.Services.Ads;
         ads.FinishShow(game.GamePlay.adSystem!.rewardAD_id, ShowCompletionState.Completed);
         game.Step();

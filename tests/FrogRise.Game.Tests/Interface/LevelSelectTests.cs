@@ -151,4 +151,28 @@ public class LevelSelectTests
         Assert.False(game.Shown("Canvas/NoEnergyUI"));
         Assert.True(game.Shown("Canvas/MainUI"));
     }
+
+    [Fact]
+    public void The_animated_page_turns_change_page_while_the_wipe_covers_the_screen()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 30);
+        game.OpenLevelSelect();
+        var ui = game.UI;
+        ui.StartCoroutine(ui.ShowNextPage());
+        Assert.Equal("Right_In", ui.anim_BlackCut!.currentStateName);
+        game.RunSeconds(1.2f);
+        Assert.Equal(0, ui.pageID);
+        Assert.True(game.WipeCovers());
+        game.RunSeconds(0.2f);
+        Assert.Equal(1, ui.pageID);
+        Assert.Equal("Left_Out", ui.anim_BlackCut.currentStateName);
+        game.WaitForWipe();
+
+        ui.StartCoroutine(ui.ShowLastPage());
+        Assert.Equal("Left_In", ui.anim_BlackCut.currentStateName);
+        game.RunSeconds(1.4f);
+        Assert.Equal(0, ui.pageID);
+        Assert.Equal("Right_Out", ui.anim_BlackCut.currentStateName);
+        Assert.True(game.Shown("Canvas/MainUI/Page_1"));
+    }
 }

@@ -57,7 +57,47 @@ public sealed class GameSession : IDisposable
     public bool Ready => Game.stage == GamePlay.Stage.Game && Frog.state == FrogState.Idle;
     public bool ResultShown => UIManager.uiManager?.finishUI is { } f && f && f.activeInHierarchy;
 
+    /// <summary>Window pixels of a full deflection of the frog's stick.</summary>
+    public float FullPull
+    {
+        get
+        {
+            Host.Context.MakeCurrent();
+            var stick = Frog.joystick!;
+            return stick.radius * stick.GetComponentInParent<Canvas>()!.scaleFactor;
+        }
+    }
+
     public string ActiveScene => SceneManager.GetActiveScene().name;
+
+    /// <summary>True when nothing of the interface (a closing or opening wipe, a panel) would catch a press at <paramref name="screen"/>.</summary>
+    public bool Clear(Vector2 screen)
+    {
+        Host.Context.MakeCurrent();
+        var canvas = GameObject.Find("Canvas");
+        if (!canvas) return true;
+        var stick = Frog.joystick;
+        foreach (var g in canvas!.GetComponentsInChildren<Graphic>())
+        {
+            if (!g.isActiveAndEnabled || !g.raycastTarget) continue;
+            if (stick && g.transform.IsChildOf(stick!.transform)) continue;
+            if (((RectTransform)g.transform).GetScreenRect().Contains(screen)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Waits until level <paramref name="level"/> has loaded, the frog has been born in it and can be
+    /// steered, and the wipe has opened.
+    /// </summary>
+    public void WaitForLevel(int level)
+    {
+        string scene = "Level_" + level;
+        if (!RunUntil(() => ActiveScene == scene, 20f)) throw new InvalidOperationException($"{scene} did not load");
+        if (!RunUntil(() => Frog.state == FrogState.Die, 5f)) throw new InvalidOperationException($"no birth in {scene}");
+        if (!RunUntil(() => Ready && Clear(Launch.Anchor), 10f)) throw new InvalidOperationException($"the frog never came to life in {scene}");
+        Step(20); // settled on the start pad
+    }
 
     public void Step(int n = 1)
     {

@@ -24,6 +24,18 @@ public static class RecordingMaker
             .Concat(route.Select(s => s.ToString())));
     }
 
+    /// <summary>Plays a level's route from the frog's birth to the result screen.</summary>
+    public static void PlayLevel(GameSession s, int level, IReadOnlyList<RouteStep> route)
+    {
+        foreach (var step in route)
+        {
+            step.Play(s);
+            if (s.Dead) throw new InvalidOperationException($"level {level}: the frog died on \"{step}\"");
+            if (s.Captured) break;
+        }
+        if (!s.RunUntil(() => s.ResultShown, 15f)) throw new InvalidOperationException($"level {level}: no result screen");
+    }
+
     public static InputRecording Make(string contentRoot, IReadOnlyList<List<RouteStep>> routes, TextWriter log)
     {
         using var s = new GameSession(contentRoot, record: true);
@@ -32,15 +44,8 @@ public static class RecordingMaker
         {
             int level = i + 1;
             if (i > 0) s.Click("LoadNextLevel");
-            if (!s.RunUntil(() => s.Ready && s.ActiveScene == "Level_" + level, 20f))
-                throw new InvalidOperationException($"level {level} did not start");
-            foreach (var step in routes[i])
-            {
-                step.Play(s);
-                if (s.Dead) throw new InvalidOperationException($"level {level}: the frog died on \"{step}\"");
-                if (s.Captured) break;
-            }
-            if (!s.RunUntil(() => s.ResultShown, 15f)) throw new InvalidOperationException($"level {level}: no result screen");
+            s.WaitForLevel(level);
+            PlayLevel(s, level, routes[i]);
             log.WriteLine($"level {level} finished at frame {s.Host.Frame}, clock {s.Game.timer:0.00} s, coins {s.Game.coinInLevel}");
         }
         s.Step(Linger);

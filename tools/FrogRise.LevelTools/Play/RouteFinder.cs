@@ -9,7 +9,13 @@ namespace FrogRise.LevelTools;
 /// that brings it closest (along open space) to the gate without dying, then going on from there.
 /// Every try replays the route so far from a fresh game, so what it finds is what a replay does.
 /// </summary>
-public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
+/// <remarks>
+/// By default a try comes to the level by a short cut (level 1, then straight to this level). Physics
+/// depends a little on what the world held before, so a route found that way can drift when the level
+/// is reached through the levels before it; <see cref="before"/> (the routes of those levels) makes
+/// every try come the long way, as the recordings do.
+/// </remarks>
+public sealed class RouteFinder(string contentRoot, int level, TextWriter log, IReadOnlyList<List<RouteStep>>? before = null)
 {
     private static readonly float[] Angles = [20, 35, 50, 65, 80, 90, 100, 115, 130, 145, 160];
     private static readonly float[] Strengths = [0.45f, 0.7f, 1f];
@@ -25,13 +31,22 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
     {
         var s = new GameSession(contentRoot);
         s.Click("TapToStart");
-        if (!s.RunUntil(() => s.Ready && s.ActiveScene == "Level_1", 20f)) throw new InvalidOperationException("level 1 did not start");
-        if (level != 1)
+        s.WaitForLevel(1);
+        if (before is not null)
         {
-            s.Game.LoadLevel_X(level);
-            if (!s.RunUntil(() => s.Ready && s.ActiveScene == "Level_" + level, 20f)) throw new InvalidOperationException($"level {level} did not start");
+            for (int i = 0; i < before.Count; i++)
+            {
+                RecordingMaker.PlayLevel(s, i + 1, before[i]);
+                s.Click("LoadNextLevel");
+                s.WaitForLevel(i + 2);
+            }
         }
-        s.Step(5);
+        else if (level != 1)
+        {
+            // The search's own short cut; the recordings come to the level through the result screens.
+            s.Game.LoadLevel_X(level);
+            s.WaitForLevel(level);
+        }
         if (field is null)
         {
             var gate = GameObject.Find("EndPoint")!.transform.position.XY();
@@ -49,10 +64,32 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
 
     private double Score(GameSession s) => -field!.At(s.FrogPosition) + CoinWorth * s.Game.coinInLevel;
 
-    public List<RouteStep> Find()
+    /// <summary>
+    /// Where the frog is after each step of <paramref name="route"/> (stopping at a death or the gate).
+    /// </summary>
+    public List<Vector2> Trace(IReadOnlyList<RouteStep> route)
     {
-        var route = new List<RouteStep>();
-        for (int n = 0; n < MaxSteps; n++)
+        using var s = Open([]);
+        var at = new List<Vector2>();
+        foreach (var step in route)
+        {
+            step.Play(s);
+            at.Add(s.FrogPosition);
+            if (s.Dead || s.Captured) break;
+        }
+        return at;
+    }
+
+    /// <summary>Searches on from the steps of <paramref name="start"/> (empty: from the birth).</summary>
+    public List<RouteStep> Find(IReadOnlyList<RouteStep>? start = null)
+    {
+        var route = new List<RouteStep>(start ?? []);
+        if (route.Count > 0)
+        {
+            using var s = Open(route);
+            if (s.Captured) return route;
+        }
+        for (int n = route.Count; n < MaxSteps; n++)
         {
             RouteStep? best = null;
             double bestScore = double.NegativeInfinity;

@@ -35,13 +35,12 @@ public sealed record Launch(float Angle, float Strength, int Hold, int MaxFlight
 {
     // Where the finger goes down: low in the middle, clear of every button.
     public static readonly Vector2 Anchor = new(270, 330);
-    public const float FullDragPixels = 80f;
 
     public override void Play(GameSession s)
     {
         float a = Angle * MathF.PI / 180f;
         // The frog flies opposite to the drag.
-        var drag = -new Vector2(MathF.Cos(a), MathF.Sin(a)) * Strength * FullDragPixels;
+        var drag = -new Vector2(MathF.Cos(a), MathF.Sin(a)) * Strength * s.FullPull;
         var h = s.Host;
         h.Context.MakeCurrent();
         h.Press(Anchor);
