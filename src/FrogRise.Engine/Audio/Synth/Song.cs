@@ -217,5 +217,8 @@ public sealed class Song
         for (int i = 0; i < buffer.Length; i++) buffer[i] = MathF.Tanh(buffer[i]);
         Mixing.NormalizePeak(buffer, peak);
         Mixing.FadeEdges(buffer, rate);
+        // Whatever still rings at the very end (echoes, long releases) fades out over the tail.
+        int fade = Math.Min(buffer.Length, (int)(Math.Min(tail, 1.5f) * rate));
+        for (int i = 0; i < fade; i++) buffer[buffer.Length - fade + i] *= 1f - i / (float)fade;
     }
 }
