@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using FrogRise.Engine;
-using nkast.Aether.Physics2D.Collision.Shapes;
+using ACircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using APolygon = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using NVec2 = System.Numerics.Vector2;
@@ -93,7 +94,7 @@ public class PhysicsBench
         foreach (var (at, size, trigger) in level.Boxes)
         {
             var b = w.CreateBody(new AVec2(at.X, at.Y), 0f, BodyType.Static);
-            var f = b.CreateFixture(new PolygonShape(PolygonTools.CreateRectangle(size.X / 2, size.Y / 2), 1f));
+            var f = b.CreateFixture(new APolygon(PolygonTools.CreateRectangle(size.X / 2, size.Y / 2), 1f));
             f.IsSensor = trigger;
             f.Friction = 0.4f;
         }
@@ -101,7 +102,7 @@ public class PhysicsBench
         foreach (var (at, v) in level.Circles)
         {
             var b = w.CreateBody(new AVec2(at.X, at.Y), 0f, BodyType.Dynamic);
-            var f = b.CreateFixture(new CircleShape(r, 1f / (MathF.PI * r * r)));
+            var f = b.CreateFixture(new ACircle(r, 1f / (MathF.PI * r * r)));
             f.Friction = level.Material.friction;
             f.Restitution = level.Material.bounciness;
             b.SleepingAllowed = false;

@@ -11,12 +11,10 @@ internal static class GameStartup
 {
     public static ComponentRegistry CreateRegistry() => GameBoot.CreateRegistry();
 
-    /// <summary>Paints every sprite of the game and starts the music renders before the first frame.</summary>
-    public static void Prepare(Host host, SpriteLibrary sprites)
+    /// <summary>Paints every sprite of the game's catalogue and starts the music renders before the first frame.</summary>
+    public static void Prepare(SpriteLibrary sprites)
     {
-        var (byName, catalogue) = GameSprites.From(host.Context.Content.Registry, host.Context.Log);
-        sprites.ByName = byName;
-        sprites.Prebake(catalogue is null ? [AppIcon.Sprite] : catalogue.All.Append(AppIcon.Sprite));
+        sprites.Prebake(GameArt.Sprites.All.Append(AppIcon.Sprite));
         GameAudio.Catalog.PrepareAll();
     }
 

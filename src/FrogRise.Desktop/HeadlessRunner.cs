@@ -27,10 +27,13 @@ internal static class HeadlessRunner
     }
 
     /// <summary>Runs until the replay ends, the quit time comes or the game quits.</summary>
-    public static void Play(HeadlessHost host, RunPlan plan)
+    public static void Play(HeadlessHost host, RunPlan plan, Action? afterFrame = null)
     {
         int limit = plan.Options.QuitAfter is { } q ? FramesFor(q, host.FrameLength) : int.MaxValue;
         while (!host.QuitRequested && host.Frame < limit && !(plan.Replay is not null && host.ReplayFinished))
+        {
             host.Step();
+            afterFrame?.Invoke();
+        }
     }
 }

@@ -57,7 +57,7 @@ internal sealed class WindowHost : Host
 
     public int Run()
     {
-        GameStartup.Prepare(this, renderer.Sprites);
+        GameStartup.Prepare(renderer.Sprites);
         GameStartup.Boot(this, plan.Options);
         while (true)
         {

@@ -21,21 +21,24 @@ public class GameWindowTests(VirtualDisplay display) : WindowTestBase(display)
         Assert.True(code == 0, $"the game exited with {code}: {err}");
 
         using var model = ModelRun.Replay(rec, DataDir("model"));
-        var button = ModelRun.VisibleButton(model);
-        Assert.True(button is not null, "the model shows no button to look for");
-        var (b, img, r) = button.Value;
-
         var pic = new Picture(shot);
         Assert.Equal((540, 960), (pic.Width, pic.Height));
         Assert.True(pic.DistinctColours > 16, $"the picture is nearly flat: {pic.DistinctColours} colours");
-        // Inside the button's rectangle, clear of its centred label: the button's own colour.
-        int x = (int)(r.xMin + r.width * 0.06f), y = 960 - (int)r.center.Y;
-        var seen = pic.At(x, y);
-        var want = Expected(img.drawColor);
-        Assert.True(Picture.Difference(seen, want) < 12, $"button \"{b.gameObject.name}\" at ({x}, {y}) should be {want}, the window shows {seen}");
-        // Just outside it, something else.
-        Assert.True(Picture.Difference(pic.At(x, 960 - (int)r.yMax - 12), want) > 12 || Picture.Difference(pic.At((int)r.xMin - 12, y), want) > 12,
-            "the button's colour runs past its edges");
+
+        // Across a grid of spots, wherever the model's interface paints an opaque picture, the window shows its colour.
+        int checkedSpots = 0;
+        var colours = new HashSet<Color>();
+        for (int y = 40; y < 960; y += 70)
+            for (int x = 30; x < 540; x += 60)
+            {
+                if (ModelRun.ImageColourAt(model, new Vector2(x, 960 - y)) is not { } spot) continue;
+                var want = Expected(spot.colour);
+                var seen = pic.At(x, y);
+                Assert.True(Picture.Difference(seen, want) < 24, $"at ({x}, {y}) \"{spot.image.gameObject.name}\" should be {want}, the window shows {seen}");
+                checkedSpots++;
+                colours.Add(want);
+            }
+        Assert.True(checkedSpots >= 10 && colours.Count >= 3, $"only {checkedSpots} spots in {colours.Count} colours could be checked");
     }
 
     [Fact]
@@ -65,5 +68,48 @@ public class GameWindowTests(VirtualDisplay display) : WindowTestBase(display)
         Assert.Equal(windowed, System.IO.File.ReadAllText(File("headless.json")));
         // The tap reached the game: it left the title screen.
         Assert.DoesNotContain("\"stage\": \"Home\"", windowed, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_mouse_drag_launches_the_frog_and_the_picture_follows_the_model()
+    {
+        if (!HaveDisplay()) return;
+        Vector2 start;
+        using (var probe = ModelRun.Replay(new Recordings().Save(File("probe.txt"), endFrame: 60), DataDir("probe")))
+            start = ModelRun.VisibleButton(probe)!.Value.rect.center;
+
+        // Play with the real mouse: start a level, wait for the frog, drag down and to the left, let go.
+        string rec = File("drag.txt"), before = File("before.png"), after = File("after.png");
+        using (var game = GameProcess.Start(Display.Name, "--data-dir", DataDir("window"), "--record", rec, "--quit-after", "9", "--screenshot", after).WaitForFirstFrame())
+        {
+            var xdo = new Xdo(Display.Name).FindGameWindow();
+            xdo.MoveTo(new Vector2(start.X, 960 - start.Y)).Down().Up();
+            game.WaitForLog($"{StageLog.Prefix} Game");
+            Thread.Sleep(2000); // the frog's birth
+            xdo.Capture(before).Drag(new Vector2(270, 480), new Vector2(200, 640));
+            Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        }
+
+        // The model, fed the recorded input, says where the frog was when pressed and where it ended.
+        int pressFrame = System.IO.File.ReadLines(rec).Where(l => l.Contains(" down ", StringComparison.Ordinal))
+            .Select(l => int.Parse(l.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)).Last();
+        (Vector2 at, FrogRise.Engine.Color colour)? atPress = null, atEnd = null;
+        using (var model = ModelRun.Replay(rec, DataDir("model"), h =>
+        {
+            if (h.Frame == pressFrame) atPress = ModelRun.FrogBelly();
+            atEnd = ModelRun.FrogBelly();
+        }))
+        {
+            Assert.True(atPress is not null && atEnd is not null, "the model has no visible frog");
+        }
+        var (a, colourA) = atPress!.Value;
+        var (b, colourB) = atEnd!.Value;
+        Assert.True(Vector2.Distance(a, b) > 40, $"the frog hardly moved on screen ({a} to {b}): the drag did not launch it");
+
+        var was = new Picture(before);
+        var now = new Picture(after);
+        Assert.True(was.Shows(a, Expected(colourA)), $"before the drag the window should show the frog at {a}");
+        Assert.True(now.Shows(b, Expected(colourB)), $"after it the window should show the frog at {b}, where the model has it");
+        Assert.False(now.Shows(a, Expected(colourA), reach: 1), $"the frog is still drawn at {a}, where it started");
     }
 }

@@ -30,7 +30,7 @@ internal sealed class GameRenderer : IDisposable
         Sprites = new SpriteLibrary(log);
         scene = new SceneRenderer(Sprites, flash);
         scene.Init();
-        ui = new UiRenderer(font, Sprites.Find);
+        ui = new UiRenderer(font, Sprites);
         advert = new AdvertOverlay(font);
     }
 

@@ -14,9 +14,6 @@ internal sealed class SpriteLibrary : IDisposable
 
     public SpriteLibrary(GameLog log) => this.log = log;
 
-    /// <summary>Finds sprites by name for interface images; set once the game's catalogue is known.</summary>
-    public Func<string, Sprite?>? ByName { get; set; }
-
     public int Count => textures.Count;
 
     public void Prebake(IEnumerable<Sprite> sprites)
@@ -34,8 +31,6 @@ internal sealed class SpriteLibrary : IDisposable
         textures[sprite] = t;
         return t;
     }
-
-    public SpriteTexture? Find(string name) => ByName?.Invoke(name) is { } s ? Get(s) : null;
 
     private SpriteImage SafeBake(Sprite s)
     {

@@ -7,7 +7,7 @@ using Color = Raylib_cs.Color;
 namespace FrogRise.Desktop.Rendering;
 
 /// <summary>Draws the interface canvases over the game: images (plain, filled, kept in proportion) and text.</summary>
-internal sealed class UiRenderer(SmoothFont font, Func<string, SpriteTexture?> sprites)
+internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites)
 {
     private readonly List<UIDrawItem> items = new();
     private readonly Vector2[] corners = new Vector2[4];
@@ -40,7 +40,7 @@ internal sealed class UiRenderer(SmoothFont font, Func<string, SpriteTexture?> s
     {
         var colour = Premultiplied.Of(img.drawColor);
         if (colour.A == 0) return;
-        SpriteTexture? tex = img.sprite is null ? null : sprites(img.sprite.name);
+        SpriteTexture? tex = img.sprite is { } sprite ? sprites.Get(sprite) : null;
         var rect = item.frame.rect;
         if (img.preserveAspect && tex is { } t)
         {

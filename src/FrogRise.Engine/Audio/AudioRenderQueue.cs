@@ -22,12 +22,7 @@ public sealed class AudioRenderQueue
         lock (waiting)
         {
             waiting.AddLast((clip, render));
-            if (workers < maxWorkers)
-            {
-                workers++;
-                var t = new Thread(Work) { IsBackground = true, Name = "audio render", Priority = ThreadPriority.BelowNormal };
-                t.Start();
-            }
+            if (workers < maxWorkers) StartWorker();
         }
         return clip;
     }
@@ -41,9 +36,20 @@ public sealed class AudioRenderQueue
                 if (!ReferenceEquals(n.Value.clip, clip)) continue;
                 waiting.Remove(n);
                 waiting.AddFirst(n);
+                // Every worker busy: one more starts on it now rather than after a piece in progress.
+                if (workers < maxWorkers + MaxExtraWorkers) StartWorker();
                 return;
             }
         }
+    }
+
+    private const int MaxExtraWorkers = 2;
+
+    private void StartWorker()
+    {
+        workers++;
+        var t = new Thread(Work) { IsBackground = true, Name = "audio render", Priority = ThreadPriority.BelowNormal };
+        t.Start();
     }
 
     private void Work()

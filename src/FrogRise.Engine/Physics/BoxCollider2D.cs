@@ -25,6 +25,12 @@ public sealed class BoxCollider2D : Collider2D
         return 4f * h.X * h.Y;
     }
 
+    internal override float Thickness(Vector2 scale)
+    {
+        var h = HalfExtents(scale);
+        return 2f * MathF.Min(h.X, h.Y);
+    }
+
     internal override Shape BuildShape(Vector2 pos, float rot, Vector2 scale, float density)
     {
         var h = HalfExtents(scale);

@@ -21,6 +21,8 @@ public sealed class CircleCollider2D : Collider2D
         return MathF.PI * r * r;
     }
 
+    internal override float Thickness(Vector2 scale) => 2f * ScaledRadius(scale);
+
     internal override Shape BuildShape(Vector2 pos, float rot, Vector2 scale, float density)
     {
         var centre = pos + AetherMath.Rotate(offset * scale, rot);

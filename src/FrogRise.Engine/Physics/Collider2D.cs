@@ -96,6 +96,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Area for sharing the rigidbody's mass between its colliders.</summary>
     internal abstract float Area(Vector2 scale);
 
+    /// <summary>Smallest width across the shape: a continuous body moves at most this far per sub-step.</summary>
+    internal abstract float Thickness(Vector2 scale);
+
     /// <summary>A shape in the body's frame: the collider sits at <paramref name="pos"/>, turned by <paramref name="rot"/> radians, scaled by <paramref name="scale"/>.</summary>
     internal abstract Shape BuildShape(Vector2 pos, float rot, Vector2 scale, float density);
 

@@ -51,7 +51,7 @@ internal sealed class ContactDispatcher
         if (toBody) DeliverCollision(rb!.gameObject, kind);
     }
 
-    private static bool HasReceivers(GameObject go)
+    internal static bool HasReceivers(GameObject go)
     {
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)

@@ -75,20 +75,29 @@ internal sealed class ContactTracker
         {
             ref var p = ref pairs[i];
             bool keep = true;
+            // Pairs nobody listens to (walls against walls, balls nobody watches) are tracked, not reported.
+            bool heard = Listens(p.a) || Listens(p.b);
             if (!p.entered)
             {
                 p.entered = true;
-                Emit(Kind.Enter, ref p);
-                if (p.seen != step) { Emit(Kind.Exit, ref p); keep = false; }
+                if (heard) Emit(Kind.Enter, ref p);
+                if (p.seen != step)
+                {
+                    if (heard) Emit(Kind.Exit, ref p);
+                    keep = false;
+                }
             }
             else if (p.seen == step)
             {
-                Capture(ref p, p.contact!, swapped: p.contact!.FixtureA.Tag != (object)p.a);
-                Emit(Kind.Stay, ref p);
+                if (heard)
+                {
+                    Capture(ref p, p.contact!, swapped: p.contact!.FixtureA.Tag != (object)p.a);
+                    Emit(Kind.Stay, ref p);
+                }
             }
             else
             {
-                Emit(Kind.Exit, ref p);
+                if (heard) Emit(Kind.Exit, ref p);
                 keep = false;
             }
             p.contact = null;
@@ -105,6 +114,15 @@ internal sealed class ContactTracker
         }
         for (int i = kept; i < count; i++) pairs[i] = default;
         count = kept;
+    }
+
+    private static bool Listens(Collider2D c)
+    {
+        if (c.destroyed) return false;
+        var go = c.gameObject;
+        if (ContactDispatcher.HasReceivers(go)) return true;
+        var rb = c.host;
+        return rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, go) && ContactDispatcher.HasReceivers(rb.gameObject);
     }
 
     private void Emit(Kind kind, ref Pair p)

@@ -79,22 +79,16 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         tracker.BeginStep(StepCount);
         ApplyEffectors();
 
-        float maxSpeedSq = 0f, maxTurn = 0f;
+        int subSteps = 1;
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
             var b = rb.body!;
             if (!b.Enabled || b.BodyType == BodyType.Static) continue;
             PrepareMoves(rb, b, h);
-            float s = b.LinearVelocity.LengthSquared();
-            if (s > maxSpeedSq) maxSpeedSq = s;
-            float w = MathF.Abs(b.AngularVelocity);
-            if (w > maxTurn) maxTurn = w;
+            subSteps = Math.Max(subSteps, SubStepsFor(rb, b, h));
         }
-        int subSteps = Math.Max(
-            (int)MathF.Ceiling(MathF.Sqrt(maxSpeedSq) * h / TravelPerSubStep),
-            (int)MathF.Ceiling(maxTurn * h / TurnPerSubStep));
-        subSteps = Math.Clamp(subSteps, 1, MaxSubSteps);
+        subSteps = Math.Min(subSteps, MaxSubSteps);
         LastSubSteps = subSteps;
         float hs = h / subSteps;
 
@@ -109,6 +103,20 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         tracker.Collect(world);
         dispatcher.Dispatch(tracker.Events);
         Refresh();
+    }
+
+    /// <summary>
+    /// Sub-steps a body needs: within Aether's travel limit, and for a continuous body no more than
+    /// its own thickness, so it cannot hop over a trigger zone (Aether sweeps only solid contacts).
+    /// </summary>
+    private static int SubStepsFor(Rigidbody2D rb, Body b, float h)
+    {
+        float travel = b.LinearVelocity.Length() * h;
+        float limit = TravelPerSubStep;
+        if (b.IsBullet) limit = MathF.Min(limit, MathF.Max(rb.sweepSize, 0.05f));
+        int n = (int)MathF.Ceiling(travel / limit);
+        int turn = (int)MathF.Ceiling(MathF.Abs(b.AngularVelocity) * h / TurnPerSubStep);
+        return Math.Max(n, turn);
     }
 
     private static void PrepareMoves(Rigidbody2D rb, Body b, float h)
@@ -160,7 +168,11 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         var b = rb.body!;
         rb.stepForce = Vector2.Zero;
         rb.stepTorque = 0f;
-        if (!b.Enabled || b.BodyType == BodyType.Static) return;
+        if (!b.Enabled || b.BodyType == BodyType.Static)
+        {
+            rb.hasMoveTarget = rb.hasRotationTarget = false; // a move asked of a body that cannot move lapses
+            return;
+        }
         if (rb.hasMoveTarget)
         {
             rb.hasMoveTarget = false;
@@ -183,7 +195,8 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
             if (q != p) b.SetTransform(q, b.Rotation);
             rb.frozenPosition = q.ToNumerics();
         }
-        rb.WriteTransform();
+        // A body carried by its parent this step takes the transform's pose, not the other way round.
+        if (!rb.poseDirty) rb.WriteTransform();
     }
 
     private void ApplyEffectors()
@@ -217,7 +230,12 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.filterLayer != c.gameObject.layer || c.filterVersion != version) ApplyFilter(c);
+            if (c.fixture is null) continue;
+            if (c.filterLayer != c.gameObject.layer || c.filterVersion != version)
+            {
+                ApplyFilter(c);
+                WakeTouching(c.fixture.Body, c.fixture); // what rested on it may now fall through
+            }
         }
     }
 
@@ -265,6 +283,7 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         }
         rb.attached.Clear();
         for (int i = 0; i < joints.Count; i++) joints[i].Forget(this, b);
+        WakeTouching(b, null);
         rb.Detach();
         world.Remove(b);
         int at = rb.registryIndex;
@@ -298,6 +317,7 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
     private void DropFixture(Collider2D c)
     {
         if (c.fixture is null) return;
+        WakeTouching(c.fixture.Body, c.fixture);
         c.fixture.Body.Remove(c.fixture);
         c.fixture = null;
         var host = c.host;
@@ -335,7 +355,11 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
                 c.ownBody = world.CreateBody(p, r, BodyType.Static);
                 c.ownBody.Tag = c;
             }
-            else if (c.ownBody.Position != p || c.ownBody.Rotation != r) c.ownBody.SetTransform(p, r);
+            else if (c.ownBody.Position != p || c.ownBody.Rotation != r)
+            {
+                c.ownBody.SetTransform(p, r);
+                WakeTouching(c.ownBody, null);
+            }
             target = c.ownBody;
         }
         else
@@ -371,6 +395,20 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
         }
     }
 
+    /// <summary>
+    /// Aether lets a resting body sleep on through a change to what holds it up (a shape removed,
+    /// moved or refiltered); wake whatever touches it so it reacts at the next step.
+    /// </summary>
+    internal static void WakeTouching(Body body, Fixture? only)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (only is not null && contact.FixtureA != only && contact.FixtureB != only) continue;
+            if (edge.Other.BodyType == BodyType.Dynamic) edge.Other.Awake = true;
+        }
+    }
+
     private static Rigidbody2D? FindHost(Collider2D c)
     {
         for (var t = c.transform; t is not null; t = t.parentField)
@@ -386,6 +424,8 @@ public sealed class PhysicsWorld : IStepSystem, IDisposable
     {
         var b = rb.body;
         if (b is null) return;
+        rb.sweepSize = float.PositiveInfinity;
+        foreach (var c in rb.attached) rb.sweepSize = MathF.Min(rb.sweepSize, c.Thickness(c.BuiltScale));
         if (b.BodyType != BodyType.Dynamic) return;
         float area = 0f;
         foreach (var c in rb.attached) area += c.Area(c.BuiltScale);

@@ -41,6 +41,7 @@ public sealed class Rigidbody2D : Behaviour
     internal float angularBeforeMove;
     internal Vector2 frozenPosition;
     internal int effectorStamp;
+    internal float sweepSize = float.PositiveInfinity; // thinnest attached shape
     private float dampingStep = -1f;
 
     public RigidbodyType2D bodyType
@@ -179,6 +180,7 @@ public sealed class Rigidbody2D : Behaviour
             if (body is null) { transform.position = new Vector3(value, transform.position.Z); return; }
             body.SetTransform(value.ToAether(), body.Rotation);
             body.Awake = true;
+            PhysicsWorld.WakeTouching(body, null);
             frozenPosition = value;
             poseDirty = false;
             WriteTransform();
@@ -346,6 +348,7 @@ public sealed class Rigidbody2D : Behaviour
         var p = t.position.XY();
         body.SetTransform(p.ToAether(), t.rotation * AetherMath.Deg2Rad);
         body.Awake = _bodyType != RigidbodyType2D.Static;
+        PhysicsWorld.WakeTouching(body, null);
         frozenPosition = p;
     }
 
@@ -354,5 +357,22 @@ public sealed class Rigidbody2D : Behaviour
         var t = transform;
         var p = body!.Position;
         t.SetWorldPositionSilently(new Vector3(p.X, p.Y, t.position.Z), body.Rotation * AetherMath.Rad2Deg);
+        if (t.childCount > 0) CarryNested(t);
+    }
+
+    // Bodies on child objects (a worn helmet) ride along when this one moves.
+    private void CarryNested(Transform t)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            var rb = child.gameObject.GetComponent<Rigidbody2D>();
+            if (rb is not null && rb.body is not null && !rb.poseDirty)
+            {
+                rb.poseDirty = true;
+                world!.EnqueuePose(rb);
+            }
+            if (child.childCount > 0) CarryNested(child);
+        }
     }
 }

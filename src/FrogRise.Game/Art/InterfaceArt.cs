@@ -32,6 +32,8 @@ public static class InterfaceArt
         c.Add("UI_GearSlotOff", V(1.9f, 2.2f), Board(V(1.9f, 2.2f), 0.3f, Color.Hex("#ff8a73"), Color.Hex("#c9372c"), 0.07f));
         c.Add("UI_Ribbon", V(7.6f, 1.9f), Ribbon());
         c.Add("UI_TitleFrog", V(5.2f, 4.4f), TitleFrog());
+        c.Add("UI_GearFrame", V(1.9f, 2.2f), GearFrame());
+        c.Add("UI_Flag", V(1, 1), Flag());
         c.Add("UI_Badge", V(2.6f, 1.2f), Board(V(2.6f, 1.2f), 0.3f, Color.Hex("#ff6b5a"), Color.Hex("#c9372c"), 0.06f));
         c.Add("UI_Background", V(10.8f, 19.2f), Background());
         c.Add("UI_Curtain", V(10.8f, 19.2f), Curtain());
@@ -113,6 +115,15 @@ public static class InterfaceArt
         new PolygonShape(V(3.8f, 0.3f), V(3.2f, 0.3f), V(3.2f, -0.8f), V(3.8f, -0.8f), V(3.5f, -0.25f)).Fill(Color.Hex("#2f8a3a")),
         new RoundedRectShape(V(0, 0.1f), V(6.6f, 1.4f), 0.25f)
             .Fill(new LinearGradient(V(0, 0.8f), V(0, -0.6f), Color.Hex("#8fd14f"), Color.Hex("#3f9b2f"))).Outline(Ink, 0.08f));
+
+    /// <summary>The frame over a gear's icon: white, so the layout tints it green (can unlock) or grey (not yet).</summary>
+    private static SpriteRecipe GearFrame() => new(
+        new RoundedRectShape(V(0, 0), V(1.8f, 2.1f), 0.25f).Outline(Color.white, 0.12f),
+        new RoundedRectShape(V(0, -0.82f), V(1.7f, 0.42f), 0.12f).Fill(Color.white));
+
+    private static SpriteRecipe Flag() => new(
+        Line(V(-0.28f, -0.42f), V(-0.28f, 0.42f), 0.09f).Fill(Color.Hex("#6b4a2b")),
+        new PolygonShape(V(-0.24f, 0.42f), V(0.4f, 0.26f), V(-0.24f, 0.06f)).Fill(Color.Hex("#e0523f")).Outline(Color.Hex("#8a2a20"), 0.04f));
 
     /// <summary>The title's frog, peeking over a lily pad.</summary>
     private static SpriteRecipe TitleFrog()

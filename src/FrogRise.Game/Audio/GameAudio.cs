@@ -18,7 +18,8 @@ public static class GameAudio
         foreach (var (name, song) in MusicPieces.All)
         {
             var s = song();
-            c.AddRendered(name, s.SampleCount(Rate), Rate, () => s.Render(Rate));
+            // One thread per piece: the render queue already runs several pieces at once, below the game's priority.
+            c.AddRendered(name, s.SampleCount(Rate), Rate, () => s.Render(Rate, maxThreads: 1));
         }
         return c;
     }

@@ -50,14 +50,21 @@ public sealed class GameProcess : IDisposable
     /// <summary>Waits until the game has put its first frame on screen (it says so in its log).</summary>
     public GameProcess WaitForFirstFrame()
     {
+        WaitForLog(WindowHost.FirstFrameLog);
+        Thread.Sleep(200); // a few frames more: the window has settled and takes input
+        return this;
+    }
+
+    /// <summary>Waits for a line of the game's log.</summary>
+    public GameProcess WaitForLog(string text)
+    {
         var until = DateTime.UtcNow.AddSeconds(60);
-        while (!Out.Contains(WindowHost.FirstFrameLog, StringComparison.Ordinal))
+        while (!Out.Contains(text, StringComparison.Ordinal))
         {
-            if (process.HasExited) throw new InvalidOperationException($"the game quit before its first frame.\n{Err}");
-            if (DateTime.UtcNow > until) throw new TimeoutException("no first frame within 60 s");
+            if (process.HasExited) throw new InvalidOperationException($"the game quit before logging \"{text}\".\n{Out}\n{Err}");
+            if (DateTime.UtcNow > until) throw new TimeoutException($"no \"{text}\" within 60 s.\n{Out}");
             Thread.Sleep(20);
         }
-        Thread.Sleep(200); // a few frames more: the window has settled and takes input
         return this;
     }
 

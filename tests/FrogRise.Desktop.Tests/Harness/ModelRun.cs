@@ -8,13 +8,55 @@ namespace FrogRise.Desktop.Tests.Harness;
 /// </summary>
 internal static class ModelRun
 {
-    public static HeadlessHost Replay(string recording, string dataDir)
+    public static HeadlessHost Replay(string recording, string dataDir, Action<HeadlessHost>? afterFrame = null)
     {
         var plan = RunPlan.From(DesktopOptions.Parse(["--headless", "--replay", recording, "--data-dir", dataDir]));
         var host = HeadlessRunner.Start(plan, new GameLog { ToConsole = false });
-        HeadlessRunner.Play(host, plan);
+        HeadlessRunner.Play(host, plan, afterFrame is null ? null : () => afterFrame(host));
         host.Context.MakeCurrent();
         return host;
+    }
+
+    /// <summary>Where the frog's belly is on the game screen (pixels, y down), and the colour the model paints there.</summary>
+    public static (Vector2 at, FrogRise.Engine.Color colour)? FrogBelly()
+    {
+        if (FrogRise.Game.Frog.theFrog is not { } frog || frog.GetComponent<SpriteRenderer>() is not { sprite: { } sprite } sr || Camera.main is not { } cam) return null;
+        var local = new Vector2(0, -0.2f * sprite.size.Y);
+        var p = cam.WorldToScreenPoint(frog.transform.TransformPoint(new Vector3(local, 0)));
+        var colour = SpriteRasterizer.Sample(sprite.recipe, local) * sr.color;
+        return (new Vector2(p.X, cam.pixelHeight - p.Y), colour);
+    }
+
+    /// <summary>
+    /// The colour the model's interface paints at a point (game pixels, y up), when the topmost thing
+    /// there is an opaque image: its sprite stretched over its rectangle and tinted. Null elsewhere.
+    /// </summary>
+    public static (FrogRise.Engine.Image image, FrogRise.Engine.Color colour)? ImageColourAt(HeadlessHost host, Vector2 screen)
+    {
+        host.Context.MakeCurrent();
+        var items = new List<UIDrawItem>();
+        host.Context.GetSystem<UISystem>().CollectDrawList(items);
+        for (int k = items.Count - 1; k >= 0; k--)
+        {
+            var d = items[k];
+            var p = screen / d.scaleFactor;
+            if (!d.frame.Contains(p)) continue;
+            if (d.graphic is not FrogRise.Engine.Image { type: ImageType.Simple, preserveAspect: false } img || d.frame.rotation != 0) return null;
+            var local = d.frame.ToLocal(p)!.Value;
+            var rect = d.frame.rect;
+            var c = img.drawColor;
+            if (img.sprite is { } sprite)
+            {
+                var uv = (local - rect.min) / rect.size - new Vector2(0.5f);
+                // Away from the sprite's own edges, where smoothing makes colours uncertain.
+                var s = SpriteRasterizer.Sample(sprite.recipe, uv * sprite.size);
+                var nearby = SpriteRasterizer.Sample(sprite.recipe, (uv + new Vector2(0.02f)) * sprite.size);
+                if (Math.Abs(s.r - nearby.r) + Math.Abs(s.g - nearby.g) + Math.Abs(s.b - nearby.b) > 0.06f) return null;
+                c = s * c;
+            }
+            return c.a >= 0.98f ? (img, c) : null;
+        }
+        return null;
     }
 
     /// <summary>A button the player can see and press: its image, and its rectangle in game pixels (y up).</summary>

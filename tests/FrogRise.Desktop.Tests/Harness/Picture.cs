@@ -8,6 +8,8 @@ public sealed class Picture
 {
     private readonly Color[] pixels;
 
+    static Picture() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     public Picture(string path)
     {
         Assert.True(File.Exists(path), $"no picture at {path}");
@@ -46,5 +48,14 @@ public sealed class Picture
             for (int x = x0; x < x0 + w; x++)
                 if (Difference(At(x, y), other.At(x, y)) > threshold) n++;
         return n;
+    }
+
+    /// <summary>True when a pixel within <paramref name="reach"/> of the point has about the colour given.</summary>
+    public bool Shows(Vector2 at, Color want, int reach = 3, int tolerance = 30)
+    {
+        for (int y = (int)at.Y - reach; y <= (int)at.Y + reach; y++)
+            for (int x = (int)at.X - reach; x <= (int)at.X + reach; x++)
+                if (x >= 0 && y >= 0 && x < Width && y < Height && Difference(At(x, y), want) <= tolerance) return true;
+        return false;
     }
 }

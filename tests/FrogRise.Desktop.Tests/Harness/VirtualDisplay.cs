@@ -18,8 +18,8 @@ public sealed class VirtualDisplay : IDisposable
             MissingReason = "Xvfb is not installed (apt-get install xvfb xdotool imagemagick): the real-window tests need a virtual X server";
             return;
         }
-        foreach (string tool in new[] { "xdotool" })
-            if (Tools.Find(tool) is null) MissingReason = $"{tool} is not installed: the real-window tests drive the mouse with it";
+        foreach (string tool in new[] { "xdotool", "import" })
+            if (Tools.Find(tool) is null) MissingReason = $"{tool} is not installed (apt-get install xdotool imagemagick): the real-window tests drive the mouse and read the window with it";
 
         for (int n = 90 + Environment.ProcessId % 50; n < 400 && server is null; n++)
         {

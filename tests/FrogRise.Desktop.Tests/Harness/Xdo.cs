@@ -9,7 +9,8 @@ namespace FrogRise.Desktop.Tests.Harness;
 /// </summary>
 internal sealed class Xdo(string display)
 {
-    private const string Hold = "0.08";
+    // Long enough to span a slow frame of a busy machine.
+    private const string Hold = "0.25";
 
     public string Window { get; private set; } = "";
 
@@ -42,6 +43,9 @@ internal sealed class Xdo(string display)
         }
         return Up();
     }
+
+    /// <summary>What the window shows right now, as a PNG (imagemagick reads it off the X server).</summary>
+    public Xdo Capture(string path) { Tools.Run(display, "import", "-window", Window, path); return this; }
 
     public Xdo Key(string key) { Tools.Run(display, "xdotool", "keydown", key, "sleep", Hold, "keyup", key); return this; }
 }

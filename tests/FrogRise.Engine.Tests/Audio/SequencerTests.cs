@@ -95,6 +95,7 @@ public class SequencerTests
         var a = song.Render(Rate);
         Assert.Equal(song.SampleCount(Rate), a.Length);
         Assert.Equal(a, song.Render(Rate));
+        Assert.Equal(a, song.Render(Rate, maxThreads: 1)); // sections side by side or in turn: the same samples
         Assert.Equal(song.peak, Mixing.Peak(a), 3);
         Assert.True(Mixing.Rms(a) > 0.05f);
     }

@@ -57,6 +57,31 @@ public class SynthTests
         Assert.InRange(Pitch(s.AsSpan(100, Rate / 10)), hz * 0.99f, hz * 1.01f);
     }
 
+    private static double Magnitude(ReadOnlySpan<float> s, double hz)
+    {
+        double w = 2 * Math.Cos(2 * Math.PI * hz / Rate), s1 = 0, s2 = 0;
+        for (int j = 0; j < s.Length; j++)
+        {
+            double win = 0.5 - 0.5 * Math.Cos(2 * Math.PI * j / (s.Length - 1));
+            double s0 = s[j] * win + w * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        return Math.Sqrt(Math.Max(0, s1 * s1 + s2 * s2 - w * s1 * s2));
+    }
+
+    [Theory]
+    [InlineData(Waveform.Saw)]
+    [InlineData(Waveform.Square)]
+    public void Bright_waves_keep_their_overtones_from_folding_back(Waveform wave)
+    {
+        // At 3 kHz the overtones beyond 22 kHz would fold down; the 15th lands at 900 Hz.
+        var s = new SoundRecipe("hi").Add(SynthLayer.Tone(wave, 3000f, 3000f, new Envelope(0f, 0f, 1f, 0.3f, 0f), 0.5f)).Render(Rate);
+        var span = s.AsSpan(1000, 8192);
+        double fundamental = Magnitude(span, 3000), folded = Magnitude(span, 900);
+        Assert.True(20 * Math.Log10(folded / fundamental) < -40, $"folded overtone at {20 * Math.Log10(folded / fundamental):F1} dB");
+    }
+
     [Fact]
     public void A_sweep_ends_where_it_was_told()
     {
@@ -106,6 +131,16 @@ public class SynthTests
         Assert.Equal(0.5f, s[Rate / 10], 4);
         Assert.Equal(0.25f, s[2 * (Rate / 10)], 4);
         Assert.Equal(0f, s[Rate / 20]);
+
+        // In place, the repeats come out the same as when made apart.
+        var dry = new float[Rate];
+        dry[0] = 1f;
+        dry[Rate / 3] = -0.5f;
+        var repeats = new float[Rate];
+        new Echo(0.1f, 0.5f, 1f).AddRepeats(dry, repeats, Rate);
+        var inPlace = (float[])dry.Clone();
+        new Echo(0.1f, 0.5f, 1f).FeedBack(inPlace, Rate);
+        for (int i = 0; i < Rate; i++) Assert.Equal(dry[i] + repeats[i], inPlace[i], 5);
     }
 
     [Fact]

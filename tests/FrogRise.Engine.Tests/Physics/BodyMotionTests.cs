@@ -224,4 +224,21 @@ public class BodyMotionTests
         s.Run(1);
         Assert.Equal(2f, rb.body!.Mass, 4);
     }
+
+    [Fact]
+    public void A_body_on_a_child_object_rides_along_with_its_parent()
+    {
+        using var s = new PhysicsScene();
+        var frog = PhysicsScene.Ball("frog", new Vector2(0, 10));
+        var helmet = new GameObject("helmet");
+        helmet.transform.SetParent(frog.transform);
+        helmet.transform.localPosition = new Vector3(0, 2.2f, 0);
+        var worn = helmet.AddComponent<Rigidbody2D>();
+        worn.bodyType = RigidbodyType2D.Kinematic;
+        helmet.AddComponent<BoxCollider2D>();
+        s.Run(30);
+        var expected = frog.transform.position.XY() + new Vector2(0, 2.2f);
+        Near(expected, worn.position);
+        Near(expected, Physics2D.OverlapPoint(expected)!.attachedRigidbody!.position);
+    }
 }

@@ -185,4 +185,25 @@ public class ContactMessageTests
         Assert.Equal(1, second.Count("TriggerEnter"));
         Assert.Contains(s.Host.Context.Log.Lines, l => l.Text.Contains("boom"));
     }
+
+    [Fact]
+    public void A_pickup_may_switch_its_own_zone_off_in_its_enter_and_on_again_later()
+    {
+        using var s = new PhysicsScene();
+        Physics2D.gravity = Vector2.Zero;
+        var coin = PhysicsScene.Wall("coin", new Vector2(3, 0), new Vector2(1, 1), trigger: true);
+        var zone = coin.GetComponent<Collider2D>()!;
+        var log = coin.AddComponent<ContactLog>();
+        log.OnMessage = (kind, _, _) => { if (kind == "TriggerEnter") zone.enabled = false; };
+        var frog = PhysicsScene.Ball("frog", Vector2.Zero, radius: 0.25f);
+        frog.GetComponent<Rigidbody2D>()!.velocity = new Vector2(5, 0);
+        s.Run(30);
+        Assert.Equal(["TriggerEnter", "TriggerExit"], log.Entries.Select(e => e.Kind));
+
+        frog.GetComponent<Rigidbody2D>()!.position = new Vector2(3, 0);
+        frog.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
+        zone.enabled = true;
+        s.Run(2);
+        Assert.Equal(2, log.Count("TriggerEnter"));
+    }
 }

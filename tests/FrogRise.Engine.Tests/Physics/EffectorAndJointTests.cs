@@ -44,6 +44,21 @@ public class EffectorAndJointTests
     }
 
     [Fact]
+    public void The_area_effector_drag_slows_bodies_inside()
+    {
+        using var s = new PhysicsScene();
+        Physics2D.gravity = Vector2.Zero;
+        Wind(Vector2.Zero, 0f, 0f, true, magnitude: 0f).drag = 2f;
+        var rb = PhysicsScene.Ball("b", Vector2.Zero).GetComponent<Rigidbody2D>()!;
+        rb.angularDrag = 0f;
+        rb.velocity = new Vector2(0, 1);
+        s.Run(1);
+        var v0 = rb.velocity;
+        s.Run(10);
+        Assert.Equal(v0.Y * MathF.Pow(1f - H * 2f, 10), rb.velocity.Y, 4);
+    }
+
+    [Fact]
     public void The_area_effector_ignores_kinematic_bodies_and_stops_when_disabled()
     {
         using var s = new PhysicsScene();

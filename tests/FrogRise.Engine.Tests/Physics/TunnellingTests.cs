@@ -42,4 +42,27 @@ public class TunnellingTests
                 $"step {i}: frog at {frog.transform.position.X}, wall face at {wall.transform.position.X - 0.25f}");
         }
     }
+
+    // A coin 0.2 wide crossed at full speed, from every phase of the step.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1.1f)]
+    [InlineData(1.7f)]
+    [InlineData(2.3f)]
+    [InlineData(2.9f)]
+    public void A_fast_continuous_body_never_skips_a_thin_zone(float start)
+    {
+        using var s = new PhysicsScene();
+        Physics2D.gravity = Vector2.Zero;
+        var coin = PhysicsScene.Wall("coin", new Vector2(10, 0), new Vector2(0.2f, 0.2f), trigger: true).AddComponent<ContactLog>();
+        var frog = PhysicsScene.Ball("frog", new Vector2(start, 0), radius: 0.3f);
+        var rb = frog.GetComponent<Rigidbody2D>()!;
+        rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        rb.velocity = new Vector2(150f, 0);
+        s.Run(8);
+        Assert.Equal(1, coin.Count("TriggerEnter"));
+        Assert.Equal(1, coin.Count("TriggerExit"));
+        Assert.Equal(150f, rb.velocity.X, 3);
+    }
 }

@@ -70,7 +70,7 @@ public class DeathTests
     [Fact]
     public void Dying_with_no_energy_left_shows_the_notice_and_stays_game_over()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(2);
         game.SetEnergy(0);
         game.Frog.Die();
@@ -84,7 +84,7 @@ public class DeathTests
     [Fact]
     public void A_completed_rewarded_advert_refills_energy_and_restarts_a_dead_frogs_level()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(2);
         game.SetEnergy(0);
         game.Frog.Die();
@@ -101,7 +101,7 @@ public class DeathTests
     [Fact]
     public void A_rewarded_advert_at_home_only_fills_energy()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.SetEnergy(4);
         WatchRewardedAdvert(game, ShowCompletionState.Completed);
         game.RunSeconds(1.5f);
@@ -117,7 +117,7 @@ public class DeathTests
     [Fact]
     public void A_skipped_rewarded_advert_gives_nothing_but_closes_the_notice()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(2);
         game.SetEnergy(0);
         game.Frog.Die();
@@ -131,7 +131,7 @@ public class DeathTests
     [Fact]
     public void The_bosss_show_stops_the_clock_and_holds_the_frog_until_it_ends()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(5);
         var gp = game.GamePlay;
         gp.timerRun = true;
@@ -148,7 +148,7 @@ public class DeathTests
     [Fact]
     public void Game_over_from_a_control_stops_the_clock()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(1);
         game.GamePlay.timerRun = true;
         game.GamePlay.GameOver();

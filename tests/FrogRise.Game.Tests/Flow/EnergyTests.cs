@@ -10,7 +10,7 @@ public class EnergyTests
     /// <summary>Closes the game at <paramref name="energy"/> of 10 with a recovery period begun at <paramref name="periodStart"/>, and opens it <paramref name="later"/>.</summary>
     private static GameFixture ClosedAndOpened(int energy, DateTime periodStart, TimeSpan later)
     {
-        var game = new GameFixture(clockStart: periodStart);
+        var game = new GameFixture(clockStart: periodStart, extraScenes: LevelScenes.Placeholders);
         game.RelaunchWithStore(d =>
         {
             d.SetEnergy(energy);
@@ -27,7 +27,7 @@ public class EnergyTests
     [Fact]
     public void Starting_a_level_at_the_cap_begins_a_recovery_period_now()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         var gp = game.GamePlay;
         Assert.False(gp.isRecovering);
         Assert.False(game.UI.main_EnergyTimer!.enabled);
@@ -45,7 +45,7 @@ public class EnergyTests
     [Fact]
     public void A_second_start_while_a_period_runs_does_not_restart_it()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(1);
         var gp = game.GamePlay;
         var periodStart = StoredMoment(game);
@@ -110,7 +110,7 @@ public class EnergyTests
     [Fact]
     public void The_last_period_ending_in_play_hides_the_countdown()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(1);
         var gp = game.GamePlay;
         gp.energyTime = 0.5f;
@@ -125,7 +125,7 @@ public class EnergyTests
     [Fact]
     public void The_countdown_stops_while_paused_and_slows_in_bullet_time()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(1);
         var gp = game.GamePlay;
         float left = gp.energyTime;
@@ -141,7 +141,7 @@ public class EnergyTests
     [Fact]
     public void A_damaged_recovery_moment_is_reported_and_a_period_starts_afresh()
     {
-        using var game = new GameFixture(clockStart: T);
+        using var game = new GameFixture(clockStart: T, extraScenes: LevelScenes.Placeholders);
         game.RelaunchWithStore(d =>
         {
             d.SetEnergy(3);
@@ -157,7 +157,7 @@ public class EnergyTests
     [Fact]
     public void Energy_stays_between_0_and_the_cap()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         var gp = game.GamePlay;
         gp.GetEnergy(25);
         Assert.Equal(10, gp.energy);
@@ -170,7 +170,7 @@ public class EnergyTests
     [Fact]
     public void Coins_count_double_with_the_black_gear()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(1);
         var gp = game.GamePlay;
         gp.GetCoin();
@@ -188,7 +188,7 @@ public class EnergyTests
     [Fact]
     public void Test_coins_replace_the_stored_total()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.Data.SetCoins(37);
         game.GamePlay.GetCoins_Test();
         Assert.Equal(100, game.Data.ReadCoins());

@@ -7,7 +7,7 @@ public class GameReportTests
     [Fact]
     public void The_report_gives_stage_level_progress_energy_coins_and_each_level_without_touching_the_store()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(2);
         game.GamePlay.coinInLevel = 3;
         game.GamePlay.timer = 21.5f;
@@ -35,7 +35,7 @@ public class GameReportTests
     [Fact]
     public void The_report_file_is_written_where_asked()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         string path = Path.Combine(game.DataDirectory, "report.json");
         GameReport.Write(game.Host, path);
         using var doc = JsonDocument.Parse(File.ReadAllText(path));

@@ -7,7 +7,7 @@ public class LevelClockTests
     [Fact]
     public void The_clock_counts_play_time_and_the_square_of_bullet_time_and_not_pauses()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(1);
         var gp = game.GamePlay;
         gp.timerRun = true; // the frog's first launch
@@ -29,7 +29,7 @@ public class LevelClockTests
     [Fact]
     public void Bullet_time_shrinks_the_physics_step_with_the_time_scale()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         var gp = game.GamePlay;
         Assert.Equal(0.02f, gp.defaultFixedDeltaTime);
         gp.BulletTime(0.2f);
@@ -50,7 +50,7 @@ public class LevelClockTests
     [InlineData(7, 7, 8)]
     public void Finishing_unlocks_the_next_level_only_from_the_frontier(int level, int unlocked, int expected)
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         var gp = game.GamePlay;
         gp.unlockedLevel = unlocked;
         game.Data.SetUnlockLevel(unlocked);
@@ -63,7 +63,7 @@ public class LevelClockTests
     [Fact]
     public void Finishing_restores_time_stores_the_star_and_banks_the_coins()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(3);
         var gp = game.GamePlay;
         game.Data.SetCoins(5);
@@ -90,7 +90,7 @@ public class LevelClockTests
     [Fact]
     public void A_run_timed_in_play_is_the_time_on_the_result_screen_and_the_stored_best()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(1);
         var gp = game.GamePlay;
         gp.timerRun = true;
@@ -110,7 +110,7 @@ public class LevelClockTests
     [InlineData(new[] { 40f, 41f }, 40f, false)] // slower: nothing
     public void Best_time_rules(float[] finishes, float stored, bool badge)
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         var gp = game.GamePlay;
         gp.currentLevel = 4;
         foreach (float t in finishes)

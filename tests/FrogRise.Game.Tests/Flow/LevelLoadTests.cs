@@ -7,7 +7,7 @@ public class LevelLoadTests
     [Fact]
     public void Level_0_is_the_home_scene_and_costs_nothing()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.GamePlay.currentLevel = 3;
         game.GamePlay.LoadLevel_X(0);
         Assert.Equal(0, game.GamePlay.currentLevel);
@@ -24,6 +24,7 @@ public class LevelLoadTests
         game.GamePlay.LoadLevel_X(7);
         Assert.Equal(7, game.GamePlay.currentLevel);
         Assert.Equal(9, game.GamePlay.energy);
+        Assert.Equal("Right_In", game.UI.anim_BlackCut!.currentStateName); // the wipe closes over the change
         Assert.Equal(9, game.Host.Context.Prefs.GetInt(game.Data.key_Energy));
         game.RunSeconds(0.9f);
         Assert.Equal("Start", game.ActiveScene);
@@ -31,6 +32,7 @@ public class LevelLoadTests
         Assert.Equal("Level_7", game.ActiveScene);
         Assert.NotEqual(GamePlay.Stage.Game, game.GamePlay.stage); // play begins 0.6 s after the load
         Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 2f));
+        Assert.Equal("Left_Out", game.UI.anim_BlackCut.currentStateName);
         Assert.Equal(GamePlay.Stage.Game, game.GamePlay.stage);
         Assert.Equal(0f, game.GamePlay.timer);
         Assert.False(game.GamePlay.timerRun);
@@ -39,7 +41,7 @@ public class LevelLoadTests
     [Fact]
     public void Without_energy_the_no_energy_notice_shows_and_the_scene_stays()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.SetEnergy(0);
         game.GamePlay.LoadLevel_X(2);
         game.RunSeconds(2f);
@@ -52,7 +54,7 @@ public class LevelLoadTests
     [Fact]
     public void A_missing_level_is_refused_with_its_name_and_spends_nothing()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.GamePlay.LoadLevel_X(99);
         game.RunSeconds(2f);
         Assert.True(game.Log.Contains("载入失败，没有此关卡:Level_99"));
@@ -71,7 +73,7 @@ public class LevelLoadTests
     [InlineData("", null)]
     public void Scene_names_match_the_build_list_ignoring_letter_case(string asked, string? found)
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         Assert.Equal(found, GamePlay.FindBuildScene(asked));
     }
 
@@ -125,7 +127,7 @@ public class LevelLoadTests
     [Fact]
     public void Next_level_at_the_last_released_level_shows_coming_soon_and_loads_nothing()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         var gp = game.GamePlay;
         game.PlayLevel(gp.alphaMaxLevel);
         int energy = gp.energy;
@@ -140,7 +142,7 @@ public class LevelLoadTests
     [Fact]
     public void Next_and_last_level_step_through_the_levels()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(2);
         game.GamePlay.LoadNextLevel();
         Assert.Equal(3, game.GamePlay.currentLevel);
@@ -156,7 +158,7 @@ public class LevelLoadTests
     [Fact]
     public void Back_to_home_parks_the_frog_and_restores_normal_time()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(1);
         game.GamePlay.BulletTime();
         game.GamePlay.BackToHome();
@@ -173,7 +175,7 @@ public class LevelLoadTests
     [Fact]
     public void Pause_freezes_time_and_continue_resumes_after_a_real_time_wait()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.PlayLevel(1);
         game.GamePlay.Pause();
         Assert.Equal(0f, Time.timeScale);

@@ -34,7 +34,7 @@ public class LevelMusicTests
     [Fact]
     public void Loading_a_level_stops_the_music_and_the_ending_plays_its_own()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         var bgm = game.GamePlay.bgmPlayer!;
         game.GamePlay.EndEnd();
         Assert.Equal("BGM_End", bgm.bgmSource!.clip!.name);

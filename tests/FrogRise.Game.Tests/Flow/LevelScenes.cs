@@ -15,6 +15,12 @@ internal static class LevelScenes
         return "{ \"objects\": [" + string.Join(",\n", objects) + "] }";
     }
 
+    /// <summary>
+    /// Plain stand-ins for levels 1 to 5 and for <paramref name="levels"/>: the shipped levels are for
+    /// playing, and their hazards have no place in a test of the flow around them.
+    /// </summary>
     public static Dictionary<string, string> Numbered(params int[] levels) =>
-        levels.ToDictionary(n => "Level_" + n, _ => Level());
+        Enumerable.Range(1, 5).Concat(levels).Distinct().ToDictionary(n => "Level_" + n, _ => Level());
+
+    public static Dictionary<string, string> Placeholders => Numbered();
 }

@@ -42,7 +42,7 @@ public class PlaythroughTests
     [Fact]
     public void Out_of_energy_the_notice_offers_an_advert_that_refills_and_closes_it()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
         game.SetEnergy(0);
         game.GamePlay.LoadLevel_X(3);
         game.Step();

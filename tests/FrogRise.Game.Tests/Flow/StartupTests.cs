@@ -11,7 +11,25 @@ public class StartupTests
     }
 
     [Fact]
-    public void First_launch_stores_progress_energy_and_recovery_moment_and_nothing_else()
+    public void Creation_on_a_first_launch_stores_the_launch_the_unlocked_level_and_the_coins_only()
+    {
+        using var host = new HeadlessHost(new HostOptions { LogFileName = null });
+        var go = new GameObject("GamePlay");
+        go.SetActive(false);
+        var d = go.AddComponent<PlayerDataManager>();
+        d.key_GameRuns = "runs";
+        d.key_UnlockLevel = "unlock";
+        d.key_Coins = "coins";
+        go.SetActive(true); // creation runs now, with the designer's keys in place
+        var prefs = host.Context.Prefs;
+        Assert.Equal(["coins", "runs", "unlock"], prefs.Keys.Order());
+        Assert.Equal(1, prefs.GetInt("runs"));
+        Assert.Equal(1, prefs.GetInt("unlock"));
+        Assert.Equal(0, prefs.GetInt("coins"));
+    }
+
+    [Fact]
+    public void First_launch_start_up_adds_full_energy_and_the_recovery_moment()
     {
         using var game = new GameFixture();
         var d = game.Data;
@@ -25,11 +43,10 @@ public class StartupTests
             [d.key_RecoverTime_Date] = 20260314,
             [d.key_RecoverTime_TimeOfDay] = 120000,
         };
-        var setting = game.GamePlay.setting!;
-        expected[setting.key_Music] = 1;
-        expected[setting.key_Sound] = 1;
-        Assert.Equal(expected.Keys.Order(), game.Host.Context.Prefs.Keys.Order());
         foreach (var (key, value) in expected) Assert.Equal(value, StoredInt(game, key));
+        Assert.False(game.Host.Context.Prefs.HasKey(d.key_AgreePrivacyPolicy));
+        Assert.False(game.Host.Context.Prefs.HasKey(d.key_Buy));
+        Assert.False(game.GamePlay.buy);
         Assert.Equal(0, game.Log.ErrorCount);
     }
 
@@ -105,6 +122,7 @@ public class StartupTests
         Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage); // the game start sets it at once
         Assert.True(game.Analytics.Collecting);
         Assert.Null(game.Find("PrivacyPolicyUI"));
+        Assert.Equal("Stay", game.UI.anim_BlackCut!.currentStateName); // covered until the level is there
 
         var scenesSeen = new List<string>();
         game.Host.Context.MakeCurrent();

@@ -87,4 +87,23 @@ public class DisplayTextTests
         Assert.False(ui.UI.noEnergyUI.activeSelf);
         Assert.True(ui.UI.mainUI.activeSelf);
     }
+
+    [Fact]
+    public void A_page_or_slot_missing_from_the_layout_is_reported_and_the_rest_still_works()
+    {
+        using var ui = new SmallInterface(pages: 3, brokenPage: 1, missingSlot: 4);
+        var errors = ui.Host.Context.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.Contains("关卡页缺少子物体：Page_2/Levels", errors);
+        Assert.Contains("关卡页缺少关卡：Page_1/Levels/4", errors);
+        Assert.Empty(ui.UI.areas[1].levelButtons);
+        Assert.Equal(9, ui.UI.areas[0].levelButtons.Count);
+
+        ui.Data.SetUnlockLevel(25);
+        ui.Run(ui.UI.ShowMainInterface());
+        Assert.True(ui.UI.areas[2].levelButtons[0].button!.activeSelf); // level 21
+        ui.UI.NextPage();
+        ui.UI.NextPage();
+        Assert.Equal(2, ui.UI.pageID);
+        Assert.True(ui.UI.areasObj[2].activeSelf);
+    }
 }

@@ -21,8 +21,8 @@ internal static class InterfaceSteps
                 // The very first run goes straight into level 1; the player leaves it through the pause screen.
                 Assert.True(game.RunUntil(() => game.GamePlay.stage == GamePlay.Stage.Game && game.Shown("Canvas/GameUI"), 5f), "level 1 did not start");
                 game.WaitForWipe();
-                game.Click("Canvas/GameUI/TopBar/Pause");
-                game.Click("Canvas/PauseUI/Card/Home");
+                game.Click("Canvas/GameUI/Pause");
+                game.Click("Canvas/PauseUI/Home");
             }
             Assert.True(game.RunUntil(() => game.Shown("Canvas/HomeUI"), 3f), "the home screen did not show");
             game.WaitForWipe();

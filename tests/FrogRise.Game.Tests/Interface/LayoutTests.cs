@@ -42,4 +42,33 @@ public class LayoutTests
             panel.SetActive(was);
         }
     }
+
+    [Fact]
+    public void The_gear_grid_fits_its_board_beside_the_take_off_slot()
+    {
+        using var game = new GameFixture();
+        var gearUI = game.Find("Canvas")!.transform.Find("GearUI")!.gameObject;
+        gearUI.SetActive(true);
+        var panel = gearUI.transform.Find("GearsPanel")!;
+        var board = ((RectTransform)gearUI.transform.Find("PanelBack")!).GetScreenRect();
+        var template = game.Host.Context.Content.GetTemplate("GearButton");
+        foreach (var part in new[] { "CoinMark", "LevelMark", "GreenBoard", "GrayBoard", "UnlockText" })
+            Assert.NotNull(template.transform.Find(part));
+        Assert.NotNull(template.transform.Find("UnlockText")!.gameObject.GetComponent<Text>());
+        Assert.NotNull(template.GetComponent<Button>()?.image);
+
+        // Ten gears in rows of four, the first place left to the take-off slot, as the gear screen lays them out.
+        var rects = new List<Rect> { ((RectTransform)panel.Find("TakeOff")!).GetScreenRect() };
+        for (int n = 1; n <= 10; n++)
+        {
+            var b = (RectTransform)EngineObject.Instantiate(template, panel).transform;
+            b.anchoredPosition = new Vector2(215f * (n % 4) + 100, -250f * (n / 4) - 100);
+            rects.Add(b.GetScreenRect());
+        }
+        foreach (var r in rects)
+            Assert.True(r.xMin >= board.xMin && r.xMax <= board.xMax && r.yMin >= board.yMin && r.yMax <= board.yMax, $"{r} is off the board {board}");
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+                Assert.False(rects[i].Overlaps(rects[j]), $"places {i} and {j} overlap");
+    }
 }

@@ -28,18 +28,25 @@ public class LevelSelectTests
     }
 
     [Fact]
-    public void After_level_ten_eleven_levels_are_open_and_the_eleventh_leads_page_two()
+    public void After_finishing_level_ten_eleven_levels_are_open_and_the_eleventh_leads_page_two()
     {
-        using var game = InterfaceSteps.AtHome(unlocked: 11, store: d =>
-        {
-            for (int l = 1; l <= 10; l++) d.SetStar(l, true);
-        }, levels: 11);
+        using var game = InterfaceSteps.AtHome(unlocked: 10, levels: [10, 11]);
         game.OpenLevelSelect();
+        game.Click("Canvas/MainUI/Page_1/Levels/10/Button");
+        Assert.True(game.RunUntil(() => game.GamePlay.stage == GamePlay.Stage.Game && game.ActiveScene == "Level_10", 5f));
+        game.GamePlay.Finish(); // the end gate has taken the frog in
+        Assert.True(game.RunUntil(() => game.Shown("Canvas/FinishUI"), 3f));
+        // Back to the level select through the result screen's home control.
+        game.Click("Canvas/FinishUI/Home");
+        Assert.True(game.RunUntil(() => game.Shown("Canvas/HomeUI"), 3f));
+        game.WaitForWipe();
+        game.OpenLevelSelect();
+
         for (int level = 1; level <= 11; level++) Assert.True(Unlocked(game, level), $"level {level}");
-        Assert.False(Unlocked(game, 12));
+        for (int level = 12; level <= 50; level++) Assert.False(Unlocked(game, level), $"level {level}");
         Assert.Equal(11, game.UI.areas[1].levelButtons[0].id);
         Assert.Same(game.Slot(1, 1), game.UI.areas[1].levelButtons[0].obj);
-        Assert.True(game.UI.areas[0].levelButtons[9].star!.activeSelf);
+        Assert.True(game.UI.areas[0].levelButtons[9].star!.activeSelf); // level 10 earned its star
         Assert.False(game.UI.areas[1].levelButtons[0].star!.activeSelf);
 
         // The player turns to page 2 and starts level 11 from its button.
@@ -140,8 +147,32 @@ public class LevelSelectTests
         Assert.True(game.Shown("Canvas/MainUI"));
         Assert.False(game.Shown("Canvas/HomeUI"));
 
-        game.Click("Canvas/NoEnergyUI/Card/Close");
+        game.Click("Canvas/NoEnergyUI/Box/Close");
         Assert.False(game.Shown("Canvas/NoEnergyUI"));
         Assert.True(game.Shown("Canvas/MainUI"));
+    }
+
+    [Fact]
+    public void The_animated_page_turns_change_page_while_the_wipe_covers_the_screen()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 30);
+        game.OpenLevelSelect();
+        var ui = game.UI;
+        ui.StartCoroutine(ui.ShowNextPage());
+        Assert.Equal("Right_In", ui.anim_BlackCut!.currentStateName);
+        game.RunSeconds(1.2f);
+        Assert.Equal(0, ui.pageID);
+        Assert.True(game.WipeCovers());
+        game.RunSeconds(0.2f);
+        Assert.Equal(1, ui.pageID);
+        Assert.Equal("Left_Out", ui.anim_BlackCut.currentStateName);
+        game.WaitForWipe();
+
+        ui.StartCoroutine(ui.ShowLastPage());
+        Assert.Equal("Left_In", ui.anim_BlackCut.currentStateName);
+        game.RunSeconds(1.4f);
+        Assert.Equal(0, ui.pageID);
+        Assert.Equal("Right_Out", ui.anim_BlackCut.currentStateName);
+        Assert.True(game.Shown("Canvas/MainUI/Page_1"));
     }
 }

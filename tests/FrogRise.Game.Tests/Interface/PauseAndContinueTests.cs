@@ -10,13 +10,13 @@ public class PauseAndContinueTests
         Assert.True(game.RunUntil(() => game.GamePlay.stage == GamePlay.Stage.Game && game.Shown("Canvas/GameUI"), 5f));
         game.WaitForWipe();
 
-        game.Click("Canvas/GameUI/TopBar/Pause");
+        game.Click("Canvas/GameUI/Pause");
         Assert.Equal(GamePlay.Stage.Pause, game.GamePlay.stage);
         Assert.True(game.Shown("Canvas/PauseUI"));
         Assert.False(game.Shown("Canvas/GameUI"));
         Assert.Equal(0f, Time.timeScale);
 
-        game.Click("Canvas/PauseUI/Card/Continue");
+        game.Click("Canvas/PauseUI/Continue");
         Assert.True(game.Shown("Canvas/ContinueUI"));
         float started = Time.realtimeSinceStartup;
         // The countdown runs although game time stands still.

@@ -8,12 +8,14 @@ internal sealed class SmallInterface : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "frogrise-ui-" + Guid.NewGuid().ToString("N"));
 
-    public SmallInterface(int pages)
+    /// <param name="brokenPage">A page (from 0) built without its "Levels" child; -1 for none.</param>
+    /// <param name="missingSlot">A slot number left out of every page; 0 for none.</param>
+    public SmallInterface(int pages, int brokenPage = -1, int missingSlot = 0)
     {
         Directory.CreateDirectory(Path.Combine(root, "content", "scenes"));
         Directory.CreateDirectory(Path.Combine(root, "data"));
         File.WriteAllText(Path.Combine(root, "content", "build.json"), """{ "scenes": ["UI"] }""");
-        File.WriteAllText(Path.Combine(root, "content", "scenes", "UI.json"), Scene(pages));
+        File.WriteAllText(Path.Combine(root, "content", "scenes", "UI.json"), Scene(pages, brokenPage, missingSlot));
         Host = new HeadlessHost(new HostOptions
         {
             DataDirectory = Path.Combine(root, "data"),
@@ -47,10 +49,12 @@ internal sealed class SmallInterface : IDisposable
         """;
     }
 
-    private static string Scene(int pages)
+    private static string Scene(int pages, int brokenPage, int missingSlot)
     {
-        var pageObjects = Enumerable.Range(1, pages).Select(p =>
-            $$"""{ "name": "Page_{{p}}", "rect": {}, "children": [ { "name": "Levels", "rect": {}, "children": [{{string.Join(",", Enumerable.Range(1, 10).Select(Slot))}}] } ] }""");
+        var slots = string.Join(",", Enumerable.Range(1, 10).Where(k => k != missingSlot).Select(Slot));
+        var pageObjects = Enumerable.Range(1, pages).Select(p => p - 1 == brokenPage
+            ? $$"""{ "name": "Page_{{p}}", "rect": {} }"""
+            : $$"""{ "name": "Page_{{p}}", "rect": {}, "children": [ { "name": "Levels", "rect": {}, "children": [{{slots}}] } ] }""");
         var pageRefs = string.Join(",", Enumerable.Range(1, pages).Select(p => $"\"Canvas/MainUI/Page_{p}\""));
         return $$"""
         { "objects": [

@@ -16,6 +16,15 @@ public readonly record struct Echo(float Delay, float Feedback, float Mix)
         for (int i = 0; i < buffer.Length; i++) buffer[i] += wet[i] * Mix;
     }
 
+    /// <summary>Turns <paramref name="buffer"/> into itself plus all its repeats, in place (no mix applied).</summary>
+    public void FeedBack(Span<float> buffer, int rate)
+    {
+        int d = (int)(Delay * rate);
+        if (d <= 0) return;
+        float fb = Fb;
+        for (int i = d; i < buffer.Length; i++) buffer[i] += buffer[i - d] * fb;
+    }
+
     /// <summary>Writes only the repeats of <paramref name="input"/> (without the dry signal) into <paramref name="wet"/>.</summary>
     public void AddRepeats(ReadOnlySpan<float> input, Span<float> wet, int rate)
     {

@@ -54,14 +54,14 @@ public sealed class Instrument
         for (int o = 0; o < oscCount; o++)
         {
             osc[o] = new Oscillator(seed + o * 7919, o * 0.137);
-            var spec = oscillators[o];
-            ratio[o] = Math.Pow(2.0, (spec.Semitones + spec.Cents / 100.0) / 12.0);
+            var voice = oscillators[o];
+            ratio[o] = Math.Pow(2.0, (voice.Semitones + voice.Cents / 100.0) / 12.0);
         }
         var noiseGen = new SynthNoise(seed ^ 0x5bd1e995);
         var filter = new StateVariableFilter();
         var noiseFilter = new OnePole();
         float noiseHp = OnePole.Factor(noiseHighPass, rate);
-        var specs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(oscillators);
+        var voices = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(oscillators);
         float noiseStep = MathF.Exp(-1f / (Math.Max(noiseDecay, 1e-3f) * rate));
         float noiseLevel = noise;
         float g = velocity * gain;
@@ -92,8 +92,8 @@ public sealed class Instrument
                 float s = 0f;
                 for (int o = 0; o < oscCount; o++)
                 {
-                    ref readonly var spec = ref specs[o];
-                    s += osc[o].Step(spec.Wave, inc[o], false, spec.Duty) * spec.Gain;
+                    ref readonly var voice = ref voices[o];
+                    s += osc[o].Step(voice.Wave, inc[o], false, voice.Duty) * voice.Gain;
                 }
                 if (cutoffHz > 0f) s = filter.LowPass(s);
                 if (noiseLevel > 1e-5f)

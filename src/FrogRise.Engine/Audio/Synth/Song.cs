@@ -86,39 +86,78 @@ public sealed class Song
         return beat * SecondsPerBeat;
     }
 
-    public float[] Render(int rate = AudioClip.DefaultFrequency)
+    /// <summary>
+    /// The whole piece, mastered. Sections render side by side on up to <paramref name="maxThreads"/>
+    /// threads (-1: as many as the machine has); the game's background renderers use one each, at low
+    /// priority, so rendering never competes with a frame.
+    /// </summary>
+    public float[] Render(int rate = AudioClip.DefaultFrequency, int maxThreads = -1)
     {
         int total = SampleCount(rate);
         var starts = new float[arrangement.Count];
         for (int k = 1; k < starts.Length; k++) starts[k] = starts[k - 1] + arrangement[k - 1].bars * beatsPerBar;
 
-        // Sections render side by side into their own buffers; adding them up in order keeps the result exact.
-        var parts = new SectionAudio?[arrangement.Count];
-        Parallel.For(0, arrangement.Count, k => parts[k] = RenderSection(k, starts[k], total, rate));
-
+        // Each section renders into a buffer of its own, then the sections are added up in order, so
+        // side by side or in turn gives exactly the same samples. In turn, two buffers serve every section.
         var dry = new float[total];
         var send = new float[total];
-        foreach (var part in parts)
+        if (maxThreads == 1)
         {
-            if (part is null) continue;
-            var d = dry.AsSpan(part.At, part.Dry.Length);
-            var sd = send.AsSpan(part.At, part.Send.Length);
-            for (int i = 0; i < d.Length; i++)
-            {
-                d[i] += part.Dry[i];
-                sd[i] += part.Send[i];
-            }
+            var shared = new SectionBuffers();
+            for (int k = 0; k < arrangement.Count; k++) AddSection(RenderSection(k, starts[k], total, rate, shared), dry, send);
         }
-        var wet = new float[total];
-        echo.AddRepeats(send, wet, rate);
-        for (int i = 0; i < total; i++) dry[i] += wet[i] * echo.Mix;
+        else
+        {
+            var parts = new SectionAudio?[arrangement.Count];
+            Parallel.For(0, arrangement.Count, new ParallelOptions { MaxDegreeOfParallelism = maxThreads },
+                k => parts[k] = RenderSection(k, starts[k], total, rate, new SectionBuffers()));
+            foreach (var part in parts) AddSection(part, dry, send);
+        }
+
+        // The echo's repeats are made in place in the send buffer (send plus repeats); what was sent
+        // was taken off the dry signal as it went in, so adding it all back leaves only the repeats.
+        echo.FeedBack(send, rate);
+        for (int i = 0; i < total; i++) dry[i] += send[i] * echo.Mix;
         Master(dry, rate);
         return dry;
     }
 
-    private sealed record SectionAudio(int At, float[] Dry, float[] Send);
+    private static void AddSection(SectionAudio? part, float[] dry, float[] send)
+    {
+        if (part is null) return;
+        var d = dry.AsSpan(part.At, part.Length);
+        var sd = send.AsSpan(part.At, part.Length);
+        for (int i = 0; i < d.Length; i++)
+        {
+            d[i] += part.Dry[i];
+            sd[i] += part.Send[i];
+        }
+    }
 
-    private SectionAudio? RenderSection(int index, float sectionBeat, int total, int rate)
+    private sealed record SectionAudio(int At, int Length, float[] Dry, float[] Send);
+
+    /// <summary>A pair of work buffers that grow to the longest section and are cleared for each.</summary>
+    private sealed class SectionBuffers
+    {
+        private float[] dry = [], send = [];
+
+        public (float[] dry, float[] send) Take(int length)
+        {
+            if (dry.Length < length)
+            {
+                dry = new float[length];
+                send = new float[length];
+            }
+            else
+            {
+                dry.AsSpan(0, length).Clear();
+                send.AsSpan(0, length).Clear();
+            }
+            return (dry, send);
+        }
+    }
+
+    private SectionAudio? RenderSection(int index, float sectionBeat, int total, int rate, SectionBuffers buffers)
     {
         var section = arrangement[index];
         var notes = new List<(Instrument ins, float gain, Note n, int at, float len, int ring, int seed)>();
@@ -143,8 +182,8 @@ public sealed class Song
             }
         }
         if (notes.Count == 0) return null;
-        var dry = new float[last - first];
-        var send = new float[last - first];
+        var (dry, send) = buffers.Take(last - first);
+        float keep = echo.Mix;
         var scratch = new float[rate];
         foreach (var (ins, gain, n, at, len, ring, seed) in notes)
         {
@@ -153,14 +192,22 @@ public sealed class Song
             span.Clear();
             ins.RenderNote(span, len, n.Midi, n.Velocity * gain, rate, seed);
             var d = dry.AsSpan(at - first, ring);
-            for (int i = 0; i < ring; i++) d[i] += span[i];
             if (ins.echoSend > 0f)
             {
+                float dryShare = 1f - ins.echoSend * keep;
                 var sd = send.AsSpan(at - first, ring);
-                for (int i = 0; i < ring; i++) sd[i] += span[i] * ins.echoSend;
+                for (int i = 0; i < ring; i++)
+                {
+                    d[i] += span[i] * dryShare;
+                    sd[i] += span[i] * ins.echoSend;
+                }
+            }
+            else
+            {
+                for (int i = 0; i < ring; i++) d[i] += span[i];
             }
         }
-        return new SectionAudio(first, dry, send);
+        return new SectionAudio(first, last - first, dry, send);
     }
 
     // Gentle saturation keeps drum peaks from making the whole piece quiet, then the level is set.

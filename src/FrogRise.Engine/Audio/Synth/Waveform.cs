@@ -47,6 +47,24 @@ public struct Oscillator
         held = noise.Next();
     }
 
+    // Rounds off a jump over the one sample either side of it, so bright saws and squares do not
+    // fold back into the audible range as harsh, out-of-tune whistles.
+    private static double Blep(double t, double dt)
+    {
+        if (dt <= 0) return 0;
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - t * t - 1.0;
+        }
+        if (t > 1.0 - dt)
+        {
+            t = (t - 1.0) / dt;
+            return t * t + t + t + 1.0;
+        }
+        return 0;
+    }
+
     private static float[] MakeSine()
     {
         var t = new float[TableSize + 1];
@@ -75,9 +93,13 @@ public struct Oscillator
                 return sine[i] + (sine[i + 1] - sine[i]) * f;
             }
             case Waveform.Square:
-                return p < duty ? 1f : -1f;
+            {
+                double q = p + 1.0 - duty;
+                if (q >= 1.0) q -= 1.0;
+                return (float)((p < duty ? 1.0 : -1.0) + Blep(p, increment) - Blep(q, increment));
+            }
             case Waveform.Saw:
-                return (float)(2.0 * p - 1.0);
+                return (float)(2.0 * p - 1.0 - Blep(p, increment));
             case Waveform.Triangle:
                 return (float)(p < 0.5 ? 4.0 * p - 1.0 : 3.0 - 4.0 * p);
             default:

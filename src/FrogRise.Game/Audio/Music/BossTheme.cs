@@ -5,10 +5,10 @@ internal static class BossTheme
 {
     private const string MelodyA =
         "C5 - - Eb5 - - G5 - | F5 - Eb5 - D5 - - - | C5 - - Eb5 - - Ab5 - | G5 - - - - - . . |" +
-        "C6 - - Bb5 - - Ab5 - | G5 - F5 - Eb5 - - - | F5 - Eb5 - D5 - B4 - | C5 - - - - - . . ";
+        "C6 - - Bb5 - - G5 - | Ab5 - G5 - Eb5 - - - | F5 - Eb5 - C5 - Ab4 - | B4 - - - D5 - - . ";
 
     private const string MelodyB =
-        "Eb5 - - - C5 - Eb5 - | F5 - - - D5 - F5 - | G5 - - F5 Eb5 - D5 - | C5 - - - - - . . |" +
+        "Eb5 - - - C5 - Eb5 - | F5 - - - D5 - F5 - | G5 - - F5 D5 - Bb4 - | C5 - - - - - . . |" +
         "Eb5 - - - C5 - Eb5 - | F5 - - - Bb5 - - - | B5 - - - D6 - - - | G5 - - - - - . . ";
 
     public static Song Compose()

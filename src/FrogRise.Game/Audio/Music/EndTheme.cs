@@ -5,7 +5,7 @@ internal static class EndTheme
 {
     private const string MelodyA =
         "G5 - - F5 Eb5 - Bb4 - | D5 - - Eb5 F5 - - - | Eb5 - D5 - C5 - G5 - | Ab5 - - G5 F5 - - - |" +
-        "G5 - - F5 Eb5 - Bb5 - | Bb5 - - Ab5 G5 - F5 - | Eb5 - F5 - G5 - C5 - | D5 - - - - - . . ";
+        "G5 - - F5 Eb5 - Bb5 - | Bb5 - - Ab5 G5 - F5 - | Eb5 - F5 - Ab5 - C5 - | D5 - - - - - . . ";
 
     private const string MelodyB =
         "C6 - - Bb5 Ab5 - Eb5 - | D5 - - Eb5 F5 - Bb5 - | Bb5 - - G5 D5 - G5 - | G5 - - - - - . . |" +

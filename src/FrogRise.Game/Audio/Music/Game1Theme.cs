@@ -8,8 +8,8 @@ internal static class Game1Theme
         "F#5 - A5 - D6 - E6 - | C#6 - - B5 A5 - - . | B5 - A5 - G5 - B5 - | A5 - - - - - . . ";
 
     private const string MelodyB =
-        "B5 - - A5 G5 - F#5 - | E5 - - F#5 G5 - A5 - | A5 - - G5 F#5 - E5 - | F#5 - - - D5 - - - |" +
-        "B5 - - A5 G5 - F#5 - | E5 - F#5 G5 A5 - C#6 - | D6 - - C#6 B5 - - - | C#6 - - - E6 - - - ";
+        "B5 - - A5 G5 - D5 - | E5 - - F#5 G5 - A5 - | A5 - - G5 F#5 - E5 - | F#5 - - - D5 - - - |" +
+        "B5 - - A5 G5 - D5 - | E5 - F#5 G5 A5 - C#6 - | D6 - - C#6 B5 - - - | C#6 - - - E6 - - - ";
 
     private const string Breakdown =
         "B5 - - - . . . . | D6 - - - . . . . | A5 - - - . . . . | C#6 - - - . . . . |" +

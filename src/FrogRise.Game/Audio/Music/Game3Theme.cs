@@ -8,7 +8,7 @@ internal static class Game3Theme
         "C#6 - B5 A5 E5 - A5 - | B5 - C#6 - E6 - G#5 - | A5 - F#5 - D5 - F#5 - | E5 - - - - - . . ";
 
     private const string MelodyB =
-        "F#5 - A5 - D6 - C#6 - | B5 - G#5 - E5 - - - | E5 - G#5 - C#6 - B5 - | A5 - F#5 - C#5 - - - |" +
+        "F#5 - A5 - D6 - - - | B5 - G#5 - E5 - - - | E5 - G#5 - C#6 - B5 - | A5 - F#5 - C#5 - - - |" +
         "D5 - F#5 - B5 - A5 - | G#5 - B5 - E6 - D6 - | C#6 - - B5 A5 - - - | G#5 - - - B5 - - - ";
 
     public static Song Compose()

@@ -5,10 +5,10 @@ internal static class GearTheme
 {
     private const string MelodyA =
         "D5 . F5 . A5 - G5 F5 | G5 - - . D5 . Bb4 . | C5 . Eb5 . G5 - F5 Eb5 | F5 - - - . . C5 D5 |" +
-        "D5 . F5 . Bb5 - A5 G5 | G5 - F5 - D5 - Bb4 . | C5 . D5 Eb5 G5 - A5 - | Bb5 - - - . . . . ";
+        "D5 . F5 . Bb5 - A5 G5 | G5 - F5 - D5 - Bb4 . | C5 . D5 Eb5 G5 - Eb5 - | F5 - - - . . . . ";
 
     private const string MelodyB =
-        "G5 - - Bb5 G5 - Eb5 - | Gb5 - - Eb5 C5 - A4 - | F5 - A5 - C6 - A5 - | B5 - - - G5 - F5 - |" +
+        "G5 - - Bb5 G5 - Eb5 - | Gb5 - - Eb5 C5 - Bb4 - | F5 - A5 - C6 - A5 - | B5 - - - G5 - F5 - |" +
         "Eb5 - G5 - Bb5 - G5 - | A5 - - F5 C5 - Eb5 - | D5 - F5 - Bb5 - A5 - | F5 - - - - - . . ";
 
     public static Song Compose()

@@ -5,15 +5,15 @@ internal static class HomeTheme
 {
     private const string MelodyA =
         "A4 - - G4 F4 - C4 - | E4 - - F4 G4 - A4 - | F4 - D4 - F4 - A4 - | G4 - - - - - . . |" +
-        "A4 - - G4 F4 - C5 - | D5 - - C5 A4 - F4 - | Bb4 - A4 - G4 - F4 - | E4 - - - G4 - - - ";
+        "A4 - - G4 F4 - C5 - | D5 - - C5 A4 - F4 - | Bb4 - - - G4 - F4 - | E4 - - - G4 - - - ";
 
     private const string MelodyB =
-        "D5 - - E5 F5 - E5 D5 | D5 - C5 - Bb4 - - - | A4 - - C5 F5 - E5 - | E5 - D5 - C5 - - - |" +
-        "D5 - - E5 F5 - G5 - | F5 - D5 - Bb4 - - - | A4 - G4 - F4 - G4 - | G4 - - - - - . . ";
+        "D5 - - E5 F5 - E5 D5 | D5 - C5 - Bb4 - - - | A4 - - C5 F5 - - - | E5 - D5 - C5 - - - |" +
+        "D5 - - E5 F5 - G5 - | F5 - D5 - Bb4 - - - | Bb4 - G4 - F4 - G4 - | G4 - - - - - . . ";
 
     private const string Bridge =
-        ". . D5 - C5 - A4 - | . . C5 - A4 - G4 - | . . Bb4 - A4 - F4 - | . . A4 - G4 - E4 - |" +
-        ". . D5 - C5 - A4 - | . . E5 - C5 - A4 - | . . Bb4 - A4 - G4 - | G4 - - - - - - - ";
+        ". . D5 - C5 - A4 - | . . C5 - A4 - G4 - | . . Bb4 - G4 - D4 - | . . A4 - G4 - E4 - |" +
+        ". . D5 - C5 - A4 - | . . E5 - C5 - A4 - | . . Bb4 - G4 - F4 - | G4 - - - - - - - ";
 
     public static Song Compose()
     {

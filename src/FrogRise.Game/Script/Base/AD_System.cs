@@ -22,11 +22,11 @@ public class AD_System : Behaviour, IAdsInitializationListener, IAdsLoadListener
     public bool perPlacement = true;
     public string rewardAD_id = "";
     public string interstitialAD_id = "";
-    public string _gameId = "";
-    public UIManager? uiManager;
-    public GamePlay? gamePlay;
-    public bool ready_RewardAD;
-    public bool ready_InterstitialAD;
+    [NonSerializedState] public string _gameId = "";
+    [NonSerializedState] public UIManager? uiManager;
+    [NonSerializedState] public GamePlay? gamePlay;
+    [NonSerializedState] public bool ready_RewardAD;
+    [NonSerializedState] public bool ready_InterstitialAD;
 
     public bool Ready_RewardAD => ready_RewardAD;
 
