@@ -64,7 +64,7 @@ internal sealed class WindowHost : Host
         while (true)
         {
             ApplyFrameRate();
-            input.Swallowed = window.HandleKeys();
+            input.Swallow(window.HandleKeys());
             window.TrackSize();
             var area = window.Area;
 
