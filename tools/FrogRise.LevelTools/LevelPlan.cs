@@ -147,10 +147,11 @@ public sealed class LevelPlan
         int cloud = 1;
         for (float y = start.Y + 30f; y < Top + 60f; y += 55f + (float)rng.NextDouble() * 30f)
         {
-            // Off to the sides and faint, so no one takes them for ledges.
-            float x = (cloud % 2 == 0 ? 1f : -1f) * (10f + (float)rng.NextDouble() * 10f);
-            float scale = 1.7f + (float)rng.NextDouble() * 0.7f;
-            decor.Add($"{{\"name\": \"Cloud_{cloud++}\", \"position\": [{F(x)}, {F(y)}, 20], \"scale\": {F(scale)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Cloud\", \"color\": \"#ffffffa0\", \"sortingOrder\": -90}}]}}");
+            // Off to the sides and faint, so no one takes them for ledges. Three times as deep as the
+            // play plane is in front of the camera, they show at a third of their size and offset.
+            float x = (cloud % 2 == 0 ? 1f : -1f) * (45f + (float)rng.NextDouble() * 15f);
+            float scale = 1.5f + (float)rng.NextDouble() * 0.5f;
+            decor.Add($"{{\"name\": \"Cloud_{cloud++}\", \"position\": [{F(x)}, {F(y)}, 20], \"scale\": {F(scale)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Cloud\", \"color\": \"#ffffff80\", \"sortingOrder\": -90}}]}}");
         }
         for (int h = FrogRise.Game.LevelArt.HeightSignStep; h <= FrogRise.Game.LevelArt.HeightSignTop && h < end.Y - 8f; h += FrogRise.Game.LevelArt.HeightSignStep)
         {
