@@ -57,7 +57,8 @@ internal sealed class WindowHost : Host
 
     public int Run()
     {
-        GameStartup.Prepare(renderer.Sprites);
+        // Art and sound are made on the other cores while the first frame loads the start scene.
+        var preparing = GameStartup.BeginPrepare(renderer.Sprites);
         GameStartup.Boot(this, plan.Options);
         while (true)
         {
@@ -88,6 +89,11 @@ internal sealed class WindowHost : Host
 
             // Closing the window ends the run like quitting does: the screenshot and recording are still written.
             bool last = QuitRequested || ReachedQuitTime() || ReplayDone() || window.CloseRequested;
+            if (FirstFrameSeconds == 0)
+            {
+                renderer.Sprites.FinishPrebake();
+                preparing.Wait();
+            }
             Draw(area, last);
             if (FirstFrameSeconds == 0) NoteFirstFrame();
             if (last) break;

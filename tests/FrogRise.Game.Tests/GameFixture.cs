@@ -135,6 +135,24 @@ public sealed class GameFixture : IDisposable
         Host.Tap(screen.center);
     }
 
+    /// <summary>
+    /// Taps the on-screen button bound to <paramref name="component"/>.<paramref name="method"/>, wherever
+    /// the layout puts it (the first one shown, with <paramref name="under"/> in its path when given).
+    /// </summary>
+    public void ClickButtonFor(string component, string method, string? under = null)
+    {
+        Host.Context.MakeCurrent();
+        var canvas = GameObject.Find("Canvas") ?? throw new InvalidOperationException("no canvas");
+        var button = canvas.GetComponentsInChildren<Button>().FirstOrDefault(b =>
+            b.isActiveAndEnabled && b.interactable &&
+            b.onClick.calls.Any(c => c.component == component && c.method == method) &&
+            (under is null || PathOf(b.transform).Contains(under, StringComparison.Ordinal)))
+            ?? throw new InvalidOperationException($"no button on screen for {component}.{method}");
+        Host.Tap(((RectTransform)button.transform).GetScreenRect().center);
+    }
+
+    private static string PathOf(Transform t) => t.parent is null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
+
     public string ActiveScene => SceneManager.GetActiveScene().name;
 
     private string CopyContentWith(IReadOnlyDictionary<string, string> extraScenes)

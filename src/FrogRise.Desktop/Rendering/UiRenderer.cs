@@ -40,7 +40,9 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites)
     {
         var colour = Premultiplied.Of(img.drawColor);
         if (colour.A == 0) return;
-        SpriteTexture? tex = img.sprite is { } sprite ? sprites.Get(sprite) : null;
+        Corners(item.frame, item.scaleFactor, item.frame.rect);
+        float shown = MathF.Max(Vector2.Distance(corners[0], corners[3]), Vector2.Distance(corners[0], corners[1]));
+        SpriteTexture? tex = img.sprite is { } sprite ? sprites.Get(sprite, shown) : null;
         var rect = item.frame.rect;
         if (img.preserveAspect && tex is { } t)
         {

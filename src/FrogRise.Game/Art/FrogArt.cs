@@ -170,8 +170,10 @@ public static class FrogArt
         var stop = library.Add(new AnimationClip("Frog_Stop")
             .Float(ChargeMaskPath, AnimatedProperty.Active, new FloatKey(0, 0f))
             .Float(EyePath, AnimatedProperty.Scale, new FloatKey(0, 1.3f, Ease.OutElastic), new FloatKey(0.4f, 1f)));
+        // Born upright, whatever spin the last gate or death left.
         var birth = library.Add(new AnimationClip("Frog_Birth")
             .Sprites("", new SpriteKey(0, body))
+            .Float("", AnimatedProperty.Rotation, new FloatKey(0, 0f))
             .Float(ChargeMaskPath, AnimatedProperty.Active, new FloatKey(0, 0f))
             .Float("", AnimatedProperty.Scale, new FloatKey(0, 0f, Ease.OutBack), new FloatKey(0.35f, 1.12f, Ease.InOutSine), new FloatKey(0.5f, 1f)));
         var die = library.Add(new AnimationClip("Frog_Die")

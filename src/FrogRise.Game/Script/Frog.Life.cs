@@ -31,7 +31,9 @@ public partial class Frog
     /// </summary>
     public IEnumerator Hurt()
     {
-        if (unbreakable)
+        // A dead frog (or one being born) is past hurting: an explosion near it must not start a
+        // second death, with its second energy point and second restart.
+        if (unbreakable || state == FrogState.Die)
         {
             yield return null;
             yield break;

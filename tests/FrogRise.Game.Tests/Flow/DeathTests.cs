@@ -52,7 +52,7 @@ public class DeathTests
     {
         using var game = new GameFixture(consent: true, boot: false) { LocalEventsFile = true };
         game.Launch();
-        game.Click("Canvas/PrivacyPolicyUI/Agree");
+        game.ClickButtonFor("GamePlay", "PrivacyPolicy_OK");
         Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle && game.GamePlay.stage == GamePlay.Stage.Game, 5f));
         game.Frog.Die();
         game.RunSeconds(2f);

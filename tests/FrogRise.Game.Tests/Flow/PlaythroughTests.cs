@@ -9,7 +9,7 @@ public class PlaythroughTests
     public void First_run_through_level_1_the_next_level_a_pause_and_home()
     {
         using var game = new GameFixture(consent: true);
-        game.Click("Canvas/PrivacyPolicyUI/Agree");
+        game.ClickButtonFor("GamePlay", "PrivacyPolicy_OK");
         Assert.True(game.RunUntil(() => game.GamePlay.stage == GamePlay.Stage.Game && game.Frog.state == FrogState.Idle, 5f));
         Assert.True(game.Find("GameUI")!.activeSelf);
 
@@ -19,21 +19,21 @@ public class PlaythroughTests
         game.RunSeconds(1.6f);
         Assert.True(game.Find("FinishUI")!.activeSelf);
 
-        game.Click("Canvas/FinishUI/Next");
+        game.ClickButtonFor("GamePlay", "LoadNextLevel");
         Assert.True(game.RunUntil(() => game.ActiveScene == "Level_2" && game.GamePlay.stage == GamePlay.Stage.Game && game.Frog.state == FrogState.Idle, 5f));
         Assert.Equal(9, game.GamePlay.energy);
         Assert.Equal(4, game.Data.ReadCoins());
 
-        game.Click("Canvas/GameUI/Pause");
+        game.ClickButtonFor("GamePlay", "Pause");
         Assert.Equal(GamePlay.Stage.Pause, game.GamePlay.stage);
         Assert.True(game.Find("PauseUI")!.activeSelf);
-        game.Click("Canvas/PauseUI/Home");
+        game.ClickButtonFor("GamePlay", "BackToHome", under: "PauseUI");
         game.RunSeconds(1f);
         Assert.Equal("Level_-1", game.ActiveScene);
         Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage);
         Assert.Equal(1f, Time.timeScale);
 
-        game.Click("Canvas/HomeUI/TapToGo");
+        game.ClickButtonFor("GamePlay", "TapToGo");
         game.RunSeconds(2.5f);
         Assert.True(game.Find("MainUI")!.activeSelf);
         Assert.Equal("4", game.UI.main_Coins!.text);
@@ -49,7 +49,7 @@ public class PlaythroughTests
         Assert.True(game.Find("NoEnergyUI")!.activeSelf);
         Assert.Equal("+10", game.UI.noEnergy_MaxEnergy!.text);
 
-        game.Click("Canvas/NoEnergyUI/Box/WatchAd");
+        game.ClickButtonFor("AD_System", "PlayRewardAD");
         var ads = (ScriptedAdvertising)game.Host.Context.Services.Ads;
         ads.FinishShow(game.GamePlay.adSystem!.rewardAD_id, ShowCompletionState.Completed);
         game.Step();

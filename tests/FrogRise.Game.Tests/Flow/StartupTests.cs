@@ -93,7 +93,7 @@ public class StartupTests
     public void Title_control_starts_level_1_on_first_play_without_storing_consent()
     {
         using var game = new GameFixture();
-        game.Click("Canvas/TitleUI/StartButton");
+        game.ClickButtonFor("GamePlay", "TapToStart");
         Assert.Null(game.Find("TitleUI"));
         game.RunSeconds(3f);
         Assert.Equal("Level_1", game.ActiveScene);
@@ -117,7 +117,7 @@ public class StartupTests
         using var game = new GameFixture(consent: true);
         game.Step();
         Physics2D.gravity = new Vector2(4f, -2f); // as a tilted home screen leaves it
-        game.Click("Canvas/PrivacyPolicyUI/Agree");
+        game.ClickButtonFor("GamePlay", "PrivacyPolicy_OK");
         Assert.Equal(1, game.Host.Context.Prefs.GetInt(game.Data.key_AgreePrivacyPolicy));
         Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage); // the game start sets it at once
         Assert.True(game.Analytics.Collecting);
@@ -142,7 +142,7 @@ public class StartupTests
     {
         using var game = new GameFixture(consent: true);
         game.Step();
-        game.Click("Canvas/PrivacyPolicyUI/Refuse");
+        game.ClickButtonFor("GamePlay", "PrivacyPolicy_NotOK");
         Assert.True(game.QuitRequested);
         Assert.Equal(0, StoredInt(game, game.Data.key_AgreePrivacyPolicy));
         game.Relaunch();
@@ -167,7 +167,7 @@ public class StartupTests
         Assert.True(game.Find("HomeUI")!.activeSelf);
         Assert.Equal(10, game.GamePlay.energy);
 
-        game.Click("Canvas/HomeUI/TapToGo");
+        game.ClickButtonFor("GamePlay", "TapToGo");
         game.RunSeconds(2.5f);
         Assert.True(game.Find("MainUI")!.activeSelf);
         Assert.Equal("10/10", game.UI.main_Energy!.text);
@@ -180,7 +180,7 @@ public class StartupTests
     {
         using var game = new GameFixture(consent: true);
         game.Step();
-        game.Click(chinese ? "Canvas/PrivacyPolicyUI/ReadCn" : "Canvas/PrivacyPolicyUI/ReadEn");
+        game.ClickButtonFor("GamePlay", chinese ? "OpenPrivacyPolicyHttp_cn" : "OpenPrivacyPolicyHttp_en");
         string opened = Assert.Single(game.Web.Opened);
         Assert.Equal(Path.Combine(game.ContentRoot, "privacy", file), opened);
         Assert.Contains("<html", File.ReadAllText(opened), StringComparison.OrdinalIgnoreCase);

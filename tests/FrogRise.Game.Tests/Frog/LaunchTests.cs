@@ -36,6 +36,19 @@ public class LaunchTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_control_routine_acts_on_the_stick_as_it_stood_a_frame_earlier()
+    {
+        using var play = new FrogPlay();
+        play.Press();
+        play.PullTo(new Vector2(0, -1), frames: 1);
+        Assert.Equal(-1f, play.Frog.joystick!.Vertical);
+        Assert.Equal(new Vector3(0, 1, 0), play.Frog.direction);
+        Assert.Equal(FrogState.Idle, play.Frog.state); // the stick was read after the routine ran
+        play.Host.Step();
+        Assert.Equal(FrogState.Charge, play.Frog.state);
+    }
+
+    [Fact]
     public void A_drag_back_to_the_centre_still_launches_in_the_last_direction()
     {
         using var play = new FrogPlay();

@@ -116,6 +116,27 @@ public class LifeTests
     }
 
     [Fact]
+    public void A_hurt_reaching_a_dead_or_newborn_frog_starts_no_second_death()
+    {
+        using var play = new FrogPlay();
+        var hazard = Hazard(play);
+        hazard.HurtFrog();
+        play.Host.Step();
+        Assert.Equal(FrogState.Die, play.Frog.state);
+        hazard.HurtFrog(); // a bird exploding beside the dead frog
+        play.Host.Step();
+        Assert.Single(play.Game.Analytics.Events);
+
+        // The level restarts; the new frog is being born when the next blast comes.
+        Assert.True(play.Game.RunUntil(() => play.Frog.state == FrogState.Die && !play.Frog.frogCollider!.enabled && play.Game.GamePlay.stage == GamePlay.Stage.Game, 2f));
+        int energy = play.Game.GamePlay.energy;
+        Hazard(play).HurtFrog();
+        Assert.True(play.Game.RunUntil(() => play.Frog.state == FrogState.Idle, 2f));
+        Assert.Single(play.Game.Analytics.Events);
+        Assert.Equal(energy, play.Game.GamePlay.energy);
+    }
+
+    [Fact]
     public void Dying_during_bullet_time_gives_normal_time_back_at_once()
     {
         using var play = new FrogPlay();
