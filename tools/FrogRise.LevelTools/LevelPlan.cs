@@ -19,6 +19,7 @@ public sealed class LevelPlan
     private readonly List<string> coins = new();
     private readonly List<string> checkPoints = new();
     private readonly List<string> decor = new();
+    private readonly List<string> hints = new();
     private Vector2 start;
     private Vector2 end;
     private Vector2? star;
@@ -95,6 +96,13 @@ public sealed class LevelPlan
     {
         string band = $"\"template\": \"CheckPoint\", \"components\": [{{\"type\": \"BoxCollider2D\", \"offset\": [{F(-x)}, 0], \"size\": [{F(2 * ShaftHalfWidth)}, 3]}}]";
         checkPoints.Add(Obj($"CheckPoint_{checkPoints.Count + 1}", new Vector2(x, y), band));
+        return this;
+    }
+
+    /// <summary>A wordless board showing a gesture and what it does.</summary>
+    public LevelPlan Hint(string sprite, float x, float y)
+    {
+        hints.Add($"{{\"name\": \"Hint_{hints.Count + 1}\", \"position\": [{F(x)}, {F(y)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{sprite}\", \"sortingOrder\": 2}}]}}");
         return this;
     }
 
@@ -177,6 +185,7 @@ public sealed class LevelPlan
             float x = side * (ShaftHalfWidth + 1.6f + (float)rng.NextDouble() * 2f);
             decor.Add($"{{\"name\": \"Stone_{stone++}\", \"position\": [{F(x)}, {F(y)}], \"rotation\": {rng.Next(0, 360)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.Stone}\", \"sortingOrder\": 1}}]}}");
         }
+        decor.AddRange(hints);
         for (int h = FrogRise.Game.LevelArt.HeightSignStep; h <= FrogRise.Game.LevelArt.HeightSignTop && h < end.Y - 8f; h += FrogRise.Game.LevelArt.HeightSignStep)
         {
             float x = (h / FrogRise.Game.LevelArt.HeightSignStep) % 2 == 1 ? -ShaftHalfWidth - 1.2f : ShaftHalfWidth + 1.2f;

@@ -18,6 +18,9 @@ public static class LevelArt
     public const string Cloud = "Level_Cloud";
     public const string Vine = "Level_Vine";
     public const string Stone = "Level_Stone";
+    public const string HintLaunch = "Level_HintLaunch";
+    public const string HintAim = "Level_HintAim";
+    public const string HintBrake = "Level_HintBrake";
     public const string Sparkle = "Fx_Sparkle";
     public const string Glint = "Fx_Glint";
     /// <summary>Height signs are named by their height: "Level_Height_50", "Level_Height_100", ...</summary>
@@ -49,6 +52,11 @@ public static class LevelArt
             new EllipseShape(V(0, -0.05f), V(1f, 0.7f)).Fill(Color.Hex("#2c4030")),
             new EllipseShape(V(-0.1f, 0.05f), V(0.85f, 0.55f)).Fill(Color.Hex("#6d7f72")),
             new EllipseShape(V(-0.3f, 0.2f), V(0.3f, 0.14f)).Fill(Color.Hex("#9aa99e"))));
+        c.Add(HintLaunch, V(5.2f, 4.2f), HintRecipe(Arrow(V(-1.1f, 1.1f), V(-1.1f, -1.2f), Color.Hex("#ffe07a")), Arrow(V(1.1f, -1.2f), V(1.1f, 1.3f), Color.Hex("#8fdf62"))));
+        c.Add(HintAim, V(5.2f, 4.2f), HintRecipe(Arrow(V(-0.3f, 1.1f), V(-1.6f, -1.1f), Color.Hex("#ffe07a")), Arrow(V(0.3f, -1.1f), V(1.7f, 1.2f), Color.Hex("#8fdf62"))));
+        c.Add(HintBrake, V(5.2f, 4.2f), HintRecipe(
+            [new CircleShape(V(-1.1f, 0), 0.45f).Fill(Color.Hex("#ffe07a")), new CircleShape(V(-1.1f, 0), 0.95f).Outline(Color.Hex("#ffe07a"), 0.16f)],
+            [new RoundedRectShape(V(1.2f, 0), V(0.42f, 2.1f), 0.16f).Fill(Color.Hex("#ff8a73")), new RoundedRectShape(V(1.9f, 0), V(0.42f, 2.1f), 0.16f).Fill(Color.Hex("#ff8a73"))]));
         c.Add(Sparkle, V(1, 1), new SpriteRecipe(
             SpriteRecipes.Star(4, 0.5f, 0.22f).Fill(new RadialGradient(Vector2.Zero, 0.5f, Color.white, Color.white.WithAlpha(0.6f)))));
         c.Add(Glint, V(1, 1), new SpriteRecipe(
@@ -187,6 +195,32 @@ public static class LevelArt
             new CircleShape(V(-0.4f, 0.5f), 2.2f).Fill(body),
             new CircleShape(V(2.2f, 0f), 1.8f).Fill(body),
             new EllipseShape(V(0, -0.9f), V(5.4f, 1.1f)).Fill(body));
+    }
+
+    // ----- hint boards: the gesture (yellow) and what the frog does (green), without words -----
+
+    private static SpriteRecipe HintRecipe(IEnumerable<RecipeNode> gesture, IEnumerable<RecipeNode> result)
+    {
+        var steps = new List<RecipeNode>
+        {
+            new RoundedRectShape(V(0, -0.06f), V(5f, 4f), 0.45f).Fill(WoodDark),
+            new RoundedRectShape(V(0, 0.04f), V(4.9f, 3.9f), 0.42f).Fill(new LinearGradient(V(0, 2f), V(0, -2f), Color.Hex("#5a4330"), Color.Hex("#3e2d20"))).Outline(WoodDark, 0.12f),
+        };
+        steps.AddRange(gesture);
+        steps.AddRange(result);
+        return new SpriteRecipe(steps.ToArray());
+    }
+
+    private static RecipeNode[] Arrow(Vector2 from, Vector2 to, Color colour)
+    {
+        var d = Vector2.Normalize(to - from);
+        var n = new Vector2(-d.Y, d.X);
+        var tipBase = to - d * 0.7f;
+        return
+        [
+            new StrokeShape(0.32f, false, from, tipBase).Fill(colour),
+            new PolygonShape(to, tipBase + n * 0.5f, tipBase - n * 0.5f).Fill(colour),
+        ];
     }
 
     // ----- height signs: a wooden board with the height in painted digits -----
