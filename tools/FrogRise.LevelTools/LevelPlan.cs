@@ -48,6 +48,10 @@ public sealed class LevelPlan
         Piece("WallLeft", "Wall", new Vector2(leftFace - WallThickness * 0.5f, (bottom + top) * 0.5f), new Vector2(WallThickness, top - bottom), 0f);
         Piece("WallRight", "Wall", new Vector2(rightFace + WallThickness * 0.5f, (bottom + top) * 0.5f), new Vector2(WallThickness, top - bottom), 0f);
         Piece("Cap", "Wall", new Vector2(0, Top + 5f), new Vector2(2 * (ShaftHalfWidth + WallThickness), 10f), 0f);
+        // Rock under the floor, deep enough to fill the view below the start (the camera looks 10
+        // above the frog and shows 54 below its middle).
+        const float deep = 60f;
+        Piece("Bedrock", "Wall", new Vector2(0, bottom - deep * 0.5f), new Vector2(2 * (ShaftHalfWidth + WallThickness), deep), 0f);
         return this;
     }
 
