@@ -53,6 +53,8 @@ internal sealed class WindowHost : Host
 
     internal bool Lockstep => plan.Options.Lockstep;
 
+    internal bool Replaying => plan.Replay is not null;
+
     /// <summary>Seconds from the process's start to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
