@@ -27,16 +27,18 @@ internal static class GameStartup
     public static void Boot(Host host, DesktopOptions options) =>
         GameBoot.Boot(host, new GameBootOptions { Consent = options.Consent, TestOverlay = options.Test });
 
-    public static void WriteReport(Host host, string path)
+    public static bool WriteReport(Host host, string path)
     {
         host.Context.MakeCurrent();
         try
         {
             GameReport.Write(host, path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             host.Context.Log.Error($"could not write the report {path}: {e.Message}");
+            return false;
         }
     }
 }

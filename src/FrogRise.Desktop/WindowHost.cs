@@ -24,6 +24,7 @@ internal sealed class WindowHost : Host
     private bool wasFocused = true;
     private int appliedFps;
     private double gameSeconds;
+    private bool failed;
     private readonly AudioOutput audio;
     private readonly GameRenderer renderer;
     private readonly StageLog stages = new();
@@ -63,14 +64,16 @@ internal sealed class WindowHost : Host
         while (true)
         {
             ApplyFrameRate();
-            input.Swallowed = window.HandleKeys();
+            input.Swallow(window.HandleKeys());
             window.TrackSize();
             var area = window.Area;
 
             // The game's pixels follow the window, except in lockstep where they stay those of the
             // recording (the picture is scaled instead), so positions and projections repeat exactly.
-            int gw = Lockstep ? Options.ScreenWidth : area.Width;
-            int gh = Lockstep ? Options.ScreenHeight : area.Height;
+            // A minimised window keeps the last size rather than shrinking the game to a pixel.
+            bool minimised = Raylib.IsWindowMinimized() || area.Width < 2 || area.Height < 2;
+            int gw = Lockstep ? Options.ScreenWidth : minimised ? Context.Screen.width : area.Width;
+            int gh = Lockstep ? Options.ScreenHeight : minimised ? Context.Screen.height : area.Height;
             Context.Screen.width = gw;
             Context.Screen.height = gh;
 
@@ -98,8 +101,7 @@ internal sealed class WindowHost : Host
             if (FirstFrameSeconds == 0) NoteFirstFrame();
             if (last) break;
         }
-        Finish();
-        return 0;
+        return Finish() ? 0 : Program.Failed;
     }
 
     public const string FirstFrameLog = "first frame shown";
@@ -145,7 +147,7 @@ internal sealed class WindowHost : Host
 
         Raylib.BeginDrawing();
         target.Present(area);
-        if (last && plan.Options.ScreenshotFile is { } shot) Screenshot.Write(shot, Context.Log);
+        if (last && plan.Options.ScreenshotFile is { } shot && !Screenshot.Write(shot, Context.Log)) failed = true;
         Raylib.EndDrawing();
     }
 
@@ -156,7 +158,8 @@ internal sealed class WindowHost : Host
         audio.Update(voices.Select(v => new MixVoice(v.SourceId, v.Clip.Pcm16, v.Clip.frequency, v.PositionSamples, v.Volume, v.Pitch, v.Loop, v.PlayCount)));
     }
 
-    private void Finish()
+    /// <summary>Writes the recording and the report; false if anything asked for could not be written.</summary>
+    private bool Finish()
     {
         if (recorder is not null && plan.Options.RecordFile is { } rf)
         {
@@ -167,9 +170,11 @@ internal sealed class WindowHost : Host
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Context.Log.Error($"could not write the recording {rf}: {e.Message}");
+                failed = true;
             }
         }
-        if (plan.Options.ReportFile is { } report) GameStartup.WriteReport(this, report);
+        if (plan.Options.ReportFile is { } report && !GameStartup.WriteReport(this, report)) failed = true;
+        return !failed;
     }
 
     public override void Dispose()

@@ -41,7 +41,21 @@ public class SceneDrawingTests(VirtualDisplay display) : WindowTestBase(display)
         line.SetPosition(1, new Vector3(20, -30, 0));
         line.startWidth = line.endWidth = 1.5f;
         line.startColor = line.endColor = new Color(0.1f, 0.2f, 0.9f);
+        // An interface image filled half way round, clockwise from the top: its right half.
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var dial = new GameObject("Dial", rect: true);
+        dial.transform.SetParent(canvas.transform, false);
+        var rt = (RectTransform)dial.transform;
+        rt.sizeDelta = new Vector2(400, 400);
+        rt.anchoredPosition = new Vector2(300, 550);
+        var img = dial.AddComponent<FrogRise.Engine.Image>();
+        img.color = new Color(1f, 0.85f, 0.1f);
+        img.type = ImageType.Filled;
+        img.fillMethod = FillMethod.Radial360;
+        img.fillAmount = 0.5f;
         host.Step();
+        var dialRect = rt.GetScreenRect();
 
         string shot = File("scene.png");
         InProcessWindow.Open(Display.Name, 540, 960);
@@ -78,6 +92,10 @@ public class SceneDrawingTests(VirtualDisplay display) : WindowTestBase(display)
         Assert.True(Near(At(far.transform.position), 26, 204, 51), $"far square: {At(far.transform.position)}");
         Assert.True(Near(At(new Vector3(0, -30, 0)), 26, 51, 230), $"line: {At(new Vector3(0, -30, 0))}");
         Assert.True(Near(At(new Vector3(0, 0, 0)), 51, 77, 115), $"background: {At(Vector3.Zero)}");
+        var right = pic.At((int)(dialRect.center.X + dialRect.width * 0.3f), 960 - (int)(dialRect.center.Y + dialRect.height * 0.3f));
+        var left = pic.At((int)(dialRect.center.X - dialRect.width * 0.3f), 960 - (int)(dialRect.center.Y + dialRect.height * 0.3f));
+        Assert.True(Near(right, 255, 217, 26), $"the filled half of the dial: {right}");
+        Assert.True(Near(left, 51, 77, 115), $"the empty half of the dial: {left}");
         // The far square is drawn at its perspective size: its edge 5 units deeper sits where the camera puts it.
         var edge = cam.WorldToScreenPoint(far.transform.position + new Vector3(1.5f, 0, 0));
         var beyond = cam.WorldToScreenPoint(far.transform.position + new Vector3(2.6f, 0, 0));

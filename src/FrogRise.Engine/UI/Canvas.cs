@@ -37,6 +37,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Pixels per canvas unit for an element that is under no canvas (a default 1080 × 1920 one).</summary>
+    public static float DefaultScaleFactor => ScaleFor(new Vector2(1080, 1920), CanvasScaleMode.Expand, 0, Screen.width, Screen.height);
+
     public static float ScaleFor(Vector2 reference, CanvasScaleMode mode, float match, int width, int height)
     {
         // A minimised or zero-sized window still gives a usable, finite scale.

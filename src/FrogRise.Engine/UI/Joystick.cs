@@ -56,7 +56,7 @@ public class Joystick : Behaviour
             LetGo();
             return;
         }
-        float scale = UILayout.RootCanvas(transform)?.scaleFactor ?? Canvas.ScaleFor(new Vector2(1080, 1920), CanvasScaleMode.Expand, 0, Screen.width, Screen.height);
+        float scale = UILayout.RootCanvas(transform)?.scaleFactor ?? Canvas.DefaultScaleFactor;
         var offset = (pointer.PointerPosition - baseScreen) / scale / Math.Max(radius, 1e-3f);
         if (axisOptions == AxisOptions.Horizontal) offset.Y = 0;
         if (axisOptions == AxisOptions.Vertical) offset.X = 0;

@@ -17,29 +17,19 @@ public static class UILayout
     /// <summary>The element's frame in canvas units, and the canvas's pixels per unit.</summary>
     public static UIFrame FrameOf(Transform t, out float scaleFactor)
     {
-        var chain = new List<Transform>(8);
-        int rootIndex = -1;
-        for (var x = t; x is not null; x = x.parent)
+        var canvas = RootCanvas(t);
+        if (canvas is not null)
         {
-            chain.Add(x);
-            if (x.gameObject.GetComponent<Canvas>() is { enabled: true }) rootIndex = chain.Count - 1;
-        }
-        UIFrame frame;
-        if (rootIndex >= 0)
-        {
-            var canvas = chain[rootIndex].gameObject.GetComponent<Canvas>()!;
             scaleFactor = canvas.scaleFactor;
-            frame = canvas.RootFrame;
+            return FrameBelow(t, canvas.transform, canvas.RootFrame);
         }
-        else
-        {
-            // Not under a canvas: lay it out on a default one covering the window.
-            rootIndex = chain.Count - 1;
-            scaleFactor = Canvas.ScaleFor(new Vector2(1080, 1920), CanvasScaleMode.Expand, 0, Screen.width, Screen.height);
-            var s = new Vector2(Screen.width, Screen.height) / scaleFactor;
-            frame = new UIFrame(s * 0.5f, Vector2.One, 0f, new Rect(-s.X * 0.5f, -s.Y * 0.5f, s.X, s.Y));
-        }
-        for (int i = rootIndex - 1; i >= 0; i--) frame = frame.Child(chain[i]);
-        return frame;
+        // Not under a canvas: lay it out on a default one covering the window.
+        scaleFactor = Canvas.DefaultScaleFactor;
+        var s = new Vector2(Screen.width, Screen.height) / scaleFactor;
+        return FrameBelow(t, t.root, new UIFrame(s * 0.5f, Vector2.One, 0f, new Rect(-s.X * 0.5f, -s.Y * 0.5f, s.X, s.Y)));
     }
+
+    // From the root down, without building the chain: a frame is read several times a frame.
+    private static UIFrame FrameBelow(Transform t, Transform root, UIFrame rootFrame) =>
+        ReferenceEquals(t, root) ? rootFrame : FrameBelow(t.parent!, root, rootFrame).Child(t);
 }

@@ -17,6 +17,8 @@ public sealed class UISystem : IFrameStartSystem
     private readonly List<EventSystem> eventSystems = new();
     private readonly List<Joystick> joysticks = new();
     private readonly List<Canvas> sorted = new();
+    // A joystick's press may show or hide panels, and so register or drop joysticks, while they are walked.
+    private readonly List<Joystick> joystickPass = new();
 
     private Button? pressedButton;
     private int overUIFrame = -1;
@@ -66,8 +68,9 @@ public sealed class UISystem : IFrameStartSystem
             top = Raycast(pointer);
             topButton = top is null ? null : ButtonOf(top);
         }
-        foreach (var b in buttons.ToArray())
+        for (int i = 0; i < buttons.Count; i++)
         {
+            var b = buttons[i];
             if (!b) continue;
             var s = SelectionState.Normal;
             if (ReferenceEquals(b, pressedButton)) s = ReferenceEquals(b, topButton) ? SelectionState.Pressed : SelectionState.Highlighted;
@@ -75,8 +78,11 @@ public sealed class UISystem : IFrameStartSystem
             b.SetState(s);
         }
 
-        foreach (var j in joysticks.ToArray())
+        joystickPass.Clear();
+        joystickPass.AddRange(joysticks);
+        foreach (var j in joystickPass)
             if (j && j.isActiveAndEnabled) j.Process(input, top);
+        joystickPass.Clear();
 
         if (!input.PointerHeld && !input.PointerReleased) GestureOnUI = false;
         overUIFrame = -1;
@@ -146,8 +152,9 @@ public sealed class UISystem : IFrameStartSystem
             if (hit is not null) return hit;
         }
         if (insideJoystick) return null; // the joystick's own drawing never blocks a press
-        foreach (var comp in go.AllComponents)
-            if (comp is Graphic { raycastTarget: true } g && g.isActiveAndEnabled && frame.Contains(point))
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { raycastTarget: true } g && g.isActiveAndEnabled && frame.Contains(point))
                 return g;
         return null;
     }
@@ -165,8 +172,9 @@ public sealed class UISystem : IFrameStartSystem
 
     private static void Collect(Canvas canvas, Transform t, UIFrame frame, float scale, List<UIDrawItem> into)
     {
-        foreach (var comp in t.gameObject.AllComponents)
-            if (comp is Graphic g && g.isActiveAndEnabled) into.Add(new UIDrawItem(g, canvas, frame, scale));
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.isActiveAndEnabled) into.Add(new UIDrawItem(g, canvas, frame, scale));
         for (int i = 0; i < t.childCount; i++)
         {
             var child = t.GetChild(i);
