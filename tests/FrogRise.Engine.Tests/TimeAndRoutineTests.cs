@@ -43,6 +43,53 @@ public class TimeAndRoutineTests
         Assert.True(Time.deltaTime <= Time.maximumDeltaTime);
     }
 
+    public static TheoryData<string, float> BrokenTimeValues => new()
+    {
+        { nameof(Time.timeScale), float.NaN },
+        { nameof(Time.timeScale), float.PositiveInfinity },
+        { nameof(Time.fixedDeltaTime), float.NaN },
+        { nameof(Time.fixedDeltaTime), float.PositiveInfinity },
+        { nameof(Time.maximumDeltaTime), float.NaN },
+        { nameof(Time.maximumDeltaTime), float.PositiveInfinity },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTimeValues))]
+    public void A_time_setting_that_is_not_a_number_is_refused_and_the_steps_go_on(string setting, float value)
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        var counter = new GameObject("c").AddComponent<StepCounter>();
+        switch (setting)
+        {
+            case nameof(Time.timeScale): Time.timeScale = value; break;
+            case nameof(Time.fixedDeltaTime): Time.fixedDeltaTime = value; break;
+            default: Time.maximumDeltaTime = value; break;
+        }
+        Assert.Equal((1f, 0.02f, 1f / 3f), (Time.timeScale, Time.fixedDeltaTime, Time.maximumDeltaTime));
+        Assert.Contains(t.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(setting, StringComparison.Ordinal));
+        host.RunSeconds(1f);
+        Assert.InRange(counter.steps, 49, 51);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-3f)] // the clock was set back
+    public void A_broken_frame_length_counts_as_no_time(float length)
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        var counter = new GameObject("c").AddComponent<StepCounter>();
+        host.RunSeconds(0.5f);
+        float real = Time.realtimeSinceStartup, game = Time.time;
+        int steps = counter.steps;
+        host.RunFrame(length);
+        Assert.Equal((real, game, steps, 0f), (Time.realtimeSinceStartup, Time.time, counter.steps, Time.deltaTime));
+        host.RunSeconds(0.5f);
+        Assert.InRange(counter.steps, steps + 24, steps + 26);
+    }
+
     private static IEnumerator Waits(Runner r)
     {
         r.log.Add("begin");

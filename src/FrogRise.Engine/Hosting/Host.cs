@@ -29,12 +29,14 @@ public abstract class Host : IDisposable
         ctx.Scenes.ApplyPending();
         ctx.Objects.ApplyDestroys();
 
-        // Clock: real time is capped so a long stall does not become a burst of physics steps.
+        // Clock: real time is capped so a long stall does not become a burst of physics steps. A
+        // clock set back or a broken reading counts as no time, so no clock ever runs backwards.
         time.frameCount++;
-        float unscaled = Math.Clamp(realDelta, 0f, time.maximumDeltaTime);
+        float real = realDelta > 0f && float.IsFinite(realDelta) ? realDelta : 0f;
+        float unscaled = Math.Min(real, time.maximumDeltaTime);
         time.unscaledDeltaTime = unscaled;
         time.deltaTime = unscaled * time.timeScale;
-        time.realtimeSinceStartup += realDelta;
+        time.realtimeSinceStartup += real;
         time.unscaledTimeDouble += unscaled;
 
         // 1. Input snapshot.

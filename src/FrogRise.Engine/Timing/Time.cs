@@ -13,20 +13,20 @@ public static class Time
     public static float timeScale
     {
         get => S.timeScale;
-        set => S.timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+        set { if (Finite(value, nameof(timeScale), S.timeScale)) S.timeScale = Math.Max(value, 0f); }
     }
 
     /// <summary>Physics step length in scaled seconds.</summary>
     public static float fixedDeltaTime
     {
         get => S.fixedDeltaTime;
-        set => S.fixedDeltaTime = Math.Max(value, 1e-5f);
+        set { if (Finite(value, nameof(fixedDeltaTime), S.fixedDeltaTime)) S.fixedDeltaTime = Math.Max(value, 1e-5f); }
     }
 
     public static float maximumDeltaTime
     {
         get => S.maximumDeltaTime;
-        set => S.maximumDeltaTime = Math.Max(value, 1e-3f);
+        set { if (Finite(value, nameof(maximumDeltaTime), S.maximumDeltaTime)) S.maximumDeltaTime = Math.Max(value, 1e-3f); }
     }
 
     /// <summary>Scaled seconds since launch.</summary>
@@ -41,6 +41,14 @@ public static class Time
     public static int frameCount => S.frameCount;
 
     public static bool inFixedTimeStep => S.inFixedStep;
+
+    // An endless or undefined length would stall the step loop or poison every clock after it.
+    private static bool Finite(float value, string what, float kept)
+    {
+        if (float.IsFinite(value)) return true;
+        EngineContext.Current.Log.Error($"Time.{what} cannot be {value}; it stays {kept}");
+        return false;
+    }
 }
 
 public static class Application
