@@ -54,8 +54,16 @@ public class SceneDrawingTests(VirtualDisplay display) : WindowTestBase(display)
         img.type = ImageType.Filled;
         img.fillMethod = FillMethod.Radial360;
         img.fillAmount = 0.5f;
+        // A second camera drawing into an off-screen target, looking at the tinted square only.
+        var homeGo = new GameObject("Home Camera");
+        homeGo.transform.position = new Vector3(-15, 10, -10);
+        var home = homeGo.AddComponent<Camera>();
+        home.backgroundColor = new Color(0.5f, 0.1f, 0.5f);
+        home.fieldOfView = 40f;
+        home.targetTexture = new RenderTexture(64, 64);
         host.Step();
         var dialRect = rt.GetScreenRect();
+        Raylib_cs.Color offCentre = default, offCorner = default;
 
         string shot = File("scene.png");
         InProcessWindow.Open(Display.Name, 540, 960);
@@ -73,6 +81,10 @@ public class SceneDrawingTests(VirtualDisplay display) : WindowTestBase(display)
                 if (i == 1) Assert.True(Screenshot.Write(shot, host.Context.Log));
                 Raylib.EndDrawing();
             }
+            var offImage = Raylib.LoadImageFromTexture(renderer.Offscreen(home.targetTexture).Texture);
+            offCentre = Raylib.GetImageColor(offImage, 32, 32);
+            offCorner = Raylib.GetImageColor(offImage, 1, 1);
+            Raylib.UnloadImage(offImage);
         }
         finally
         {
@@ -92,6 +104,8 @@ public class SceneDrawingTests(VirtualDisplay display) : WindowTestBase(display)
         Assert.True(Near(At(far.transform.position), 26, 204, 51), $"far square: {At(far.transform.position)}");
         Assert.True(Near(At(new Vector3(0, -30, 0)), 26, 51, 230), $"line: {At(new Vector3(0, -30, 0))}");
         Assert.True(Near(At(new Vector3(0, 0, 0)), 51, 77, 115), $"background: {At(Vector3.Zero)}");
+        Assert.True(Near(offCentre, 230, 26, 26), $"the off-screen camera should see the square fill its middle: {offCentre}");
+        Assert.True(Near(offCorner, 128, 26, 128), $"and its own background in the corner: {offCorner}");
         var right = pic.At((int)(dialRect.center.X + dialRect.width * 0.3f), 960 - (int)(dialRect.center.Y + dialRect.height * 0.3f));
         var left = pic.At((int)(dialRect.center.X - dialRect.width * 0.3f), 960 - (int)(dialRect.center.Y + dialRect.height * 0.3f));
         Assert.True(Near(right, 255, 217, 26), $"the filled half of the dial: {right}");
