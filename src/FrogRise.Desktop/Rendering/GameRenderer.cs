@@ -36,10 +36,6 @@ internal sealed class GameRenderer : IDisposable
 
     public SpriteLibrary Sprites { get; }
 
-    public SmoothFont Font => font;
-
-    public int DrawnSprites => scene.DrawnSprites;
-
     public void Draw(EngineContext ctx, GameTarget target)
     {
         Sprites.Pump();

@@ -20,9 +20,6 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
     private Camera cam = null!;
     private Texture2D dot;
 
-    public int DrawnSprites { get; private set; }
-    public int DrawnParticles { get; private set; }
-
     /// <summary>A soft round dot for particles that name no sprite.</summary>
     public void Init()
     {
@@ -39,8 +36,6 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
     public void Draw(Presentation presentation, Camera camera)
     {
         cam = camera;
-        DrawnSprites = 0;
-        DrawnParticles = 0;
         presentation.CollectVisible(camera, visible);
         foreach (var r in visible)
         {
@@ -85,7 +80,6 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
         if (flashing) flash.Begin(amount);
         Quads.Quad(tex, a, b, c, d, u0, v0, u1, v1, tint);
         if (flashing) FlashShader.End();
-        DrawnSprites++;
     }
 
     private void Ensure(int n)
@@ -185,7 +179,6 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
             var ax = new Vector2(MathF.Cos(r), MathF.Sin(r)) * half;
             var ay = new Vector2(-ax.Y, ax.X);
             Quads.Quad(tex, centre - ax - ay, centre - ax + ay, centre + ax + ay, centre + ax - ay, 0, 0, 1, 1, col);
-            DrawnParticles++;
         }
     }
 }

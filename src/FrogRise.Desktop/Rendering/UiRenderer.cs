@@ -12,13 +12,10 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites)
     private readonly List<UIDrawItem> items = new();
     private readonly Vector2[] corners = new Vector2[4];
 
-    public int DrawnTexts { get; private set; }
-
     public void Draw(EngineContext ctx)
     {
         if (!ctx.TryGetSystem<UISystem>(out var ui)) return;
         ui.CollectDrawList(items);
-        DrawnTexts = 0;
         foreach (var item in items)
         {
             switch (item.graphic)
@@ -105,7 +102,6 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites)
         if (string.IsNullOrEmpty(text.text)) return;
         var colour = Premultiplied.Of(text.drawColor);
         if (colour.A == 0) return;
-        DrawnTexts++;
         // Text is laid out upright in the element's box on screen.
         Corners(item.frame, item.scaleFactor, item.frame.rect);
         var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using FrogRise.Engine;
 
@@ -49,8 +48,6 @@ internal sealed class GameWindow : IDisposable
 
     public bool Focused => Raylib.IsWindowFocused();
 
-    public bool IsFullscreen => fullscreen;
-
     public void SetIcon(Raylib_cs.Image icon) => Raylib.SetWindowIcon(icon);
 
     /// <summary>F11 or Alt+Enter; returns the game key the chord used so the game does not also see it.</summary>
@@ -91,8 +88,6 @@ internal sealed class GameWindow : IDisposable
         fullscreen = !fullscreen;
         settings.Fullscreen = fullscreen;
     }
-
-    public static Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void Dispose()
     {
