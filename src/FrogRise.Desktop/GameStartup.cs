@@ -11,27 +11,34 @@ internal static class GameStartup
 {
     public static ComponentRegistry CreateRegistry() => GameBoot.CreateRegistry();
 
-    /// <summary>Paints every sprite of the game's catalogue and starts the music renders before the first frame.</summary>
-    public static void Prepare(SpriteLibrary sprites)
+    /// <summary>
+    /// Starts, on all cores, painting every sprite of the game's catalogue and making every sound
+    /// effect, and the music renders in the background; the game boots meanwhile. The returned task
+    /// ends when the sound effects are made; the paintings are finished by the sprite library.
+    /// </summary>
+    public static Task BeginPrepare(SpriteLibrary sprites)
     {
-        sprites.Prebake(GameArt.Sprites.All.Append(AppIcon.Sprite));
-        GameAudio.Catalog.PrepareAll();
+        var catalog = GameAudio.Catalog;
+        sprites.BeginPrebake(GameArt.Sprites.All.Append(AppIcon.Sprite));
+        return Task.Run(() => Parallel.ForEach(catalog.Names, name => catalog.Find(name)));
     }
 
     /// <summary>The command line chooses the build flavour: consent page or not, developer overlay or not.</summary>
     public static void Boot(Host host, DesktopOptions options) =>
         GameBoot.Boot(host, new GameBootOptions { Consent = options.Consent, TestOverlay = options.Test });
 
-    public static void WriteReport(Host host, string path)
+    public static bool WriteReport(Host host, string path)
     {
         host.Context.MakeCurrent();
         try
         {
             GameReport.Write(host, path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             host.Context.Log.Error($"could not write the report {path}: {e.Message}");
+            return false;
         }
     }
 }

@@ -12,7 +12,7 @@ internal static class HeadlessRunner
     {
         using var host = Start(plan, log);
         Play(host, plan);
-        if (plan.Options.ReportFile is { } report) GameStartup.WriteReport(host, report);
+        if (plan.Options.ReportFile is { } report && !GameStartup.WriteReport(host, report)) return Program.Failed;
         return 0;
     }
 

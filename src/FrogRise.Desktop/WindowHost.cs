@@ -24,6 +24,7 @@ internal sealed class WindowHost : Host
     private bool wasFocused = true;
     private int appliedFps;
     private double gameSeconds;
+    private bool failed;
     private readonly AudioOutput audio;
     private readonly GameRenderer renderer;
     private readonly StageLog stages = new();
@@ -52,24 +53,29 @@ internal sealed class WindowHost : Host
 
     internal bool Lockstep => plan.Options.Lockstep;
 
+    internal bool Replaying => plan.Replay is not null;
+
     /// <summary>Seconds from the process's start to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
     public int Run()
     {
-        GameStartup.Prepare(renderer.Sprites);
+        // Art and sound are made on the other cores while the first frame loads the start scene.
+        var preparing = GameStartup.BeginPrepare(renderer.Sprites);
         GameStartup.Boot(this, plan.Options);
         while (true)
         {
             ApplyFrameRate();
-            input.Swallowed = window.HandleKeys();
+            input.Swallow(window.HandleKeys());
             window.TrackSize();
             var area = window.Area;
 
             // The game's pixels follow the window, except in lockstep where they stay those of the
             // recording (the picture is scaled instead), so positions and projections repeat exactly.
-            int gw = Lockstep ? Options.ScreenWidth : area.Width;
-            int gh = Lockstep ? Options.ScreenHeight : area.Height;
+            // A minimised window keeps the last size rather than shrinking the game to a pixel.
+            bool minimised = Raylib.IsWindowMinimized() || area.Width < 2 || area.Height < 2;
+            int gw = Lockstep ? Options.ScreenWidth : minimised ? Context.Screen.width : area.Width;
+            int gh = Lockstep ? Options.ScreenHeight : minimised ? Context.Screen.height : area.Height;
             Context.Screen.width = gw;
             Context.Screen.height = gh;
 
@@ -88,12 +94,16 @@ internal sealed class WindowHost : Host
 
             // Closing the window ends the run like quitting does: the screenshot and recording are still written.
             bool last = QuitRequested || ReachedQuitTime() || ReplayDone() || window.CloseRequested;
+            if (FirstFrameSeconds == 0)
+            {
+                renderer.Sprites.FinishPrebake();
+                preparing.Wait();
+            }
             Draw(area, last);
             if (FirstFrameSeconds == 0) NoteFirstFrame();
             if (last) break;
         }
-        Finish();
-        return 0;
+        return Finish() ? 0 : Program.Failed;
     }
 
     public const string FirstFrameLog = "first frame shown";
@@ -139,7 +149,7 @@ internal sealed class WindowHost : Host
 
         Raylib.BeginDrawing();
         target.Present(area);
-        if (last && plan.Options.ScreenshotFile is { } shot) Screenshot.Write(shot, Context.Log);
+        if (last && plan.Options.ScreenshotFile is { } shot && !Screenshot.Write(shot, Context.Log)) failed = true;
         Raylib.EndDrawing();
     }
 
@@ -150,7 +160,8 @@ internal sealed class WindowHost : Host
         audio.Update(voices.Select(v => new MixVoice(v.SourceId, v.Clip.Pcm16, v.Clip.frequency, v.PositionSamples, v.Volume, v.Pitch, v.Loop, v.PlayCount)));
     }
 
-    private void Finish()
+    /// <summary>Writes the recording and the report; false if anything asked for could not be written.</summary>
+    private bool Finish()
     {
         if (recorder is not null && plan.Options.RecordFile is { } rf)
         {
@@ -161,9 +172,11 @@ internal sealed class WindowHost : Host
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Context.Log.Error($"could not write the recording {rf}: {e.Message}");
+                failed = true;
             }
         }
-        if (plan.Options.ReportFile is { } report) GameStartup.WriteReport(this, report);
+        if (plan.Options.ReportFile is { } report && !GameStartup.WriteReport(this, report)) failed = true;
+        return !failed;
     }
 
     public override void Dispose()

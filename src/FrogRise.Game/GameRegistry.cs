@@ -20,6 +20,7 @@ public static class GameRegistry
         // Frog and camera
         r.Register<Frog>();
         r.Register<Buff_Flow>();
+        r.Register<PupilLook>();
         r.Register<CameraF>();
         // Level markers and pickups
         r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>();

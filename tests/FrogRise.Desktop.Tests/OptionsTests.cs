@@ -55,6 +55,8 @@ public class OptionsTests
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--replay", Path.Combine(dir, "missing.txt")]));
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--replay", badRecording]));
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--report", Path.Combine(dir, "no", "such", "r.json")]));
+            Assert.Equal(2, Program.Main(["--data-dir", dir, "--screenshot", Path.Combine(dir, "no", "such", "s.png")]));
+            Assert.Equal(2, Program.Main(["--data-dir", dir, "--record", dir]));
             Assert.Equal(0, Program.Main(["--help"]));
         }
         finally

@@ -122,6 +122,8 @@ public sealed class GameFixture : IDisposable
     /// <summary>Starts level <paramref name="level"/> as a level button does and waits until the frog can be steered.</summary>
     public void PlayLevel(int level)
     {
+        // Past the title screen, as its start control leaves it: it would catch the frog's gestures.
+        Find("TitleUI")?.SetActive(false);
         GamePlay.LoadLevel_X(level);
         if (!RunUntil(() => GamePlay.stage == GamePlay.Stage.Game && Frog.state == FrogState.Idle && ActiveScene == "Level_" + level, 5f))
             throw new InvalidOperationException($"level {level} did not start (stage {GamePlay.stage}, frog {Frog.state}, scene {ActiveScene})");

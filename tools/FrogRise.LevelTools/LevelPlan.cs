@@ -19,6 +19,7 @@ public sealed class LevelPlan
     private readonly List<string> coins = new();
     private readonly List<string> checkPoints = new();
     private readonly List<string> decor = new();
+    private readonly List<string> hints = new();
     private Vector2 start;
     private Vector2 end;
     private Vector2? star;
@@ -47,6 +48,10 @@ public sealed class LevelPlan
         Piece("WallLeft", "Wall", new Vector2(leftFace - WallThickness * 0.5f, (bottom + top) * 0.5f), new Vector2(WallThickness, top - bottom), 0f);
         Piece("WallRight", "Wall", new Vector2(rightFace + WallThickness * 0.5f, (bottom + top) * 0.5f), new Vector2(WallThickness, top - bottom), 0f);
         Piece("Cap", "Wall", new Vector2(0, Top + 5f), new Vector2(2 * (ShaftHalfWidth + WallThickness), 10f), 0f);
+        // Rock under the floor, deep enough to fill the view below the start (the camera looks 10
+        // above the frog and shows 54 below its middle).
+        const float deep = 60f;
+        Piece("Bedrock", "Wall", new Vector2(0, bottom - deep * 0.5f), new Vector2(2 * (ShaftHalfWidth + WallThickness), deep), 0f);
         return this;
     }
 
@@ -98,6 +103,13 @@ public sealed class LevelPlan
         return this;
     }
 
+    /// <summary>A wordless board showing a gesture and what it does.</summary>
+    public LevelPlan Hint(string sprite, float x, float y)
+    {
+        hints.Add($"{{\"name\": \"Hint_{hints.Count + 1}\", \"position\": [{F(x)}, {F(y)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{sprite}\", \"sortingOrder\": 2}}]}}");
+        return this;
+    }
+
     public LevelPlan Star(float x, float y)
     {
         star = new Vector2(x, y);
@@ -128,6 +140,15 @@ public sealed class LevelPlan
             sb.Append(CultureInfo.InvariantCulture, $"{{\"position\": [{F(corners[3].X)}, {F(corners[3].Y)}], \"tangentMode\": \"Linear\"}}, {{\"position\": [{F(corners[2].X)}, {F(corners[2].Y)}], \"tangentMode\": \"Linear\"}}");
             sb.Append("]}}]}]");
         }
+        else if (hx > 1.6f && hy > 1.6f)
+        {
+            // A lighter face inside the dark rim gives the rock some depth.
+            float ix = hx - 1f, iy = hy - 1f;
+            var inner = new[] { Turn(-ix, -iy), Turn(ix, -iy), Turn(ix, iy), Turn(-ix, iy) };
+            sb.Append(", \"children\": [{\"name\": \"Face\", \"components\": [{\"type\": \"SpriteShapeController\", \"fillColor\": \"#4a6a50\", \"edgeWidth\": 0, \"spline\": {\"isOpenEnded\": false, \"points\": [");
+            sb.Append(string.Join(", ", inner.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}")));
+            sb.Append("]}}]}]");
+        }
         terrain.Add(Obj($"{kind}_{n}", centre, sb.ToString()));
         return this;
     }
@@ -147,11 +168,28 @@ public sealed class LevelPlan
         int cloud = 1;
         for (float y = start.Y + 30f; y < Top + 60f; y += 55f + (float)rng.NextDouble() * 30f)
         {
-            // Off to the sides and faint, so no one takes them for ledges.
-            float x = (cloud % 2 == 0 ? 1f : -1f) * (10f + (float)rng.NextDouble() * 10f);
-            float scale = 1.7f + (float)rng.NextDouble() * 0.7f;
-            decor.Add($"{{\"name\": \"Cloud_{cloud++}\", \"position\": [{F(x)}, {F(y)}, 20], \"scale\": {F(scale)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Cloud\", \"color\": \"#ffffffa0\", \"sortingOrder\": -90}}]}}");
+            // Off to the sides and faint, so no one takes them for ledges. Three times as deep as the
+            // play plane is in front of the camera, they show at a third of their size and offset.
+            float x = (cloud % 2 == 0 ? 1f : -1f) * (45f + (float)rng.NextDouble() * 15f);
+            float scale = 1.5f + (float)rng.NextDouble() * 0.5f;
+            decor.Add($"{{\"name\": \"Cloud_{cloud++}\", \"position\": [{F(x)}, {F(y)}, 20], \"scale\": {F(scale)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Cloud\", \"color\": \"#ffffff80\", \"sortingOrder\": -90}}]}}");
         }
+        // Vines down the inner faces of the shaft and stones set in the rock.
+        int vine = 1;
+        for (float y = start.Y + 12f; y < end.Y; y += 22f + (float)rng.NextDouble() * 18f)
+        {
+            float side = vine % 2 == 0 ? 1f : -1f;
+            // The stem runs down the wall face; on the right wall the picture is mirrored.
+            decor.Add($"{{\"name\": \"Vine_{vine++}\", \"position\": [{F(side * (ShaftHalfWidth - 0.95f))}, {F(y)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.Vine}\", \"flipX\": {(side > 0 ? "true" : "false")}, \"sortingOrder\": 2}}]}}");
+        }
+        int stone = 1;
+        for (float y = start.Y - 8f; y < Top; y += 9f + (float)rng.NextDouble() * 10f)
+        {
+            float side = stone % 2 == 0 ? 1f : -1f;
+            float x = side * (ShaftHalfWidth + 1.6f + (float)rng.NextDouble() * 2f);
+            decor.Add($"{{\"name\": \"Stone_{stone++}\", \"position\": [{F(x)}, {F(y)}], \"rotation\": {rng.Next(0, 360)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.Stone}\", \"sortingOrder\": 1}}]}}");
+        }
+        decor.AddRange(hints);
         for (int h = FrogRise.Game.LevelArt.HeightSignStep; h <= FrogRise.Game.LevelArt.HeightSignTop && h < end.Y - 8f; h += FrogRise.Game.LevelArt.HeightSignStep)
         {
             float x = (h / FrogRise.Game.LevelArt.HeightSignStep) % 2 == 1 ? -ShaftHalfWidth - 1.2f : ShaftHalfWidth + 1.2f;

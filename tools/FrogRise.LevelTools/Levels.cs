@@ -17,7 +17,8 @@ public static class Levels
         .Slope(-26, 134, -8, 142).Slope(8, 142, 26, 134)
         .CoinLine(0, 30, 0, 46, 3).CoinLine(0, 62, 0, 72, 2).CoinLine(0, 100, 0, 112, 2)
         .Coin(-20, 46).Coin(20, 86).Coin(-20, 126)
-        .CheckPoint(20, 82.2f);
+        .CheckPoint(20, 82.2f)
+        .Hint(FrogRise.Game.LevelArt.HintLaunch, -16, 10);
 
     /// <summary>Shelves from alternate walls: each opening is on the other side.</summary>
     private static LevelPlan Level2() => new LevelPlan("Level_2", "Left and right: aim for the openings", new Vector2(0, 0), new Vector2(-12, 198))
@@ -26,6 +27,7 @@ public static class Levels
         .CoinLine(16, 30, 16, 46, 3).CoinLine(-16, 72, -16, 88, 3).CoinLine(16, 114, 16, 130, 3).CoinLine(-16, 156, -16, 172, 3)
         .Coin(-20, 48).Coin(20, 90)
         .CheckPoint(20, 84.2f)
+        .Hint(FrogRise.Game.LevelArt.HintAim, -16, 10)
         .Star(21, 172);
 
     /// <summary>Small holes in full-width floors: cross under the hole, brake, then go straight up.</summary>
@@ -37,7 +39,8 @@ public static class Levels
         .Ledge(-26, 10, 188).Ledge(20, 26, 188)
         .Coin(19, 38).Coin(19, 50).CoinLine(1, 84, 1, 100, 3).CoinLine(-19, 132, -19, 148, 3).CoinLine(15, 180, 15, 196, 3)
         .Coin(-22, 60).Coin(22, 104).Coin(-22, 196)
-        .CheckPoint(18, 142.2f);
+        .CheckPoint(18, 142.2f)
+        .Hint(FrogRise.Game.LevelArt.HintBrake, 12, 10);
 
     /// <summary>Obstacles to pass on one side while the coins wait on the other.</summary>
     private static LevelPlan Level4() => new LevelPlan("Level_4", "Detours: the coins are off the straight line", new Vector2(0, 0), new Vector2(0, 282))

@@ -35,6 +35,7 @@ internal sealed class RunPlan
         }
         if (o.RecordFile is not null) CheckWritable(o.RecordFile, "--record");
         if (o.ReportFile is not null) CheckWritable(o.ReportFile, "--report");
+        if (o.ScreenshotFile is not null) CheckWritable(o.ScreenshotFile, "--screenshot");
 
         // Runs on the fixed frame length use a clock that moves with the frames, so they repeat exactly.
         DateTime now = DateTime.Now;

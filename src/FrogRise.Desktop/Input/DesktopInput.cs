@@ -14,8 +14,13 @@ internal sealed class DesktopInput
     private readonly KeyboardTilt tilt = new();
     private bool touching;
 
-    /// <summary>Keys the window keeps for itself this frame (the fullscreen chord).</summary>
-    public KeyCode Swallowed { get; set; }
+    private readonly HashSet<KeyCode> swallowed = new();
+
+    /// <summary>A key the window keeps for itself (the fullscreen chord): the game does not see it until it is let go.</summary>
+    public void Swallow(KeyCode key)
+    {
+        if (key != KeyCode.None) swallowed.Add(key);
+    }
 
     public static void Describe(InputState input)
     {
@@ -52,8 +57,15 @@ internal sealed class DesktopInput
         if (!touching) input.MovePointer(pos);
 
         foreach (var (rk, gk) in KeyMap.Keys)
-            if (gk != Swallowed && (Raylib.IsKeyDown(rk) || Raylib.IsKeyPressed(rk))) input.PressKey(gk);
-        Swallowed = KeyCode.None;
+        {
+            bool keyDown = Raylib.IsKeyDown(rk) || Raylib.IsKeyPressed(rk);
+            if (swallowed.Contains(gk))
+            {
+                if (!Raylib.IsKeyDown(rk)) swallowed.Remove(gk);
+                continue;
+            }
+            if (keyDown) input.PressKey(gk);
+        }
 
         input.SetGravity(tilt.Update(Raylib.IsKeyDown(KeyboardKey.Left), Raylib.IsKeyDown(KeyboardKey.Right),
             Raylib.IsKeyDown(KeyboardKey.Up), Raylib.IsKeyDown(KeyboardKey.Down), dt));

@@ -42,6 +42,7 @@ internal sealed class GameRenderer : IDisposable
 
     public void Draw(EngineContext ctx, GameTarget target)
     {
+        Sprites.Pump();
         var pres = Presentation.Of(ctx);
         pres.CollectCameras(cameras);
         Rlgl.DisableBackfaceCulling();

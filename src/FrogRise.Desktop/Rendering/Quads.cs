@@ -5,7 +5,8 @@ namespace FrogRise.Desktop.Rendering;
 
 /// <summary>
 /// Textured quads and triangles straight into raylib's batch, in the pixels of the target being drawn
-/// (y down). The game's points come in with y up and are turned here.
+/// (y down). The game's points come in with y up and are turned here. The texture is left bound after
+/// each shape, so runs of shapes on one texture stay one draw call.
 /// </summary>
 internal static class Quads
 {
@@ -42,7 +43,6 @@ internal static class Quads
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(b.X, TargetHeight - b.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>A flat-coloured quad (corners in any winding).</summary>
@@ -61,7 +61,20 @@ internal static class Quads
         Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
         Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A textured triangle (texture v runs from the top of the picture down).</summary>
+    public static void TexturedTriangle(Texture2D tex, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color col)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(uvA.X, uvA.Y); Rlgl.Vertex2f(a.X, TargetHeight - a.Y);
+        Rlgl.TexCoord2f(uvB.X, uvB.Y); Rlgl.Vertex2f(b.X, TargetHeight - b.Y);
+        Rlgl.TexCoord2f(uvC.X, uvC.Y); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
+        Rlgl.TexCoord2f(uvC.X, uvC.Y); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
+        Rlgl.End();
     }
 
     /// <summary>A ribbon along points with a width and colour per point (lines, trails, shape edges).</summary>
@@ -114,6 +127,5 @@ internal static class Quads
         Rlgl.Color4ub(ccd.R, ccd.G, ccd.B, ccd.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
         Rlgl.Color4ub(ccd.R, ccd.G, ccd.B, ccd.A); Rlgl.Vertex2f(d.X, TargetHeight - d.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 }

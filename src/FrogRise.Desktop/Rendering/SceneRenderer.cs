@@ -27,7 +27,7 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
     public void Init()
     {
         var recipe = new SpriteRecipe(new CircleShape(Vector2.Zero, 0.48f).Fill(new RadialGradient(Vector2.Zero, 0.5f, FrogRise.Engine.Color.white, FrogRise.Engine.Color.white.WithAlpha(0.6f))));
-        dot = SpriteUpload.Upload(SpriteRasterizer.Rasterize(new Sprite("particle dot", Vector2.One, recipe), 32));
+        dot = SpriteUpload.Upload(SpriteUpload.Paint(new Sprite("particle dot", Vector2.One, recipe), 32));
     }
 
     public void Shutdown()
@@ -76,7 +76,8 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
         Project(t.TransformPoint(new Vector3(lo.X, hi.Y, 0)), out var b, out _);
         Project(t.TransformPoint(new Vector3(hi.X, hi.Y, 0)), out var c, out _);
         Project(t.TransformPoint(new Vector3(hi.X, lo.Y, 0)), out var d, out _);
-        var tex = sprites.Get(sprite).Texture;
+        float shown = MathF.Max(Vector2.Distance(a, d), Vector2.Distance(a, b));
+        var tex = sprites.Get(sprite, shown).Texture;
         float u0 = r.flipX ? 1 : 0, u1 = r.flipX ? 0 : 1;
         float v0 = r.flipY ? 1 : 0, v1 = r.flipY ? 0 : 1;
         float amount = r.material.GetFloat(FrogRise.Engine.Material.FlashAmount);

@@ -1,42 +1,105 @@
-using Raylib_cs;
 using FrogRise.Engine;
 
 namespace FrogRise.Desktop.Rendering;
 
 /// <summary>
-/// Every sprite's texture, baked from its recipe once: the whole catalogue at start-up (painted on
-/// all cores, uploaded on the window's thread), and any sprite met later on first sight.
+/// Every sprite's texture, painted from its recipe: the whole catalogue at start-up (on all cores,
+/// uploaded on the window's thread), any sprite met later on first sight. A picture shown much larger
+/// than it was painted (a full-screen backdrop on a big window) is painted again at its size on a
+/// worker thread and swapped in when ready, so start-up stays short and large pictures stay sharp.
 /// </summary>
 internal sealed class SpriteLibrary : IDisposable
 {
-    private readonly Dictionary<Sprite, SpriteTexture> textures = new(ReferenceEqualityComparer.Instance);
+    private sealed class Entry
+    {
+        public SpriteTexture Texture;
+        public int LongSide;
+        public Task<SpriteImage>? Repaint;
+        public int RepaintSide;
+    }
+
+    private readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly GameLog log;
+    private Task<(Sprite[] todo, SpriteImage[] baked)>? prebaking;
 
     public SpriteLibrary(GameLog log) => this.log = log;
 
-    public int Count => textures.Count;
+    public int Count => entries.Count;
+
+    /// <summary>True while a larger painting is still on its way (tests and benchmarks wait for it).</summary>
+    public bool Repainting => entries.Values.Any(e => e.Repaint is not null);
+
+    /// <summary>Paints sprites on all cores while the caller goes on; <see cref="FinishPrebake"/> uploads them.</summary>
+    public void BeginPrebake(IEnumerable<Sprite> sprites)
+    {
+        var todo = sprites.Where(s => !entries.ContainsKey(s)).Distinct().ToArray();
+        prebaking = Task.Run(() =>
+        {
+            var baked = new SpriteImage[todo.Length];
+            Parallel.For(0, todo.Length, i => baked[i] = SafePaint(todo[i], SpriteUpload.StartLongSide(todo[i])));
+            return (todo, baked);
+        });
+    }
+
+    /// <summary>Waits for the paintings begun by <see cref="BeginPrebake"/> and uploads them (on the window's thread).</summary>
+    public void FinishPrebake()
+    {
+        if (prebaking is null) return;
+        var (todo, baked) = prebaking.Result;
+        prebaking = null;
+        for (int i = 0; i < todo.Length; i++)
+            if (!entries.ContainsKey(todo[i])) entries[todo[i]] = NewEntry(todo[i], baked[i]);
+    }
 
     public void Prebake(IEnumerable<Sprite> sprites)
     {
-        var todo = sprites.Where(s => !textures.ContainsKey(s)).Distinct().ToArray();
-        var baked = new SpriteImage[todo.Length];
-        Parallel.For(0, todo.Length, i => baked[i] = SafeBake(todo[i]));
-        for (int i = 0; i < todo.Length; i++) textures[todo[i]] = new SpriteTexture(SpriteUpload.Upload(baked[i]), todo[i].size);
+        BeginPrebake(sprites);
+        FinishPrebake();
     }
 
-    public SpriteTexture Get(Sprite sprite)
+    /// <summary>The texture for a sprite about to be drawn <paramref name="shownLongSide"/> pixels long.</summary>
+    public SpriteTexture Get(Sprite sprite, float shownLongSide = 0)
     {
-        if (textures.TryGetValue(sprite, out var t)) return t;
-        t = new SpriteTexture(SpriteUpload.Upload(SafeBake(sprite)), sprite.size);
-        textures[sprite] = t;
-        return t;
+        if (!entries.TryGetValue(sprite, out var e))
+        {
+            e = NewEntry(sprite, SafePaint(sprite, SpriteUpload.StartLongSide(sprite)));
+            entries[sprite] = e;
+        }
+        if (shownLongSide > e.LongSide * 1.25f && e.Repaint is null && e.LongSide < SpriteUpload.MaxSide)
+        {
+            // Round up to a step so a growing window does not repaint every frame.
+            int side = Math.Min(SpriteUpload.MaxSide, (int)(MathF.Ceiling(shownLongSide / 256f) * 256f));
+            e.RepaintSide = side;
+            e.Repaint = Task.Run(() => SafePaint(sprite, side));
+        }
+        return e.Texture;
     }
 
-    private SpriteImage SafeBake(Sprite s)
+    /// <summary>Swaps in repaintings that have finished (on the window's thread, once a frame).</summary>
+    public void Pump()
+    {
+        foreach (var e in entries.Values)
+        {
+            if (e.Repaint is not { IsCompleted: true } t) continue;
+            var old = e.Texture.Texture;
+            e.Texture = e.Texture with { Texture = SpriteUpload.Upload(t.Result) };
+            e.LongSide = e.RepaintSide;
+            e.Repaint = null;
+            Raylib_cs.Raylib.UnloadTexture(old);
+        }
+    }
+
+    private Entry NewEntry(Sprite s, SpriteImage b) => new()
+    {
+        Texture = new SpriteTexture(SpriteUpload.Upload(b), s.size),
+        LongSide = Math.Max(b.width, b.height),
+    };
+
+    private SpriteImage SafePaint(Sprite s, int longSide)
     {
         try
         {
-            return SpriteUpload.Paint(s);
+            return SpriteUpload.Paint(s, longSide);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
         {
@@ -47,8 +110,12 @@ internal sealed class SpriteLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t.Texture);
-        textures.Clear();
+        prebaking?.Wait();
+        foreach (var e in entries.Values)
+        {
+            e.Repaint?.Wait();
+            Raylib_cs.Raylib.UnloadTexture(e.Texture.Texture);
+        }
+        entries.Clear();
     }
-
 }

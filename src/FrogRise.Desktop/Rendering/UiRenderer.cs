@@ -40,7 +40,9 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites)
     {
         var colour = Premultiplied.Of(img.drawColor);
         if (colour.A == 0) return;
-        SpriteTexture? tex = img.sprite is { } sprite ? sprites.Get(sprite) : null;
+        Corners(item.frame, item.scaleFactor, item.frame.rect);
+        float shown = MathF.Max(Vector2.Distance(corners[0], corners[3]), Vector2.Distance(corners[0], corners[1]));
+        SpriteTexture? tex = img.sprite is { } sprite ? sprites.Get(sprite, shown) : null;
         var rect = item.frame.rect;
         if (img.preserveAspect && tex is { } t)
         {
@@ -74,23 +76,28 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites)
         Quads.Quad(texture, corners[0], corners[1], corners[2], corners[3], u0, v0, u1, v1, colour);
     }
 
-    /// <summary>A clock-wise sweep from the top, as a fan of thin slices.</summary>
-    private void DrawRadial(Texture2D texture, UIDrawItem item, Rect rect, float amount, Color colour)
+    /// <summary>A clock-wise sweep from the top, as a fan of thin slices of the picture.</summary>
+    private static void DrawRadial(Texture2D texture, UIDrawItem item, Rect rect, float amount, Color colour)
     {
         const int Slices = 48;
         var f = item.frame;
         var c = rect.center;
+        Vector2 Uv(Vector2 p) => new((p.X - rect.xMin) / rect.width, 1f - (p.Y - rect.yMin) / rect.height);
+        Vector2 Edge(float a)
+        {
+            // Out to the rectangle's border along the angle, so a square picture fills to its corners.
+            var dir = new Vector2(MathF.Sin(a), MathF.Cos(a));
+            float k = 1f / MathF.Max(MathF.Abs(dir.X) / (rect.width * 0.5f), MathF.Abs(dir.Y) / (rect.height * 0.5f));
+            return c + dir * k;
+        }
         int n = Math.Max(1, (int)MathF.Ceiling(Slices * amount));
+        var p0 = f.ToCanvas(c) * item.scaleFactor;
         for (int i = 0; i < n; i++)
         {
-            float a0 = amount * i / n * MathF.Tau, a1 = amount * (i + 1) / n * MathF.Tau;
-            Vector2 Edge(float a) => c + new Vector2(MathF.Sin(a) * rect.width * 0.5f, MathF.Cos(a) * rect.height * 0.5f);
-            var p0 = f.ToCanvas(c) * item.scaleFactor;
-            var p1 = f.ToCanvas(Edge(a0)) * item.scaleFactor;
-            var p2 = f.ToCanvas(Edge(a1)) * item.scaleFactor;
-            Quads.Triangle(p0, p1, p2, colour, colour, colour);
+            var e1 = Edge(amount * i / n * MathF.Tau);
+            var e2 = Edge(amount * (i + 1) / n * MathF.Tau);
+            Quads.TexturedTriangle(texture, p0, f.ToCanvas(e1) * item.scaleFactor, f.ToCanvas(e2) * item.scaleFactor, Uv(c), Uv(e1), Uv(e2), colour);
         }
-        _ = texture;
     }
 
     private void DrawText(Text text, UIDrawItem item)

@@ -64,10 +64,10 @@ public sealed class AudioSource : Behaviour
     /// <summary>What the mixer hears: 0 when muted.</summary>
     public float audibleVolume => mute ? 0f : volume;
 
-    /// <summary>Plays the clip from the start; a source that is playing starts over.</summary>
+    /// <summary>Plays the clip from the start; a source that is playing starts over. A source without a clip, switched off or on an inactive object stays silent.</summary>
     public void Play()
     {
-        if (clip is null) return;
+        if (clip is null || !isActiveAndEnabled) return;
         position = 0;
         playing = true;
         paused = false;

@@ -16,6 +16,11 @@ public static class LevelArt
     public const string StartPad = "Level_StartPad";
     public const string Sky = "Level_Sky";
     public const string Cloud = "Level_Cloud";
+    public const string Vine = "Level_Vine";
+    public const string Stone = "Level_Stone";
+    public const string HintLaunch = "Level_HintLaunch";
+    public const string HintAim = "Level_HintAim";
+    public const string HintBrake = "Level_HintBrake";
     public const string Sparkle = "Fx_Sparkle";
     public const string Glint = "Fx_Glint";
     /// <summary>Height signs are named by their height: "Level_Height_50", "Level_Height_100", ...</summary>
@@ -36,12 +41,22 @@ public static class LevelArt
         c.Add(GateGlow, V(14, 14), new SpriteRecipe(
             new CircleShape(Vector2.Zero, 7f).Fill(new RadialGradient(Vector2.Zero, 7f, Color.Hex("#b58cffcc"), Color.Hex("#7a5cff00")))));
         c.Add(CheckPoint, V(2.4f, 4.4f), LanternRecipe());
-        c.Add(Coin, V(1.6f, 1.6f), CoinRecipe());
+        c.Add(Coin, V(2f, 2f), CoinRecipe());
         c.Add(Star, V(3, 3), StarRecipe(full: true));
         c.Add(VoidStar, V(3, 3), StarRecipe(full: false));
         c.Add(StartPad, V(6, 1.6f), StartPadRecipe());
         c.Add(Sky, V(1, 4), SkyRecipe());
         c.Add(Cloud, V(12, 5), CloudRecipe());
+        c.Add(Vine, V(2.4f, 7f), VineRecipe());
+        c.Add(Stone, V(2.2f, 1.6f), new SpriteRecipe(
+            new EllipseShape(V(0, -0.05f), V(1f, 0.7f)).Fill(Color.Hex("#2c4030")),
+            new EllipseShape(V(-0.1f, 0.05f), V(0.85f, 0.55f)).Fill(Color.Hex("#6d7f72")),
+            new EllipseShape(V(-0.3f, 0.2f), V(0.3f, 0.14f)).Fill(Color.Hex("#9aa99e"))));
+        c.Add(HintLaunch, V(5.2f, 4.2f), HintRecipe(Arrow(V(-1.1f, 1.1f), V(-1.1f, -1.2f), Color.Hex("#ffe07a")), Arrow(V(1.1f, -1.2f), V(1.1f, 1.3f), Color.Hex("#8fdf62"))));
+        c.Add(HintAim, V(5.2f, 4.2f), HintRecipe(Arrow(V(-0.3f, 1.1f), V(-1.6f, -1.1f), Color.Hex("#ffe07a")), Arrow(V(0.3f, -1.1f), V(1.7f, 1.2f), Color.Hex("#8fdf62"))));
+        c.Add(HintBrake, V(5.2f, 4.2f), HintRecipe(
+            [new CircleShape(V(-1.1f, 0), 0.45f).Fill(Color.Hex("#ffe07a")), new CircleShape(V(-1.1f, 0), 0.95f).Outline(Color.Hex("#ffe07a"), 0.16f)],
+            [new RoundedRectShape(V(1.2f, 0), V(0.42f, 2.1f), 0.16f).Fill(Color.Hex("#ff8a73")), new RoundedRectShape(V(1.9f, 0), V(0.42f, 2.1f), 0.16f).Fill(Color.Hex("#ff8a73"))]));
         c.Add(Sparkle, V(1, 1), new SpriteRecipe(
             SpriteRecipes.Star(4, 0.5f, 0.22f).Fill(new RadialGradient(Vector2.Zero, 0.5f, Color.white, Color.white.WithAlpha(0.6f)))));
         c.Add(Glint, V(1, 1), new SpriteRecipe(
@@ -108,12 +123,33 @@ public static class LevelArt
         new RoundedRectShape(V(0, -0.35f), V(1.1f, 0.2f), 0.08f).Fill(Color.Hex("#c0c4c8")).Outline(Ink, 0.06f),
         new CircleShape(V(0, 1.95f), 0.2f).Outline(Ink, 0.08f));
 
-    private static SpriteRecipe CoinRecipe() => new(
+    /// <summary>A vine hanging from the top of its box along its left edge (the wall face), leaves to the right.</summary>
+    private static SpriteRecipe VineRecipe()
+    {
+        var stem = new List<Vector2>();
+        for (int i = 0; i <= 12; i++)
+        {
+            float t = i / 12f;
+            stem.Add(V(-1.05f + 0.35f * MathF.Sin(t * 7f) * t, 3.4f - t * 6.6f));
+        }
+        var steps = new List<RecipeNode> { new StrokeShape(0.28f, false, stem.ToArray()).Fill(Color.Hex("#2f7d2c")) };
+        Color leaf = Color.Hex("#5cc24a"), leafDark = Color.Hex("#2f7d2c");
+        for (int i = 1; i < 12; i += 2)
+        {
+            var at = stem[i];
+            float flip = i % 4 == 1 ? 1f : 0.6f;
+            steps.Add(new RecipeGroup(at + V(0.55f * flip, -0.1f), -30f * flip,
+                new EllipseShape(Vector2.Zero, V(0.55f * flip + 0.15f, 0.3f)).Fill(leaf).Outline(leafDark, 0.07f)));
+        }
+        return new SpriteRecipe(steps.ToArray());
+    }
+
+    private static SpriteRecipe CoinRecipe() => new(new RecipeGroup(Vector2.Zero, 0f, V(1.25f, 1.25f),
         new CircleShape(V(0, -0.04f), 0.76f).Fill(GoldDark),
         new CircleShape(V(0, 0.02f), 0.72f).Fill(new LinearGradient(V(0, 0.7f), V(0, -0.7f), GoldLight, Gold)).Outline(GoldDark, 0.1f),
         new CircleShape(V(0, 0.02f), 0.48f).Outline(GoldDark.WithAlpha(0.7f), 0.07f),
         new RoundedRectShape(V(0, 0.02f), V(0.18f, 0.56f), 0.08f).Fill(GoldDark),
-        new EllipseShape(V(-0.28f, 0.34f), V(0.16f, 0.09f)).Fill(Color.white.WithAlpha(0.75f)));
+        new EllipseShape(V(-0.28f, 0.34f), V(0.16f, 0.09f)).Fill(Color.white.WithAlpha(0.75f))));
 
     private static SpriteRecipe StarRecipe(bool full)
     {
@@ -159,6 +195,32 @@ public static class LevelArt
             new CircleShape(V(-0.4f, 0.5f), 2.2f).Fill(body),
             new CircleShape(V(2.2f, 0f), 1.8f).Fill(body),
             new EllipseShape(V(0, -0.9f), V(5.4f, 1.1f)).Fill(body));
+    }
+
+    // ----- hint boards: the gesture (yellow) and what the frog does (green), without words -----
+
+    private static SpriteRecipe HintRecipe(IEnumerable<RecipeNode> gesture, IEnumerable<RecipeNode> result)
+    {
+        var steps = new List<RecipeNode>
+        {
+            new RoundedRectShape(V(0, -0.06f), V(5f, 4f), 0.45f).Fill(WoodDark),
+            new RoundedRectShape(V(0, 0.04f), V(4.9f, 3.9f), 0.42f).Fill(new LinearGradient(V(0, 2f), V(0, -2f), Color.Hex("#5a4330"), Color.Hex("#3e2d20"))).Outline(WoodDark, 0.12f),
+        };
+        steps.AddRange(gesture);
+        steps.AddRange(result);
+        return new SpriteRecipe(steps.ToArray());
+    }
+
+    private static RecipeNode[] Arrow(Vector2 from, Vector2 to, Color colour)
+    {
+        var d = Vector2.Normalize(to - from);
+        var n = new Vector2(-d.Y, d.X);
+        var tipBase = to - d * 0.7f;
+        return
+        [
+            new StrokeShape(0.32f, false, from, tipBase).Fill(colour),
+            new PolygonShape(to, tipBase + n * 0.5f, tipBase - n * 0.5f).Fill(colour),
+        ];
     }
 
     // ----- height signs: a wooden board with the height in painted digits -----

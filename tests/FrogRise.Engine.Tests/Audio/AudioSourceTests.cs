@@ -97,13 +97,20 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Playing_without_a_clip_does_nothing()
+    public void Playing_without_a_clip_or_while_switched_off_does_nothing()
     {
         using var host = Host();
-        var s = Source(null);
-        s.Play();
-        Assert.False(s.isPlaying);
-        Assert.Equal(0, s.playCount);
+        var none = Source(null);
+        var hidden = Source(Tone(0.5f));
+        hidden.gameObject.SetActive(false);
+        var disabled = Source(Tone(0.5f));
+        disabled.enabled = false;
+        foreach (var s in new[] { none, hidden, disabled })
+        {
+            s.Play();
+            Assert.False(s.isPlaying);
+            Assert.Equal(0, s.playCount);
+        }
     }
 
     [Theory]

@@ -76,6 +76,22 @@ public class SequencerTests
         Assert.Equal([(0f, 2f), (0f, 2f), (0f, 2f), (3f, 1f), (3f, 1f), (3f, 1f)], comp.Select(n => (n.Beat, n.Beats)));
     }
 
+    [Theory]
+    [InlineData("bass", "r . q .")]
+    [InlineData("arpeggio", "0 1 a")]
+    [InlineData("chord rhythm", "x o x")]
+    public void A_pattern_with_a_stray_character_is_refused(string kind, string pattern)
+    {
+        var prog = Score.Progression("C");
+        var e = Assert.Throws<FormatException>(() => kind switch
+        {
+            "bass" => Score.Bass(prog, pattern),
+            "arpeggio" => Score.Arp(prog, pattern),
+            _ => Score.Comp(prog, pattern),
+        });
+        Assert.Contains($"the {kind} pattern \"{pattern}\"", e.Message);
+    }
+
     private static Song Ditty()
     {
         var lead = new Instrument { oscillators = [new InstrumentOscillator(Waveform.Square, Duty: 0.25f)], envelope = new Envelope(0.005f, 0.1f, 0.6f, 0f, 0.05f), cutoffHz = 3000f, echoSend = 0.3f };

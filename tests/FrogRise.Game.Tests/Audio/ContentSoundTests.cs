@@ -44,6 +44,34 @@ public class ContentSoundTests
         foreach (var p in e.EnumerateObject()) Walk(p.Value, file, found);
     }
 
+    private static IEnumerable<JsonElement> Components(JsonElement e, string type)
+    {
+        if (e.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var x in e.EnumerateArray())
+                foreach (var c in Components(x, type)) yield return c;
+        }
+        else if (e.ValueKind == JsonValueKind.Object)
+        {
+            if (e.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String && t.GetString() == type) yield return e;
+            foreach (var p in e.EnumerateObject())
+                foreach (var c in Components(p.Value, type)) yield return c;
+        }
+    }
+
+    [Fact]
+    public void The_switches_are_stored_under_keys_of_their_own()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Root, "scenes", "Start.json")));
+        var setting = Assert.Single(Components(doc.RootElement, "Setting"));
+        var keys = new[] { setting.GetProperty("key_Music").GetString(), setting.GetProperty("key_Sound").GetString() };
+        Assert.All(keys, k => Assert.False(string.IsNullOrEmpty(k)));
+        Assert.NotEqual(keys[0], keys[1]);
+        var playerData = Components(doc.RootElement, "PlayerDataManager")
+            .SelectMany(c => c.EnumerateObject()).Where(p => p.Name.StartsWith("key_", StringComparison.Ordinal)).Select(p => p.Value.GetString()).ToHashSet();
+        Assert.All(keys, k => Assert.DoesNotContain(k, playerData));
+    }
+
     [Fact]
     public void Every_sound_list_in_the_content_names_played_sounds_and_known_clips()
     {

@@ -48,6 +48,21 @@ public class DeathTests
     }
 
     [Fact]
+    public void A_frog_that_falls_out_of_view_dies_and_is_reborn_at_the_start_for_one_point()
+    {
+        using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["Level_6"] = LevelScenes.Level(startY: 5, floor: false) });
+        game.PlayLevel(6);
+        var gp = game.GamePlay;
+        int energy = gp.energy;
+        Assert.True(game.RunUntil(() => gp.stage == GamePlay.Stage.GameOver, 10f), "the frog never fell out of view");
+        Assert.Equal("FrogDie", Assert.Single(game.Analytics.Events).name);
+        Assert.Equal(energy, gp.energy);
+        Assert.True(game.RunUntil(() => gp.stage == GamePlay.Stage.Game, 1.5f));
+        Assert.Equal(energy - 1, gp.energy);
+        Assert.Equal(new Vector3(0, 5, 0), game.Frog.transform.position);
+    }
+
+    [Fact]
     public void Each_death_is_a_line_of_the_local_events_file_once_the_player_has_agreed()
     {
         using var game = new GameFixture(consent: true, boot: false) { LocalEventsFile = true };

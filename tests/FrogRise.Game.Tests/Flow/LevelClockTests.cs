@@ -1,3 +1,4 @@
+using System.Numerics;
 using FrogRise.Engine;
 
 namespace FrogRise.Game.Tests.Flow;
@@ -24,6 +25,36 @@ public class LevelClockTests
         game.RunSeconds(3f);
         Assert.Equal(12.51f, gp.timer, 3);
         Assert.True(gp.timerRun);
+    }
+
+    [Fact]
+    public void The_first_launch_starts_the_clock_and_a_charge_slows_it_to_the_square_of_bullet_time()
+    {
+        using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["Level_6"] = LevelScenes.Level(endY: 400) });
+        game.PlayLevel(6);
+        var gp = game.GamePlay;
+        var press = new Vector2(270, 420);
+        var host = game.Host;
+
+        host.Press(press);
+        host.Step();
+        for (int i = 1; i <= 4; i++) { host.MoveTo(press + new Vector2(0, -15 * i)); host.Step(); }
+        Assert.False(gp.timerRun); // aiming does not start it
+        host.Release();
+        host.Step();
+        Assert.True(gp.timerRun);
+
+        host.Press(press);
+        host.Step();
+        for (int i = 1; i <= 4; i++) { host.MoveTo(press + new Vector2(0, -15 * i)); host.Step(); }
+        float scale = Time.timeScale;
+        Assert.True(scale < 1f, "charging should slow time");
+        float before = gp.timer;
+        game.RunSeconds(1f);
+        Assert.Equal(scale * scale, gp.timer - before, 3);
+        host.Release();
+        host.Step();
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]

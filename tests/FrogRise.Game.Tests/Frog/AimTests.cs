@@ -37,6 +37,9 @@ public class AimTests
         Assert.Equal(arrows.transform.position, line.GetPosition(1));
         // The pupils look where the frog will go.
         Assert.Equal(frog.eye!.transform.position.X - pullX * 0.09f, frog.eyeball!.transform.position.X, 3);
+        // ... and are drawn further out so that it shows.
+        var drawn = frog.eyeball.transform.Find("Pupils")!;
+        Assert.InRange(drawn.position.X - (frog.eye.transform.position.X - pullX * 0.09f * 3.3f), -1e-3f, 1e-3f);
 
         play.Release();
         Assert.False(arrows.activeSelf);

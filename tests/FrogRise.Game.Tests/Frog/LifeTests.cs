@@ -153,8 +153,16 @@ public class LifeTests
     {
         using var play = new FrogPlay(floor: false);
         var frog = play.Frog;
-        Assert.True(play.Game.RunUntil(() => frog.state == FrogState.Die, 10f), "the frog never left the view");
         var cam = Camera.main!;
+        float highest = cam.transform.position.Y;
+        bool sank = false;
+        Assert.True(play.Game.RunUntil(() =>
+        {
+            sank |= cam.transform.position.Y < highest - 1e-3f;
+            highest = MathF.Max(highest, cam.transform.position.Y);
+            return frog.state == FrogState.Die;
+        }, 10f), "the frog never left the view");
+        Assert.False(sank); // the camera waits at its highest point while the frog falls away
         Assert.True(cam.WorldToScreenPoint(frog.transform.position).Y < 0);
         Assert.Equal(GamePlay.Stage.GameOver, play.Game.GamePlay.stage);
         // Dead and still out of sight, it does not die again.

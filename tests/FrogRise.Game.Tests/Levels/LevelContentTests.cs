@@ -42,7 +42,14 @@ public class LevelContentTests
         Assert.NotEmpty(checkPoints);
         Assert.All(checkPoints, cp => Assert.True(cp.sprite && cp.particleEffect && !cp.active));
         Assert.All(checkPoints, cp => Assert.InRange(cp.transform.position.Y, start.Y + 10f, end.Y - 10f));
-        Assert.NotEmpty(game.Find("Coins")!.GetComponentsInChildren<Coin>());
+        // Every coin can be taken: none is buried in rock, and the frog fits beside it.
+        var coins = game.Find("Coins")!.GetComponentsInChildren<Coin>();
+        Assert.NotEmpty(coins);
+        foreach (var coin in coins)
+        {
+            var solid = Physics2D.OverlapCircleAll(coin.transform.position.XY(), 2f).Where(c => !c.isTrigger && !ReferenceEquals(c.gameObject, game.Frog.gameObject));
+            Assert.True(!solid.Any(), $"{coin.gameObject.name} at {coin.transform.position} is in {string.Join(", ", solid.Select(c => c.gameObject.name))}");
+        }
     }
 
     [Fact]

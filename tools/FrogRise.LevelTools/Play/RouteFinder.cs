@@ -104,7 +104,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log, I
                     log.WriteLine($"level {level}: reached the gate in {route.Count} steps");
                     return route;
                 }
-                // A launch that leaves the frog falling must still have a next move; look one brake ahead.
+                // Closer along open space wins; each coin taken on the way is worth a little detour.
                 double score = Score(s);
                 if (score > bestScore)
                 {

@@ -18,6 +18,16 @@ public static class Score
         return 12 * (octave + 1) + natural + shift;
     }
 
+    /// <summary>A pattern without spaces and bar marks, refused when it holds a character the pattern kind does not use.</summary>
+    private static string Pattern(string text, string allowed, string what)
+    {
+        string p = text.Replace(" ", "").Replace("|", "");
+        if (p.Length == 0) throw new FormatException($"an empty {what} pattern");
+        foreach (char c in p)
+            if (allowed.IndexOf(c) < 0) throw new FormatException($"\"{c}\" in the {what} pattern \"{text}\" (it uses only {allowed})");
+        return p;
+    }
+
     private static IEnumerable<string> Tokens(string text) =>
         text.Split([' ', '\t', '\n', '\r', '|'], StringSplitOptions.RemoveEmptyEntries);
 
@@ -118,7 +128,7 @@ public static class Score
     public static List<Note> Bass(IEnumerable<ChordSpan> chords, string rhythm, float step = 0.5f, int octave = 2, float velocity = 0.85f)
     {
         var notes = new List<Note>();
-        string r = rhythm.Replace(" ", "").Replace("|", "");
+        string r = Pattern(rhythm, "rftolRFO-.", "bass");
         foreach (var c in chords)
         {
             int steps = (int)MathF.Round(c.Beats / step);
@@ -149,7 +159,7 @@ public static class Score
     public static List<Note> Arp(IEnumerable<ChordSpan> chords, string pattern, float step = 0.25f, int octave = 4, float velocity = 0.6f, float gate = 0.9f)
     {
         var notes = new List<Note>();
-        string p = pattern.Replace(" ", "").Replace("|", "");
+        string p = Pattern(pattern, "0123456789.", "arpeggio");
         foreach (var c in chords)
         {
             int steps = (int)MathF.Round(c.Beats / step);
@@ -167,7 +177,7 @@ public static class Score
     public static List<Note> Comp(IEnumerable<ChordSpan> chords, string rhythm, float step = 0.5f, int low = 55, float velocity = 0.6f)
     {
         var notes = new List<Note>();
-        string r = rhythm.Replace(" ", "").Replace("|", "");
+        string r = Pattern(rhythm, "xX-.", "chord rhythm");
         foreach (var c in chords)
         {
             int steps = (int)MathF.Round(c.Beats / step);

@@ -1,43 +1,5 @@
 namespace FrogRise.Engine;
 
-/// <summary>A note in beats from the start of its section; <see cref="Midi"/> 60 is middle C.</summary>
-public readonly record struct Note(float Beat, float Beats, float Midi, float Velocity = 1f);
-
-/// <summary>One instrument's notes within a section.</summary>
-public sealed class Track
-{
-    public Instrument instrument;
-    public List<Note> notes;
-    public float gain;
-
-    public Track(Instrument instrument, IEnumerable<Note> notes, float gain = 1f)
-    {
-        this.instrument = instrument;
-        this.notes = notes.ToList();
-        this.gain = gain;
-    }
-}
-
-/// <summary>A run of bars (intro, verse, chorus...) that the arrangement strings together.</summary>
-public sealed class Section
-{
-    public string name;
-    public int bars;
-    public List<Track> tracks = new();
-
-    public Section(string name, int bars)
-    {
-        this.name = name;
-        this.bars = bars;
-    }
-
-    public Section Add(Instrument instrument, IEnumerable<Note> notes, float gain = 1f)
-    {
-        tracks.Add(new Track(instrument, notes, gain));
-        return this;
-    }
-}
-
 /// <summary>
 /// A piece of music for the sequencer: tempo, metre, and sections in the order they play. Rendering is
 /// a pure function of the song (seeded noise), so it can run on any thread.
@@ -217,5 +179,8 @@ public sealed class Song
         for (int i = 0; i < buffer.Length; i++) buffer[i] = MathF.Tanh(buffer[i]);
         Mixing.NormalizePeak(buffer, peak);
         Mixing.FadeEdges(buffer, rate);
+        // Whatever still rings at the very end (echoes, long releases) fades out over the tail.
+        int fade = Math.Min(buffer.Length, (int)(Math.Min(tail, 1.5f) * rate));
+        for (int i = 0; i < fade; i++) buffer[buffer.Length - fade + i] *= 1f - i / (float)fade;
     }
 }

@@ -27,6 +27,9 @@ internal static class Arrange
     {
         foreach (var grid in grids)
         {
+            foreach (char c in grid)
+                if (c is not (' ' or '|' or '.') && Array.FindIndex(kit, k => k.mark == char.ToLowerInvariant(c)) < 0)
+                    throw new FormatException($"\"{c}\" in the drum grid \"{grid}\" is not a drum of the kit");
             float len = grid.Count(c => !char.IsWhiteSpace(c) && c != '|') * 0.25f;
             if (len <= 0f) continue;
             int times = (int)MathF.Ceiling(bars * 4f / len);

@@ -4,9 +4,10 @@ namespace FrogRise.Game;
 
 /// <summary>
 /// The game flow: start-up, the stage of play, level loads by name, retry, death, finish, pause,
-/// home, level music, privacy consent, energy and coins, the level clock and bullet time.
+/// home, level music and privacy consent. Energy and coins, and the level clock with bullet time,
+/// are in the class's other two files.
 /// </summary>
-public class GamePlay : Behaviour
+public partial class GamePlay : Behaviour
 {
     public enum Stage
     {
@@ -238,22 +239,6 @@ public class GamePlay : Behaviour
         stage = Stage.GameOver;
         yield return new WaitForSeconds(1f);
         ReTry_Restar();
-    }
-
-    public void Finish()
-    {
-        Time.timeScale = 1f;
-        Time.fixedDeltaTime = defaultFixedDeltaTime;
-        timerRun = false;
-        stage = Stage.Finish;
-        if (currentLevel < maxLevel && currentLevel >= unlockedLevel)
-        {
-            unlockedLevel = currentLevel + 1;
-            dataManager!.SetUnlockLevel(unlockedLevel);
-        }
-        dataManager!.SetStar(currentLevel, true);
-        dataManager.SetCoins(dataManager.ReadCoins() + coinInLevel);
-        StartCoroutine(uiManager!.ShowFinish(currentLevel, timer, coinInLevel));
     }
 
     public void GameOver()
@@ -488,186 +473,5 @@ public class GamePlay : Behaviour
     {
         if (timerRun) UpdateGameTimer();
         if (isRecovering) UpadateEnergyTimer();
-    }
-
-    // ----- energy and coins -----
-
-    private float RecoverPeriod => energyTime_RecorveCD * 60f;
-
-    public void SetEnergy_Start()
-    {
-        energy = dataManager!.ReadEnergy();
-        maxEnergy = dataManager.ReadMaxEnergy();
-        time_RecoverEnergy = dataManager.ReadRecoverTime();
-        RecoverEnergyByTime_OutGame();
-        IsRecovering();
-    }
-
-    /// <summary>Energy earned by the wall clock while the game was closed.</summary>
-    public void RecoverEnergyByTime_OutGame()
-    {
-        if (energy >= maxEnergy) return;
-        var T = dataManager!.ReadRecoverTime();
-        time_RecoverEnergy = T;
-        float P = RecoverPeriod;
-        var now = Clock.Now;
-        long E = (long)(now - T).TotalSeconds;
-        long n = E / (long)P;
-        n = Math.Clamp(n, 0, maxEnergy - energy);
-        if (n == 0)
-        {
-            // A clock set back before T gives a countdown longer than one period.
-            energyTime = P - (float)(now - T).TotalSeconds;
-            return;
-        }
-        var T2 = T.AddSeconds(n * (double)P);
-        if (energy + n < maxEnergy)
-        {
-            GetEnergy((int)n);
-            time_RecoverEnergy = T2;
-            dataManager.SetRecoverTime(T2);
-            energyTime = P - (float)(Clock.Now - T2).TotalSeconds;
-        }
-        else
-        {
-            GetEnergy(maxEnergy - energy);
-            time_RecoverEnergy = Clock.Now;
-            energyTime = P;
-            dataManager.SetRecoverTime(time_RecoverEnergy);
-        }
-        dataManager.SetEnergy(energy);
-    }
-
-    public void IsRecovering()
-    {
-        isRecovering = energy < maxEnergy;
-        ShowCountdownText(isRecovering);
-    }
-
-    public void GetEnergy(int e)
-    {
-        energy = Math.Clamp(energy + e, 0, maxEnergy);
-        IsRecovering();
-        uiManager?.SetEnergy(energy, maxEnergy);
-        dataManager!.SetEnergy(energy);
-    }
-
-    public int CostEnergy(int _cost)
-    {
-        energy = Math.Clamp(energy - _cost, 0, maxEnergy);
-        uiManager?.SetEnergy(energy, maxEnergy);
-        if (!isRecovering)
-        {
-            isRecovering = true;
-            time_RecoverEnergy = Clock.Now;
-            dataManager!.SetRecoverTime(time_RecoverEnergy);
-            ResetEnergyTimer();
-            ShowCountdownText(true);
-        }
-        IsRecovering();
-        dataManager!.SetEnergy(energy);
-        return energy;
-    }
-
-    public void ResetEnergyTimer()
-    {
-        if (isRecovering)
-        {
-            energyTime = RecoverPeriod;
-            uiManager?.SetEnergyTimer_Main(energyTime);
-        }
-        else
-        {
-            energyTime = 0f;
-            ShowCountdownText(false);
-        }
-    }
-
-    /// <summary>Counts the running period down with scaled frame time: it stops while paused.</summary>
-    public void UpadateEnergyTimer()
-    {
-        energyTime -= Time.deltaTime;
-        if (energyTime <= 0f) RecoverEnergyByTime_InGame();
-        uiManager?.SetEnergyTimer_Main(energyTime);
-    }
-
-    public void RecoverEnergyByTime_InGame()
-    {
-        GetEnergy(1);
-        time_RecoverEnergy = Clock.Now;
-        ResetEnergyTimer();
-        dataManager!.SetEnergy(energy);
-        dataManager.SetRecoverTime(time_RecoverEnergy);
-    }
-
-    private void ShowCountdownText(bool shown)
-    {
-        var countdown = uiManager ? uiManager!.main_EnergyTimer : null;
-        if (countdown) countdown!.enabled = shown;
-    }
-
-    /// <summary>A rewarded advert was watched to the end.</summary>
-    public void AD_Reward()
-    {
-        Debug.Log("看完奖励广告，获得体力！");
-        GetEnergy(maxEnergy);
-        if (stage == Stage.GameOver && theFrog && theFrog!.state == FrogState.Die) ReTry_Restar();
-    }
-
-    public void GetCoin()
-    {
-        coinInLevel++;
-        if (theFrog && theFrog!.gear == "Black")
-        {
-            coinInLevel++;
-            if (doubleCoin)
-            {
-                doubleCoin!.transform.position = theFrog.transform.position;
-                doubleCoin.Play();
-            }
-        }
-    }
-
-    public void GetCoins_Finish()
-    {
-        coinCount += coinInLevel;
-        coinInLevel = 0;
-    }
-
-    public void GetCoins_Test()
-    {
-        coinCount += 100;
-        dataManager!.SetCoins(coinCount);
-    }
-
-    public void SpendCoin(int coins) => coinCount -= coins;
-
-    // ----- level clock and bullet time -----
-
-    /// <summary>Adds frame time × time scale: the clock runs at the square of the time scale.</summary>
-    public void UpdateGameTimer()
-    {
-        timer += Time.deltaTime * Time.timeScale;
-        uiManager?.UpdateGameTimer(timer);
-    }
-
-    public void ResetGameTimer()
-    {
-        timer = 0f;
-        uiManager?.ResetGameTimer();
-    }
-
-    public void BulletTime() => BulletTime(bulletTimeScale);
-
-    public void BulletTime(float _timeScale)
-    {
-        Time.timeScale = _timeScale;
-        Time.fixedDeltaTime = defaultFixedDeltaTime * Time.timeScale;
-    }
-
-    public void EndBulletTime()
-    {
-        Time.timeScale = 1f;
-        Time.fixedDeltaTime = defaultFixedDeltaTime;
     }
 }

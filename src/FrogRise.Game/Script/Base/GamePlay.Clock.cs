@@ -1,0 +1,49 @@
+namespace FrogRise.Game;
+
+/// <summary>The level clock, what a finished level records, and bullet time.</summary>
+public partial class GamePlay
+{
+    /// <summary>Adds frame time × time scale: the clock runs at the square of the time scale.</summary>
+    public void UpdateGameTimer()
+    {
+        timer += Time.deltaTime * Time.timeScale;
+        uiManager?.UpdateGameTimer(timer);
+    }
+
+    public void ResetGameTimer()
+    {
+        timer = 0f;
+        uiManager?.ResetGameTimer();
+    }
+
+    /// <summary>Called by the end gate once the frog is inside: unlock, star and coins, then the result screen.</summary>
+    public void Finish()
+    {
+        Time.timeScale = 1f;
+        Time.fixedDeltaTime = defaultFixedDeltaTime;
+        timerRun = false;
+        stage = Stage.Finish;
+        if (currentLevel < maxLevel && currentLevel >= unlockedLevel)
+        {
+            unlockedLevel = currentLevel + 1;
+            dataManager!.SetUnlockLevel(unlockedLevel);
+        }
+        dataManager!.SetStar(currentLevel, true);
+        dataManager.SetCoins(dataManager.ReadCoins() + coinInLevel);
+        StartCoroutine(uiManager!.ShowFinish(currentLevel, timer, coinInLevel));
+    }
+
+    public void BulletTime() => BulletTime(bulletTimeScale);
+
+    public void BulletTime(float _timeScale)
+    {
+        Time.timeScale = _timeScale;
+        Time.fixedDeltaTime = defaultFixedDeltaTime * Time.timeScale;
+    }
+
+    public void EndBulletTime()
+    {
+        Time.timeScale = 1f;
+        Time.fixedDeltaTime = defaultFixedDeltaTime;
+    }
+}
