@@ -23,6 +23,23 @@ public class PreferenceTests
     }
 
     [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_a_number_is_refused_and_later_saves_still_work(float value)
+    {
+        using var t = new TestHost();
+        t.Host.Step();
+        PlayerPrefs.SetFloat("best", 61.5f);
+        PlayerPrefs.SetFloat("best", value);
+        PlayerPrefs.SetInt("level", 7);
+        t.Host.Step();
+        Assert.Contains(t.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("\"best\"", StringComparison.Ordinal));
+        t.Start();
+        Assert.Equal((61.5f, 7), (PlayerPrefs.GetFloat("best"), PlayerPrefs.GetInt("level")));
+    }
+
+    [Theory]
     [InlineData("{\"level\": {\"type\": \"int\", \"va")] // cut short mid-write
     [InlineData("\0\0\0\0")]
     [InlineData("{\"level\": {\"type\": \"int\", \"value\": \"seven\"}}")]

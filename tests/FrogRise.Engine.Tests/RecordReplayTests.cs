@@ -60,6 +60,8 @@ public class RecordReplayTests
     [InlineData("frogrise-input 1\n10 down 1", 2, "expected a number")]
     [InlineData("frogrise-input 1\n10 up 1 2\n5 up 1 2", 3, "must not go backwards")]
     [InlineData("frogrise-input 1\n# fine\n10 key Banana", 3, "unknown key")]
+    [InlineData("frogrise-input 1\n10 key 999", 2, "unknown key \"999\"")] // a number is no key name
+    [InlineData("frogrise-input 1\n10 key 3", 2, "unknown key \"3\"")]
     [InlineData("frogrise-input 1\nframe -1", 2, "frame length")]
     public void A_bad_recording_names_its_line(string text, int line, string problem)
     {

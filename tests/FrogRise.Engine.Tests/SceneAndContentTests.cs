@@ -133,6 +133,8 @@ public class SceneAndContentTests
     [InlineData("{ \"objects\": [\n  { \"name\": \"A\" \n  \"x\": 1 } ] }", 3, "expected ',' or '}'")]
     [InlineData("{ \"objects\": [\n { \"name\": \"A\", \"components\": [ { \"type\": \"Ticker\",\n \"speed\": \"fast\" } ] } ] }", 3, "must be a number")]
     [InlineData("{ \"objects\": [\n { \"name\": \"A\", \"template\": \"Missing\" } ] }", 2, "templates/Missing.json does not exist")]
+    [InlineData("{ \"objects\": [\n { \"name\": \"A\", \"components\": [ { \"type\": \"Ticker\",\n \"height\": 1e39 } ] } ] }", 3, "height is too large")]
+    [InlineData("{ \"objects\": [\n { \"name\": \"A\",\n \"position\": [0, 1e400] } ] }", 3, "'1e400' is too large a number")]
     public void A_bad_content_file_fails_with_the_file_and_line(string text, int line, string problem)
     {
         using var t = WithLevels();
@@ -143,10 +145,38 @@ public class SceneAndContentTests
         Assert.Contains(problem, error.Text);
         Assert.Null(GameObject.Find("A")); // nothing half-built is left behind
     }
+
+    [Fact]
+    public void Templates_that_reach_themselves_fail_with_the_chain_instead_of_recursing_forever()
+    {
+        using var t = WithLevels();
+        t.WriteContent("scenes/Level_2.json", """{ "objects": [ { "name": "A", "template": "Ring" } ] }""");
+        t.WriteContent("templates/Ring.json", """{ "name": "Ring", "children": [ { "name": "K", "template": "Knot" } ] }""");
+        t.WriteContent("templates/Knot.json", "{ \"name\": \"Knot\",\n  \"components\": [ { \"type\": \"Ticker\", \"spawn\": \"template:Ring\" } ] }");
+        t.Host.LoadScene("Level_2");
+        var error = Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal("templates/Knot.json:2: template \"Ring\" contains itself (Ring → Knot → Ring)", error.Text);
+        Assert.Null(GameObject.Find("A"));
+        t.Host.LoadScene("Level_1"); // the game goes on
+        Assert.NotNull(GameObject.Find("Mover"));
+    }
 }
 
 public class ContentValueTests
 {
+    [Fact]
+    public void A_damaged_asset_fails_at_every_lookup_rather_than_coming_back_half_filled()
+    {
+        using var t = new TestHost();
+        t.WriteContent("assets/Bouncy.json", "{ \"type\": \"PhysicsMaterial2D\", \"bounciness\": 0.8,\n  \"friction\": \"grippy\" }");
+        var content = t.Host.Context.Content;
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            var e = Assert.Throws<ContentException>(() => content.GetAsset("Bouncy"));
+            Assert.Equal(("assets/Bouncy.json", 2), (e.File, e.Line));
+        }
+    }
+
     public sealed class Emitterish : Behaviour
     {
         public MinMaxCurve size;

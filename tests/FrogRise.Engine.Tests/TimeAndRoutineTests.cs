@@ -84,8 +84,11 @@ public class TimeAndRoutineTests
         host.RunSeconds(0.5f);
         float real = Time.realtimeSinceStartup, game = Time.time;
         int steps = counter.steps;
-        host.RunFrame(length);
-        Assert.Equal((real, game, steps, 0f), (Time.realtimeSinceStartup, Time.time, counter.steps, Time.deltaTime));
+        var clock = Clock.Now;
+        host.FrameLength = length;
+        host.Step();
+        Assert.Equal((real, game, steps, 0f, clock), (Time.realtimeSinceStartup, Time.time, counter.steps, Time.deltaTime, Clock.Now));
+        host.FrameLength = 1f / 60f;
         host.RunSeconds(0.5f);
         Assert.InRange(counter.steps, steps + 24, steps + 26);
     }

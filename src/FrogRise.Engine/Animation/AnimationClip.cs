@@ -39,10 +39,19 @@ public abstract class ClipTrack
 
     public abstract float EndTime { get; }
 
-    /// <summary>Index of the last key at or before <paramref name="time"/> (-1 before the first).</summary>
-    protected static int KeyBefore<T>(IReadOnlyList<T> keys, float time, Func<T, float> timeOf)
+    /// <summary>A copy of the keys in time order (the caller's array stays theirs).</summary>
+    protected static T[] SortedByTime<T>(T[] keys, Func<T, float> timeOf, string what)
     {
-        int lo = 0, hi = keys.Count - 1, found = -1;
+        if (keys.Length == 0) throw new ArgumentException($"a {what} track needs at least one key", nameof(keys));
+        var copy = (T[])keys.Clone();
+        Array.Sort(copy, (x, y) => timeOf(x).CompareTo(timeOf(y)));
+        return copy;
+    }
+
+    /// <summary>Index of the last key at or before <paramref name="time"/> (-1 before the first).</summary>
+    protected static int KeyBefore<T>(T[] keys, float time, Func<T, float> timeOf)
+    {
+        int lo = 0, hi = keys.Length - 1, found = -1;
         while (lo <= hi)
         {
             int mid = (lo + hi) >> 1;
@@ -50,6 +59,25 @@ public abstract class ClipTrack
             else hi = mid - 1;
         }
         return found;
+    }
+
+    /// <summary>
+    /// Where <paramref name="time"/> falls between two keys: the key before it, the next one and the
+    /// eased fraction of the way between. Before the first key or after the last, both are that key.
+    /// </summary>
+    protected static void Between<T>(T[] keys, float time, Func<T, float> timeOf, Func<T, Ease> easeOf, out T from, out T to, out float fraction)
+    {
+        int i = KeyBefore(keys, time, timeOf);
+        if (i < 0 || i >= keys.Length - 1)
+        {
+            from = to = keys[i < 0 ? 0 : keys.Length - 1];
+            fraction = 1f;
+            return;
+        }
+        from = keys[i];
+        to = keys[i + 1];
+        float start = timeOf(from), span = timeOf(to) - start;
+        fraction = span <= 0f ? 1f : Easing.Evaluate(easeOf(from), (time - start) / span);
     }
 }
 
@@ -59,9 +87,8 @@ public sealed class FloatTrack : ClipTrack
 
     public FloatTrack(string path, AnimatedProperty property, params FloatKey[] keys) : base(path)
     {
-        if (keys.Length == 0) throw new ArgumentException($"a {property} track needs at least one key", nameof(keys));
         this.property = property;
-        this.keys = Sorted(keys);
+        this.keys = SortedByTime(keys, static k => k.time, property.ToString());
     }
 
     public AnimatedProperty property { get; }
@@ -70,21 +97,8 @@ public sealed class FloatTrack : ClipTrack
 
     public float Evaluate(float time)
     {
-        int i = KeyBefore(keys, time, static k => k.time);
-        if (i < 0) return keys[0].value;
-        if (i >= keys.Length - 1) return keys[^1].value;
-        var a = keys[i];
-        var b = keys[i + 1];
-        float span = b.time - a.time;
-        float f = span <= 0f ? 1f : Easing.Evaluate(a.ease, (time - a.time) / span);
+        Between(keys, time, static k => k.time, static k => k.ease, out var a, out var b, out float f);
         return a.value + (b.value - a.value) * f;
-    }
-
-    private static FloatKey[] Sorted(FloatKey[] k)
-    {
-        var copy = (FloatKey[])k.Clone();
-        Array.Sort(copy, static (x, y) => x.time.CompareTo(y.time));
-        return copy;
     }
 }
 
@@ -92,25 +106,16 @@ public sealed class ColorTrack : ClipTrack
 {
     private readonly ColorKey[] keys;
 
-    public ColorTrack(string path, params ColorKey[] keys) : base(path)
-    {
-        if (keys.Length == 0) throw new ArgumentException("a colour track needs at least one key", nameof(keys));
-        this.keys = (ColorKey[])keys.Clone();
-        Array.Sort(this.keys, static (x, y) => x.time.CompareTo(y.time));
-    }
+    public ColorTrack(string path, params ColorKey[] keys) : base(path) =>
+        this.keys = SortedByTime(keys, static k => k.time, "colour");
 
     public IReadOnlyList<ColorKey> Keys => keys;
     public override float EndTime => keys[^1].time;
 
     public Color Evaluate(float time)
     {
-        int i = KeyBefore(keys, time, static k => k.time);
-        if (i < 0) return keys[0].value;
-        if (i >= keys.Length - 1) return keys[^1].value;
-        var a = keys[i];
-        var b = keys[i + 1];
-        float span = b.time - a.time;
-        return Color.Lerp(a.value, b.value, span <= 0f ? 1f : Easing.Evaluate(a.ease, (time - a.time) / span));
+        Between(keys, time, static k => k.time, static k => k.ease, out var a, out var b, out float f);
+        return Color.Lerp(a.value, b.value, f);
     }
 }
 
@@ -118,12 +123,8 @@ public sealed class SpriteTrack : ClipTrack
 {
     private readonly SpriteKey[] keys;
 
-    public SpriteTrack(string path, params SpriteKey[] keys) : base(path)
-    {
-        if (keys.Length == 0) throw new ArgumentException("a sprite track needs at least one key", nameof(keys));
-        this.keys = (SpriteKey[])keys.Clone();
-        Array.Sort(this.keys, static (x, y) => x.time.CompareTo(y.time));
-    }
+    public SpriteTrack(string path, params SpriteKey[] keys) : base(path) =>
+        this.keys = SortedByTime(keys, static k => k.time, "sprite");
 
     public IReadOnlyList<SpriteKey> Keys => keys;
     public override float EndTime => keys[^1].time;

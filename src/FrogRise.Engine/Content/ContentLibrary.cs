@@ -9,6 +9,8 @@ public sealed class ContentLibrary
     private readonly EngineContext ctx;
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ScriptableObject> assets = new(StringComparer.Ordinal);
+    // Templates being built right now, outermost first: one that reaches itself again would never end.
+    private readonly List<string> templatesBuilding = new();
     private List<string>? buildList;
 
     internal ContentLibrary(EngineContext ctx, string root, ComponentRegistry registry)
@@ -95,15 +97,19 @@ public sealed class ContentLibrary
     {
         if (templates.TryGetValue(name, out var t)) return t;
         string rel = $"templates/{name}.json";
+        if (templatesBuilding.Contains(name))
+            throw new ContentException(fromFile ?? rel, fromLine, $"template \"{name}\" contains itself ({string.Join(" → ", templatesBuilding)} → {name})");
         var doc = ReadFile(rel, fromFile, fromLine);
         bool was = ctx.Objects.BuildingTemplate;
         ctx.Objects.BuildingTemplate = true;
+        templatesBuilding.Add(name);
         try
         {
             t = new ContentReader(ctx, rel).BuildSingle(doc);
         }
         finally
         {
+            templatesBuilding.Remove(name);
             ctx.Objects.BuildingTemplate = was;
         }
         templates[name] = t;
@@ -122,8 +128,16 @@ public sealed class ContentLibrary
         if (typeNode.Kind != JsonKind.String || !Registry.TryCreateAsset(typeNode.String, out a))
             throw new ContentException(rel, typeNode.Line, $"unknown asset type {typeNode}");
         a.name = name;
-        assets[name] = a;
-        new ContentReader(ctx, rel).FillAsset(a, doc);
+        assets[name] = a; // before its fields, so an asset may name itself
+        try
+        {
+            new ContentReader(ctx, rel).FillAsset(a, doc);
+        }
+        catch (ContentException)
+        {
+            assets.Remove(name); // a half-filled asset must not be handed out by the next lookup
+            throw;
+        }
         return a;
     }
 

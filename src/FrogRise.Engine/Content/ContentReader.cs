@@ -64,9 +64,9 @@ internal sealed class ContentReader
         if (o["tag"] is { } tag) go.tag = AsString(tag, "tag");
         if (o["layer"] is { } layer) go.layer = Layer(layer);
         if (o["position"] is { } pos) go.transform.localPosition = ToVector3(pos);
-        if (o["rotation"] is { } rot) go.transform.localRotation = (float)AsNumber(rot, "rotation");
+        if (o["rotation"] is { } rot) go.transform.localRotation = AsFloat(rot, "rotation");
         if (o["scale"] is { } scale)
-            go.transform.localScale = scale.Kind == JsonKind.Number ? new Vector3((float)scale.Number) : ToVector3(scale, 1f);
+            go.transform.localScale = scale.Kind == JsonKind.Number ? new Vector3(AsFloat(scale, "scale")) : ToVector3(scale, 1f);
         if (o["rect"] is { } rect)
         {
             if (go.transform is not RectTransform rt) throw Fail(rect, "\"rect\" on an object made from a template without one");
@@ -177,7 +177,7 @@ internal sealed class ContentReader
         }
         if (type == typeof(int)) return checked((int)Integer(v, what));
         if (type == typeof(long)) return Integer(v, what);
-        if (type == typeof(float)) return (float)AsNumber(v, what);
+        if (type == typeof(float)) return AsFloat(v, what);
         if (type == typeof(double)) return AsNumber(v, what);
         if (type.IsEnum)
         {
@@ -221,7 +221,7 @@ internal sealed class ContentReader
         }
         // A value with a one-number form (a constant particle range) may be written as that number.
         if (v.Kind == JsonKind.Number && type.GetConstructor([typeof(float)]) is { } fromNumber)
-            return fromNumber.Invoke([(float)v.Number]);
+            return fromNumber.Invoke([AsFloat(v, what)]);
         if (!type.IsAbstract && !typeof(Delegate).IsAssignableFrom(type) && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null))
         {
             if (v.Kind != JsonKind.Object) throw Fail(v, $"{what} must be an object");
@@ -283,6 +283,12 @@ internal sealed class ContentReader
     private double AsNumber(JsonValue v, string what) =>
         v.Kind == JsonKind.Number ? v.Number : throw Fail(v, $"{what} must be a number, not {v}");
 
+    private float AsFloat(JsonValue v, string what)
+    {
+        double d = AsNumber(v, what);
+        return Math.Abs(d) <= float.MaxValue ? (float)d : throw Fail(v, $"{what} is too large, not {v}");
+    }
+
     private long Integer(JsonValue v, string what)
     {
         double d = AsNumber(v, what);
@@ -305,8 +311,8 @@ internal sealed class ContentReader
     private Vector3 ToVector3(JsonValue v, float defaultZ = 0f)
     {
         if (v.Kind != JsonKind.Array || v.Items.Count is < 2 or > 3) throw Fail(v, "a vector is written [x, y] or [x, y, z]");
-        float x = (float)AsNumber(v.Items[0], "x"), y = (float)AsNumber(v.Items[1], "y");
-        float z = v.Items.Count == 3 ? (float)AsNumber(v.Items[2], "z") : defaultZ;
+        float x = AsFloat(v.Items[0], "x"), y = AsFloat(v.Items[1], "y");
+        float z = v.Items.Count == 3 ? AsFloat(v.Items[2], "z") : defaultZ;
         return new Vector3(x, y, z);
     }
 
@@ -316,8 +322,8 @@ internal sealed class ContentReader
             return Color.TryParseHex(v.String, out var c) ? c : throw Fail(v, $"{what}: \"{v.String}\" is not a #rrggbb or #rrggbbaa colour");
         if (v.Kind == JsonKind.Array && v.Items.Count is 3 or 4)
         {
-            float a = v.Items.Count == 4 ? (float)AsNumber(v.Items[3], "a") : 1f;
-            return new Color((float)AsNumber(v.Items[0], "r"), (float)AsNumber(v.Items[1], "g"), (float)AsNumber(v.Items[2], "b"), a);
+            float a = v.Items.Count == 4 ? AsFloat(v.Items[3], "a") : 1f;
+            return new Color(AsFloat(v.Items[0], "r"), AsFloat(v.Items[1], "g"), AsFloat(v.Items[2], "b"), a);
         }
         throw Fail(v, $"{what} must be \"#rrggbb\" or [r, g, b, a]");
     }

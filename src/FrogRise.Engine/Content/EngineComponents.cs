@@ -5,7 +5,6 @@ internal static class EngineComponents
 {
     public static void RegisterAll(ComponentRegistry r)
     {
-        // Engine parts add themselves here as they are written.
         r.Register<AudioSource>();
         // Until the game hands over its catalogue, a clip name in content is reported as unknown.
         r.UseAudioCatalog(new AudioCatalog());

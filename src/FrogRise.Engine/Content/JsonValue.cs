@@ -110,6 +110,7 @@ public sealed class JsonValue
             var t = s[start..pos];
             if (!double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out double d))
                 throw Fail($"'{t}' is not a number");
+            if (!double.IsFinite(d)) throw Fail($"'{t}' is too large a number");
             return new JsonValue { Kind = JsonKind.Number, Number = d, Line = at };
         }
 

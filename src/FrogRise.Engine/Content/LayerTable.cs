@@ -14,7 +14,11 @@ public sealed class LayerTable
         names[5] = "UI";
     }
 
-    public void SetName(int layer, string name) => names[layer] = name;
+    public void SetName(int layer, string name)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, $"layer \"{name}\" needs a number from 0 to 31");
+        names[layer] = name;
+    }
 
     public int NameToLayer(string name) => Array.IndexOf(names, name);
 

@@ -48,7 +48,8 @@ public sealed class HeadlessHost : Host
         {
             Context.MakeCurrent();
             replay?.Apply(Frame + 1, ref replayCursor, Context.Input, Context.Screen.width, Context.Screen.height);
-            if (Context.Clock is ManualClock mc) mc.Advance(TimeSpan.FromSeconds(FrameLength));
+            // A frame of no time, or of a broken length, leaves the wall clock where it is (as the frame itself does).
+            if (Context.Clock is ManualClock mc && FrameLength > 0f && float.IsFinite(FrameLength)) mc.Advance(TimeSpan.FromSeconds(FrameLength));
             RunFrame(FrameLength);
         }
     }

@@ -120,7 +120,7 @@ public sealed class InputRecording
                 "move" => new(frame, InputEventKind.Move, new Vector2(Num(2), Num(3))),
                 "up" => new(frame, InputEventKind.Up, new Vector2(Num(2), Num(3))),
                 "tilt" => new(frame, InputEventKind.Tilt, new Vector2(Num(2), Num(3))),
-                "key" => new(frame, InputEventKind.Key, Key: Enum.TryParse<KeyCode>(p.ElementAtOrDefault(2), false, out var k) && k != KeyCode.None ? k : throw Bad($"unknown key \"{p.ElementAtOrDefault(2)}\"")),
+                "key" => new(frame, InputEventKind.Key, Key: p.ElementAtOrDefault(2) is { } key && key != nameof(KeyCode.None) && Enum.IsDefined(typeof(KeyCode), key) ? Enum.Parse<KeyCode>(key) : throw Bad($"unknown key \"{p.ElementAtOrDefault(2)}\"")),
                 "end" => new(frame, InputEventKind.End),
                 _ => throw Bad($"unknown event \"{p[1]}\""),
             };

@@ -34,21 +34,19 @@ internal sealed class ContactDispatcher
     {
         if (self.destroyed) return;
         var go = self.gameObject;
-        DeliverTrigger(go, other, kind);
-        var rb = self.host;
-        if (rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, go)) DeliverTrigger(rb.gameObject, other, kind);
+        Deliver(go, kind, other);
+        if (BodyObjectBeyond(self, go) is { } bodyObject) Deliver(bodyObject, kind, other);
     }
 
     private void SendCollision(Collider2D self, Collider2D other, ContactTracker.Kind kind, Vector2 relVel, Vector2 normal, in ContactTracker.Event e)
     {
         if (self.destroyed) return;
         var go = self.gameObject;
-        var rb = self.host;
-        bool toBody = rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, go);
-        if (!HasReceivers(go) && !(toBody && HasReceivers(rb!.gameObject))) return;
+        var bodyObject = BodyObjectBeyond(self, go);
+        if (!HasReceivers(go) && !(bodyObject is not null && HasReceivers(bodyObject))) return;
         collision.Fill(other, self, relVel, normal, e.points, e.p0, e.p1);
-        DeliverCollision(go, kind);
-        if (toBody) DeliverCollision(rb!.gameObject, kind);
+        Deliver(go, kind, null);
+        if (bodyObject is not null) Deliver(bodyObject, kind, null);
     }
 
     internal static bool HasReceivers(GameObject go)
@@ -59,7 +57,15 @@ internal sealed class ContactDispatcher
         return false;
     }
 
-    private static void DeliverTrigger(GameObject go, Collider2D other, ContactTracker.Kind kind)
+    /// <summary>The object of the rigidbody a collider belongs to, when that is not the collider's own object: it hears the contacts too.</summary>
+    internal static GameObject? BodyObjectBeyond(Collider2D c, GameObject own)
+    {
+        var rb = c.host;
+        return rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, own) ? rb.gameObject : null;
+    }
+
+    /// <summary>A trigger message about <paramref name="triggerOther"/>, or with none the collision message of <see cref="collision"/>.</summary>
+    private void Deliver(GameObject go, ContactTracker.Kind kind, Collider2D? triggerOther)
     {
         if (!go.activeInHierarchy) return;
         var comps = go.components;
@@ -69,35 +75,30 @@ internal sealed class ContactDispatcher
             if (comps[i] is not Behaviour b || (b.messages & MessageMask.Contacts) == 0 || !b.isActiveAndEnabled) continue;
             try
             {
-                switch (kind)
-                {
-                    case ContactTracker.Kind.Enter: b.OnTriggerEnter2D(other); break;
-                    case ContactTracker.Kind.Stay: b.OnTriggerStay2D(other); break;
-                    default: b.OnTriggerExit2D(other); break;
-                }
+                if (triggerOther is not null) CallTrigger(b, kind, triggerOther);
+                else CallCollision(b, kind, collision);
             }
-            catch (Exception ex) { Report(ex, b, kind, "Trigger"); }
+            catch (Exception ex) { Report(ex, b, kind, triggerOther is not null ? "Trigger" : "Collision"); }
         }
     }
 
-    private void DeliverCollision(GameObject go, ContactTracker.Kind kind)
+    private static void CallTrigger(Behaviour b, ContactTracker.Kind kind, Collider2D other)
     {
-        if (!go.activeInHierarchy) return;
-        var comps = go.components;
-        int n = comps.Count;
-        for (int i = 0; i < n && i < comps.Count; i++)
+        switch (kind)
         {
-            if (comps[i] is not Behaviour b || (b.messages & MessageMask.Contacts) == 0 || !b.isActiveAndEnabled) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case ContactTracker.Kind.Enter: b.OnCollisionEnter2D(collision); break;
-                    case ContactTracker.Kind.Stay: b.OnCollisionStay2D(collision); break;
-                    default: b.OnCollisionExit2D(collision); break;
-                }
-            }
-            catch (Exception ex) { Report(ex, b, kind, "Collision"); }
+            case ContactTracker.Kind.Enter: b.OnTriggerEnter2D(other); break;
+            case ContactTracker.Kind.Stay: b.OnTriggerStay2D(other); break;
+            default: b.OnTriggerExit2D(other); break;
+        }
+    }
+
+    private static void CallCollision(Behaviour b, ContactTracker.Kind kind, Collision2D collision)
+    {
+        switch (kind)
+        {
+            case ContactTracker.Kind.Enter: b.OnCollisionEnter2D(collision); break;
+            case ContactTracker.Kind.Stay: b.OnCollisionStay2D(collision); break;
+            default: b.OnCollisionExit2D(collision); break;
         }
     }
 

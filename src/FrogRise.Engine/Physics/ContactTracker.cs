@@ -120,9 +120,7 @@ internal sealed class ContactTracker
     {
         if (c.destroyed) return false;
         var go = c.gameObject;
-        if (ContactDispatcher.HasReceivers(go)) return true;
-        var rb = c.host;
-        return rb is not null && !rb.destroyed && !ReferenceEquals(rb.gameObject, go) && ContactDispatcher.HasReceivers(rb.gameObject);
+        return ContactDispatcher.HasReceivers(go) || ContactDispatcher.BodyObjectBeyond(c, go) is { } bodyObject && ContactDispatcher.HasReceivers(bodyObject);
     }
 
     private void Emit(Kind kind, ref Pair p)

@@ -183,38 +183,27 @@ internal sealed class SceneRegistry
     }
 
     /// <summary>Every active object of every loaded scene, parents before children.</summary>
-    public IEnumerable<GameObject> AllActive()
-    {
-        foreach (var s in AllScenes())
-            foreach (var root in s.roots.ToArray())
-                foreach (var go in Walk(root.transform))
-                    yield return go;
-    }
+    public IEnumerable<GameObject> AllActive() => Everything(activeOnly: true);
 
     /// <summary>Every object of every loaded scene, active or not, parents before children.</summary>
-    public IEnumerable<GameObject> AllObjects()
+    public IEnumerable<GameObject> AllObjects() => Everything(activeOnly: false);
+
+    // Lists are copied as they are reached: the reader may create or destroy objects between items.
+    private IEnumerable<GameObject> Everything(bool activeOnly)
     {
         foreach (var s in AllScenes())
             foreach (var root in s.roots.ToArray())
-                foreach (var go in WalkAll(root.transform))
+                foreach (var go in Walk(root.transform, activeOnly))
                     yield return go;
     }
 
-    private static IEnumerable<GameObject> Walk(Transform t)
+    private static IEnumerable<GameObject> Walk(Transform t, bool activeOnly)
     {
-        if (!t.gameObject.activeSelfField || t.gameObject.destroyed) yield break;
-        yield return t.gameObject;
+        var go = t.gameObject;
+        if (go.destroyed || (activeOnly && !go.activeSelfField)) yield break;
+        yield return go;
         foreach (var c in t.children.ToArray())
-            foreach (var go in Walk(c))
-                yield return go;
-    }
-
-    private static IEnumerable<GameObject> WalkAll(Transform t)
-    {
-        if (t.gameObject.destroyed) yield break;
-        yield return t.gameObject;
-        foreach (var c in t.children.ToArray())
-            foreach (var go in WalkAll(c))
-                yield return go;
+            foreach (var below in Walk(c, activeOnly))
+                yield return below;
     }
 }

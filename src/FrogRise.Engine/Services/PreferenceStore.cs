@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -93,7 +92,16 @@ public sealed class PreferenceStore
         values.TryGetValue(key, out var v) && v.kind == Kind.String ? v.s : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, (Kind.Int, value, 0f, ""));
-    public void SetFloat(string key, float value) => Set(key, (Kind.Float, 0, value, ""));
+    public void SetFloat(string key, float value)
+    {
+        // The file is JSON, which has no such numbers: storing one would fail every save after it.
+        if (!float.IsFinite(value))
+        {
+            log.Error($"preferences: \"{key}\" cannot be {value}; it keeps its value");
+            return;
+        }
+        Set(key, (Kind.Float, 0, value, ""));
+    }
     public void SetString(string key, string value) => Set(key, (Kind.String, 0, 0f, value ?? ""));
 
     private void Set(string key, (Kind, int, float, string) v)
@@ -154,8 +162,6 @@ public sealed class PreferenceStore
             log.Error($"preferences: could not save {path}: {e.Message}");
         }
     }
-
-    internal static string Describe(float f) => f.ToString(CultureInfo.InvariantCulture);
 }
 
 /// <summary>The game's preference store.</summary>
