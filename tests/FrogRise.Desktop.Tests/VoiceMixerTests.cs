@@ -45,6 +45,17 @@ public class VoiceMixerTests
     }
 
     [Fact]
+    public void A_muted_voice_keeps_time_and_comes_back_in_step()
+    {
+        var m = new VoiceMixer(1000);
+        var pcm = Ramp(1000, 30);
+        m.Sync([new MixVoice(3, pcm, 1000, 0, 0f, 1f, true, 1)]);
+        Assert.All(Pull(m, 300), s => Assert.Equal(0f, s));
+        m.Sync([new MixVoice(3, pcm, 1000, 300, 1f, 1f, true, 1)]);   // music switched back on
+        Assert.Equal(300 * 30 / 32768f, Pull(m, 1)[0], 4);
+    }
+
+    [Fact]
     public void Loud_sums_are_softened_not_wrapped()
     {
         var m = new VoiceMixer(1000);

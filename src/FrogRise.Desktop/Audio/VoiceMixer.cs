@@ -66,11 +66,23 @@ internal sealed class VoiceMixer(int outputRate)
         {
             foreach (var p in voices.Values)
             {
-                if (p.Ended || p.Volume <= 0f || p.Pitch <= 0f) continue;
+                if (p.Ended || p.Pitch <= 0f) continue;
                 var pcm = p.Pcm.Span;
                 int n = pcm.Length;
                 if (n == 0) { p.Ended = true; continue; }
                 double step = p.Pitch * p.Rate / (double)OutputRate;
+                if (p.Volume <= 0f)
+                {
+                    // A muted voice keeps time, so switching music back on resumes where the game's source is.
+                    double end = p.Position + step * output.Length;
+                    if (end >= n)
+                    {
+                        if (!p.Loop) { p.Ended = true; continue; }
+                        end %= n;
+                    }
+                    p.Position = end;
+                    continue;
+                }
                 double pos = p.Position;
                 float vol = p.Volume / 32768f;
                 for (int i = 0; i < output.Length; i++)
