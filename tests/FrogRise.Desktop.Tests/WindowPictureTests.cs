@@ -37,7 +37,8 @@ public class WindowPictureTests(VirtualDisplay display) : WindowTestBase(display
     {
         if (!HaveDisplay()) return;
         string shot = File("full.png");
-        using var game = GameProcess.Start(Display.Name, "--data-dir", DataDir(), "--quit-after", "5", "--screenshot", shot).WaitForFirstFrame();
+        // Time enough for the window search and the key even on a busy machine.
+        using var game = GameProcess.Start(Display.Name, "--data-dir", DataDir(), "--quit-after", "8", "--screenshot", shot).WaitForFirstFrame();
         new Xdo(Display.Name).FindGameWindow().MoveTo(new Vector2(100, 100)).Key("F11");
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
