@@ -9,6 +9,7 @@ public abstract class EngineObject
     public string name = "";
 
     internal bool destroyed;
+    internal bool destroyQueued;
 
     public static implicit operator bool(EngineObject? o) => o is not null && !o.destroyed;
 

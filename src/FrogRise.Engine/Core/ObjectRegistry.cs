@@ -171,7 +171,15 @@ internal sealed class ObjectRegistry
     public void ScheduleDestroy(EngineObject obj, float delay)
     {
         if (delay > 0f) destroyLater.Add((obj, ctx.Time.timeDouble + delay));
-        else if (!destroyNow.Contains(obj)) destroyNow.Add(obj);
+        else QueueDestroy(obj);
+    }
+
+    // A flag on the object, not a search of the queue: a frame may destroy hundreds of objects.
+    private void QueueDestroy(EngineObject obj)
+    {
+        if (obj.destroyQueued) return;
+        obj.destroyQueued = true;
+        destroyNow.Add(obj);
     }
 
     /// <summary>Destroys what is due. Called between the phases of a frame.</summary>
@@ -183,7 +191,7 @@ internal sealed class ObjectRegistry
             for (int i = destroyLater.Count - 1; i >= 0; i--)
             {
                 if (destroyLater[i].due > now + 1e-6) continue;
-                if (!destroyNow.Contains(destroyLater[i].obj)) destroyNow.Add(destroyLater[i].obj);
+                QueueDestroy(destroyLater[i].obj);
                 destroyLater.RemoveAt(i);
             }
         }
@@ -191,6 +199,7 @@ internal sealed class ObjectRegistry
         {
             var obj = destroyNow[^1];
             destroyNow.RemoveAt(destroyNow.Count - 1);
+            obj.destroyQueued = false;
             if (obj.destroyed) continue;
             if (obj is GameObject go) DestroyTree(go, detach: true);
             else if (obj is Component c) DestroyComponent(c);
