@@ -56,4 +56,24 @@ public class PlaythroughTests
         Assert.Equal(10, game.GamePlay.energy);
         Assert.False(game.Find("NoEnergyUI")?.activeSelf ?? false);
     }
+
+    [Fact]
+    public void The_gear_control_at_home_shows_the_frog_and_the_gear_screen_and_back_returns_home()
+    {
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
+        game.Data.SetUnlockLevel(3);
+        game.ClickButtonFor("GamePlay", "TapToStart");
+        game.RunSeconds(1f);
+        game.ClickButtonFor("GearManager", "OpenGearUI");
+        Assert.Equal(FrogState.Perform, game.Frog.state);
+        Assert.Equal(System.Numerics.Vector3.Zero, game.Frog.transform.position);
+        game.RunSeconds(1.2f);
+        Assert.True(game.Find("GearUI")!.activeSelf);
+        Assert.Equal("BGM_Gear", game.GamePlay.bgmPlayer!.bgmSource!.clip!.name);
+        game.ClickButtonFor("GamePlay", "BackToHome", under: "GearUI");
+        game.RunSeconds(1f);
+        Assert.True(game.Find("HomeUI")!.activeSelf);
+        Assert.Equal(FrogState.Home, game.Frog.state);
+        Assert.Equal(0, game.Log.ErrorCount);
+    }
 }

@@ -28,4 +28,19 @@ public class GearManager : Behaviour
     {
         if (ReferenceEquals(gearManager, this)) gearManager = null;
     }
+
+    /// <summary>The home screen's gear control: the frog stands on show and the gear screen comes in.</summary>
+    public void OpenGearUI()
+    {
+        ShowFrog();
+        bgmPlayer?.Play("BGM_Gear");
+        if (uiManager) StartCoroutine(uiManager!.ShowGears());
+    }
+
+    private void ShowFrog()
+    {
+        if (!frog) return;
+        frog!.Perform();
+        frog.transform.position = Vector3.Zero;
+    }
 }
