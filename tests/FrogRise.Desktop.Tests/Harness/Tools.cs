@@ -27,14 +27,17 @@ internal static class Tools
         foreach (string a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
+        // Read both streams in the background so the time limit holds even when the tool never closes them
+        // (xdotool's window search waits for ever when no window turns up).
         var err = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
+        var output = p.StandardOutput.ReadToEndAsync();
         if (!p.WaitForExit(20000))
         {
-            p.Kill();
-            throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish");
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish within 20 s");
         }
+        p.WaitForExit();
         if (p.ExitCode != 0) throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed ({p.ExitCode}): {err.Result}");
-        return output;
+        return output.Result;
     }
 }
