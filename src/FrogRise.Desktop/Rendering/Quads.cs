@@ -49,21 +49,9 @@ internal static class Quads
     public static void Solid(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color col) => Quad(white, a, b, c, d, 0.5f, 0.5f, 0.5f, 0.5f, col);
 
     /// <summary>A triangle with a colour per corner.</summary>
-    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc)
-    {
-        // Drawn as a quad with one corner doubled: raylib's batch keeps quads and triangles apart.
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(white.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
-        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.Vertex2f(a.X, TargetHeight - a.Y);
-        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.Vertex2f(b.X, TargetHeight - b.Y);
-        Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
-        Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
-        Rlgl.End();
-    }
+    // Drawn as a quad with one corner doubled: raylib's batch keeps quads and triangles apart.
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc) => Corners(a, b, c, c, ca, cb, cc, cc);
 
-    /// <summary>A textured triangle (texture v runs from the top of the picture down).</summary>
     public static void TexturedTriangle(Texture2D tex, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color col)
     {
         Rlgl.CheckRenderBatchLimit(4);
@@ -115,17 +103,20 @@ internal static class Quads
         return len < 1e-6f ? new Vector2(1, 0) : d / len;
     }
 
-    private static void QuadColoured(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color cab, Color ccd)
+    // Counter-clockwise on screen whichever way the ribbon runs: raylib culls nothing in 2D.
+    private static void QuadColoured(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color cab, Color ccd) => Corners(a, b, c, d, cab, cab, ccd, ccd);
+
+    /// <summary>An untextured quad with a colour per corner.</summary>
+    private static void Corners(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(white.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.TexCoord2f(0.5f, 0.5f);
-        // Counter-clockwise on screen whichever way the ribbon runs: raylib culls nothing in 2D.
-        Rlgl.Color4ub(cab.R, cab.G, cab.B, cab.A); Rlgl.Vertex2f(a.X, TargetHeight - a.Y);
-        Rlgl.Color4ub(cab.R, cab.G, cab.B, cab.A); Rlgl.Vertex2f(b.X, TargetHeight - b.Y);
-        Rlgl.Color4ub(ccd.R, ccd.G, ccd.B, ccd.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
-        Rlgl.Color4ub(ccd.R, ccd.G, ccd.B, ccd.A); Rlgl.Vertex2f(d.X, TargetHeight - d.Y);
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.Vertex2f(a.X, TargetHeight - a.Y);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.Vertex2f(b.X, TargetHeight - b.Y);
+        Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);
+        Rlgl.Color4ub(cd.R, cd.G, cd.B, cd.A); Rlgl.Vertex2f(d.X, TargetHeight - d.Y);
         Rlgl.End();
     }
 }
