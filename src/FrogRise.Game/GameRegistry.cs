@@ -24,6 +24,8 @@ public static class GameRegistry
         r.Register<CameraF>();
         // Level markers and pickups
         r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>();
+        // Hazards
+        r.Register<Spine>();
         return r;
     }
 }
