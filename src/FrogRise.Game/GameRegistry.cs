@@ -26,6 +26,11 @@ public static class GameRegistry
         r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>();
         // Hazards
         r.Register<Spine>();
+        // Home scene
+        r.Register<HomeContruler>().Register<HomeScene>().Register<HomeSpawn>().Register<CoinClink>();
+        // Developer aids
+        r.Register<Debug_01>().Register<Follower>().Register<LookatTest>().Register<NewBehaviourScript>();
+        r.RunWhenGameLoaded(FrameSet.SetFrameRate);
         return r;
     }
 }
