@@ -22,6 +22,8 @@ public static class EndingArt
 
     public static readonly Vector2 CageSize = new(10f, 11f);
     public static readonly Vector2 BackdropSize = new(72f, 170f);
+    /// <summary>The top of the ground in the backdrops' drawing; the pivot sits there, so a backdrop is placed at the floor's top.</summary>
+    private const float Ground = -45f;
 
     private static readonly Color Iron = Color.Hex("#4b4f63");
     private static readonly Color IronLight = Color.Hex("#8c93ad");
@@ -59,8 +61,9 @@ public static class EndingArt
             SpriteRecipes.Star(6, 0.42f, 0.35f).Fill(Color.white.WithAlpha(0.9f))));
         c.Add(Tear, V(1, 1), new SpriteRecipe(
             new PolygonShape(V(0, 0.48f), V(0.3f, -0.05f), V(0.2f, -0.35f), V(0, -0.45f), V(-0.2f, -0.35f), V(-0.3f, -0.05f)).Fill(Color.white)));
-        c.Add(Winter, BackdropSize, WinterRecipe());
-        c.Add(Spring, BackdropSize, SpringRecipe());
+        var pivot = new Vector2(0.5f, (Ground + BackdropSize.Y / 2) / BackdropSize.Y);
+        c.Add(Winter, BackdropSize, WinterRecipe(), pivot);
+        c.Add(Spring, BackdropSize, SpringRecipe(), pivot);
     }
 
     /// <summary>She breathes and sways a little, waiting.</summary>
@@ -154,13 +157,13 @@ public static class EndingArt
         var steps = new List<RecipeNode>
         {
             new RoundedRectShape(Vector2.Zero, BackdropSize, 0f).Fill(new LinearGradient(V(0, h), V(0, -h), Color.Hex("#5d6f8f"), Color.Hex("#dfe7f1"))),
-            new CircleShape(V(-18f, 40f), 6f).Fill(Color.Hex("#f4f6ffaa")),
-            new EllipseShape(V(-22f, -58f), V(40f, 18f)).Fill(Color.Hex("#c9d6e6")),
-            new EllipseShape(V(26f, -62f), V(38f, 16f)).Fill(Color.Hex("#dbe5f0")),
+            new CircleShape(V(-16f, 75f), 6f).Fill(Color.Hex("#f4f6ffaa")),
+            new EllipseShape(V(-22f, Ground + 4f), V(40f, 16f)).Fill(Color.Hex("#c9d6e6")),
+            new EllipseShape(V(26f, Ground + 1f), V(38f, 14f)).Fill(Color.Hex("#dbe5f0")),
         };
-        foreach (var (x, y, s) in new[] { (-26f, -48f, 1.2f), (-14f, -52f, 0.9f), (18f, -50f, 1.1f), (29f, -54f, 0.8f) })
+        foreach (var (x, y, s) in new[] { (-27f, Ground + 6f, 1.2f), (-15f, Ground + 2f, 0.9f), (5f, Ground + 4f, 0.7f), (29f, Ground + 1f, 0.8f) })
             steps.Add(Pine(V(x, y), s, Color.Hex("#3d4e63"), snowy: true));
-        steps.Add(new RoundedRectShape(V(0, -h + 10f), V(w * 2, 30f), 0f).Fill(Color.Hex("#f2f6fb")));
+        steps.Add(new RoundedRectShape(V(0, (Ground - h) / 2), V(w * 2, Ground + h), 0f).Fill(new LinearGradient(V(0, Ground), V(0, -h), Color.Hex("#f7faff"), Color.Hex("#c9d6e6"))));
         return new SpriteRecipe(steps.ToArray());
     }
 
@@ -170,20 +173,20 @@ public static class EndingArt
         var steps = new List<RecipeNode>
         {
             new RoundedRectShape(Vector2.Zero, BackdropSize, 0f).Fill(new LinearGradient(V(0, h), V(0, -h), Color.Hex("#58b8f0"), Color.Hex("#fff1c9"))),
-            new CircleShape(V(-18f, 40f), 10f).Fill(new RadialGradient(V(-18f, 40f), 10f, Color.Hex("#fff8d0"), Color.Hex("#ffe07a00"))),
-            new CircleShape(V(-18f, 40f), 5f).Fill(Color.Hex("#fff3a8")),
-            new EllipseShape(V(-22f, -58f), V(40f, 18f)).Fill(Color.Hex("#7cc86a")),
-            new EllipseShape(V(26f, -62f), V(38f, 16f)).Fill(Color.Hex("#96d97a")),
+            new CircleShape(V(-16f, 75f), 10f).Fill(new RadialGradient(V(-16f, 75f), 10f, Color.Hex("#fff8d0"), Color.Hex("#ffe07a00"))),
+            new CircleShape(V(-16f, 75f), 5f).Fill(Color.Hex("#fff3a8")),
+            new EllipseShape(V(-22f, Ground + 4f), V(40f, 16f)).Fill(Color.Hex("#7cc86a")),
+            new EllipseShape(V(26f, Ground + 1f), V(38f, 14f)).Fill(Color.Hex("#96d97a")),
         };
-        foreach (var (x, y, s) in new[] { (-26f, -48f, 1.2f), (-14f, -52f, 0.9f), (18f, -50f, 1.1f), (29f, -54f, 0.8f) })
+        foreach (var (x, y, s) in new[] { (-27f, Ground + 6f, 1.2f), (-15f, Ground + 2f, 0.9f), (5f, Ground + 4f, 0.7f), (29f, Ground + 1f, 0.8f) })
             steps.Add(Blossom(V(x, y), s));
-        steps.Add(new RoundedRectShape(V(0, -h + 10f), V(w * 2, 30f), 0f).Fill(Color.Hex("#6fbf5a")));
+        steps.Add(new RoundedRectShape(V(0, (Ground - h) / 2), V(w * 2, Ground + h), 0f).Fill(new LinearGradient(V(0, Ground), V(0, -h), Color.Hex("#7fd05f"), Color.Hex("#3f8a3a"))));
         // Flowers in the grass.
         for (int i = 0; i < 14; i++)
         {
-            var at = V(-w + 3f + i * (2 * w - 6f) / 13f, -h + 22f - (i % 3) * 3f);
+            var at = V(-w + 3f + i * (2 * w - 6f) / 13f, Ground - 1.5f - (i % 3) * 2.5f);
             var col = (i % 3) switch { 0 => Color.Hex("#ffffff"), 1 => Color.Hex("#ff9ec4"), _ => Color.Hex("#ffe066") };
-            steps.Add(new RecipeGroup(at, i * 17f, SpriteRecipes.Star(5, 0.9f, 0.45f).Fill(col), new CircleShape(Vector2.Zero, 0.3f).Fill(Color.Hex("#ffb300")));
+            steps.Add(new RecipeGroup(at, i * 17f, SpriteRecipes.Star(5, 0.9f, 0.45f).Fill(col), new CircleShape(Vector2.Zero, 0.3f).Fill(Color.Hex("#ffb300"))));
         }
         return new SpriteRecipe(steps.ToArray());
     }
