@@ -44,6 +44,8 @@ public class Laser : Behaviour
 
     protected override void Start()
     {
+        if (lineRenderer_1 && lineRenderer_1!.positionCount < 2) lineRenderer_1.positionCount = 2;
+        if (lineRenderer_2 && lineRenderer_2!.positionCount < 2) lineRenderer_2.positionCount = 2;
         StopShoot();
         startVFXTransform = startEffect ? startEffect!.gameObject : null;
         endVFXTransform = endEffect ? endEffect!.gameObject : null;
