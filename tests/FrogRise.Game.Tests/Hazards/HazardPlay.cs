@@ -17,7 +17,7 @@ internal static class HazardPlay
     public static T Get<T>(this FrogPlay play, string name) where T : Component
     {
         play.Host.Context.MakeCurrent();
-        var go = GameObject.Find(name) ?? throw new InvalidOperationException($"no object {name}");
+        var go = GameObject.Find(name) ?? throw new InvalidOperationException($"no object {name}: " + string.Join(" / ", play.Game.Log.Lines.Select(l => l.Text)));
         return go.GetComponent<T>() ?? throw new InvalidOperationException($"{name} has no {typeof(T).Name}");
     }
 
