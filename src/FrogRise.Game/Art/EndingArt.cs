@@ -21,9 +21,9 @@ public static class EndingArt
     public const string GirlController = "FrogGirl";
 
     public static readonly Vector2 CageSize = new(10f, 11f);
-    public static readonly Vector2 BackdropSize = new(72f, 170f);
+    public static readonly Vector2 BackdropSize = new(72f, 180f);
     /// <summary>The top of the ground in the backdrops' drawing; the pivot sits there, so a backdrop is placed at the floor's top.</summary>
-    private const float Ground = -45f;
+    private const float Ground = -40f;
 
     private static readonly Color Iron = Color.Hex("#4b4f63");
     private static readonly Color IronLight = Color.Hex("#8c93ad");
@@ -101,9 +101,10 @@ public static class EndingArt
         steps.Add(new EllipseShape(V(0, 4.65f), V(1.1f, 0.45f)).Fill(IronLight).Outline(Ink, 0.12f));
         steps.Add(new CircleShape(V(0, 5.25f), 0.45f).Outline(Ink, 0.32f));
         steps.Add(new CircleShape(V(0, 5.25f), 0.45f).Outline(Gold, 0.18f));
-        steps.Add(new RoundedRectShape(V(0, -2.2f), V(1.3f, 1.1f), 0.25f).Fill(Gold).Outline(Ink, 0.1f));
-        steps.Add(new StrokeShape(0.16f, false, V(-0.35f, -1.7f), V(-0.35f, -1.3f), V(0, -1.05f), V(0.35f, -1.3f), V(0.35f, -1.7f)).Fill(Ink));
-        steps.Add(new CircleShape(V(0, -2.2f), 0.15f).Fill(Ink));
+        // The lock hangs low on the middle bar, clear of her face.
+        steps.Add(new StrokeShape(0.16f, false, V(-0.3f, -3.3f), V(-0.3f, -2.95f), V(0, -2.75f), V(0.3f, -2.95f), V(0.3f, -3.3f)).Fill(Ink));
+        steps.Add(new RoundedRectShape(V(0, -3.75f), V(1.1f, 0.95f), 0.22f).Fill(Gold).Outline(Ink, 0.1f));
+        steps.Add(new CircleShape(V(0, -3.75f), 0.13f).Fill(Ink));
         return new SpriteRecipe(steps.ToArray());
     }
 
