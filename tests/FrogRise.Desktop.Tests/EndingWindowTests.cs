@@ -11,9 +11,11 @@ public class EndingWindowTests(VirtualDisplay display) : WindowTestBase(display)
     {
         if (!HaveDisplay()) return;
         string shot = File("ending.png");
-        var (code, _, err) = GameProcess.RunToEnd(Display.Name, "--scene", "Sandbox_Ending", "--replay", RepoFile("recordings", "Sandbox_Ending.rec"),
+        using var game = GameProcess.Start(Display.Name, "--scene", "Sandbox_Ending", "--replay", RepoFile("recordings", "Sandbox_Ending.rec"),
             "--data-dir", DataDir(), "--screenshot", shot);
-        Assert.True(code == 0, $"the game exited with {code}: {err}");
+        // The recording plays in real time (nearly 8 s); a busy machine needs the margin.
+        int code = game.WaitForExit(TimeSpan.FromSeconds(120));
+        Assert.True(code == 0, $"the game exited with {code}: {game.Err}");
         Assert.Contains("液！通关！", System.IO.File.ReadAllText(Path.Combine(DataDir(), "frogrise.log")));
         Assert.Matches("\"frog.isEnd\":\\s*\\{\\s*\"type\":\\s*\"int\",\\s*\"value\":\\s*1", System.IO.File.ReadAllText(Path.Combine(DataDir(), "prefs.json")));
 

@@ -1,3 +1,4 @@
+using FrogRise.Game.Tests.Levels;
 using static FrogRise.Game.Tests.Hazards.HazardPlay;
 
 namespace FrogRise.Game.Tests.Hazards;

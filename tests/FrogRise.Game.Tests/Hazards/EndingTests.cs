@@ -1,3 +1,4 @@
+using FrogRise.Game.Tests.Levels;
 using FrogRise.Game.Tests.FrogTests;
 using static FrogRise.Game.Tests.Hazards.HazardPlay;
 

@@ -1,13 +1,11 @@
-using System.Globalization;
 using FrogRise.Game.Tests.FrogTests;
+using static FrogRise.Game.Tests.Levels.LevelPlay;
 
 namespace FrogRise.Game.Tests.Hazards;
 
 /// <summary>Test levels made of the real hazard templates, and the player's launches at them.</summary>
 internal static class HazardPlay
 {
-    public static string F(float v) => v.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>A placed template with optional component overrides (JSON component entries).</summary>
     public static string Place(string name, string template, float x, float y, float rotation = 0, string overrides = "") =>
         $$"""{"name": "{{name}}", "template": "{{template}}", "position": [{{F(x)}}, {{F(y)}}], "rotation": {{F(rotation)}}{{(overrides.Length > 0 ? ", \"components\": [" + overrides + "]" : "")}}}""";
@@ -42,7 +40,4 @@ internal static class HazardPlay
         frog.PutOnGear("Helmet");
         frog.helmetOn = true;
     }
-
-    public static bool Played(this AudioManager? audio, string name) => audio is not null &&
-        audio.audios.Any(s => s.name == name && s.source is { } src && src.isPlaying);
 }
