@@ -117,8 +117,11 @@ public class Laser : Behaviour
 
     public void SetWarmEffectTime()
     {
-        if (warmEffect_0) warmEffect_0!.transform.position = transform.position;
-        if (warmEffect_0) warmEffect_0!.main.duration = duration_warm;
+        if (warmEffect_0)
+        {
+            warmEffect_0!.transform.position = transform.position;
+            warmEffect_0.main.duration = duration_warm;
+        }
         if (warmEffect_1) warmEffect_1!.main.duration = duration_warm;
         if (warmEffect_2) warmEffect_2!.main.duration = duration_warm;
     }
