@@ -26,6 +26,7 @@ public abstract class WindowTestBase : IDisposable
             if (System.IO.File.Exists(p)) System.IO.File.Copy(p, Path.Combine(dir, Path.GetFileName(p)), overwrite: true);
     }
 
+    /// <summary>A file of the repository (a shipped recording, say), found above the test's folder.</summary>
     protected static string RepoFile(params string[] parts)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
