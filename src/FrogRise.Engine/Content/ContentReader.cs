@@ -13,6 +13,8 @@ internal sealed class ContentReader
     private readonly string file;
     private readonly List<(string path, int line, Type type, Action<object?> assign)> references = new();
     private readonly List<GameObject> roots = new();
+    // Where each component of a scene was written (its own entry, else its object's), for the checks.
+    private readonly List<(Component component, int line)> checkedComponents = new();
 
     public ContentReader(EngineContext ctx, string file)
     {
@@ -27,6 +29,7 @@ internal sealed class ContentReader
         if (objects.Kind != JsonKind.Array) throw Fail(objects, "\"objects\" must be an array");
         foreach (var o in objects.Items) roots.Add(BuildObject(o, null));
         ResolveReferences();
+        CheckComponents();
         return roots;
     }
 
@@ -35,6 +38,7 @@ internal sealed class ContentReader
         var go = BuildObject(obj, null);
         roots.Add(go);
         ResolveReferences();
+        checkedComponents.Clear();
         return go;
     }
 
@@ -88,6 +92,7 @@ internal sealed class ContentReader
             if (children.Kind != JsonKind.Array) throw Fail(children, "\"children\" must be an array");
             foreach (var c in children.Items) BuildObject(c, go.transform);
         }
+        NoteCheckedComponents(go.transform, o.Line);
         return go;
     }
 
@@ -108,7 +113,29 @@ internal sealed class ContentReader
             go.AddComponent(comp);
         }
         ApplyFields(comp, c, type, skip: "type");
+        if (comp is IContentChecked && !checkedComponents.Exists(e => ReferenceEquals(e.component, comp))) checkedComponents.Add((comp, c.Line));
     }
+
+    // Components that came with a template and were not written here take their object's line.
+    private void NoteCheckedComponents(Transform t, int line)
+    {
+        foreach (var comp in t.gameObject.components)
+            if (comp is IContentChecked && !checkedComponents.Exists(e => ReferenceEquals(e.component, comp))) checkedComponents.Add((comp, line));
+        foreach (var child in t.children) NoteCheckedComponents(child, line);
+    }
+
+    /// <summary>Templates are checked where a scene places them: a template alone has no partner or parent yet.</summary>
+    private void CheckComponents()
+    {
+        foreach (var (comp, line) in checkedComponents)
+        {
+            if (((IContentChecked)comp).CheckContent() is { } problem)
+                throw new ContentException(file, line, $"\"{PathOf(comp.transform)}\": {comp.GetType().Name}: {problem}");
+        }
+        checkedComponents.Clear();
+    }
+
+    private static string PathOf(Transform t) => t.parent is null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
 
     private void ApplyFields(object target, JsonValue obj, Type type, string? skip = null)
     {
