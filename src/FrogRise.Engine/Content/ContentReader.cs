@@ -42,7 +42,7 @@ internal sealed class ContentReader
         return go;
     }
 
-    private static readonly string[] objectKeys = ["name", "template", "tag", "layer", "active", "position", "rotation", "scale", "rect", "components", "children"];
+    private static readonly string[] objectKeys = ["_comment", "name", "template", "tag", "layer", "active", "position", "rotation", "scale", "rect", "components", "children"];
 
     private GameObject BuildObject(JsonValue o, Transform? parent)
     {
@@ -64,7 +64,17 @@ internal sealed class ContentReader
             go = new GameObject(name, rect: o["rect"] is not null);
             if (parent is not null) go.transform.SetParent(parent, false);
         }
+        ApplyObject(go, o);
+        return go;
+    }
 
+    /// <summary>
+    /// An entry's members onto its object. A child entry without a template that names a child the
+    /// object already has (one that came with a template) changes that child instead of adding another:
+    /// a level moves a mover's end markers without writing the whole mover out.
+    /// </summary>
+    private void ApplyObject(GameObject go, JsonValue o)
+    {
         if (o["tag"] is { } tag) go.tag = AsString(tag, "tag");
         if (o["layer"] is { } layer) go.layer = Layer(layer);
         if (o["position"] is { } pos) go.transform.localPosition = ToVector3(pos);
@@ -90,10 +100,21 @@ internal sealed class ContentReader
         if (o["children"] is { } children)
         {
             if (children.Kind != JsonKind.Array) throw Fail(children, "\"children\" must be an array");
-            foreach (var c in children.Items) BuildObject(c, go.transform);
+            // Only children that were there before this entry (a template's) can be changed by name.
+            int inherited = go.transform.childCount;
+            foreach (var c in children.Items)
+            {
+                if (c.Kind == JsonKind.Object && c["template"] is null && c["name"] is { Kind: JsonKind.String } childName
+                    && FindChild(go.transform, childName.String, inherited) is { } existing)
+                {
+                    foreach (var m in c.Members)
+                        if (Array.IndexOf(objectKeys, m.Key) < 0) throw Fail(m.Value, $"unknown object member \"{m.Key}\" (expected one of {string.Join(", ", objectKeys)})");
+                    ApplyObject(existing.gameObject, c);
+                }
+                else BuildObject(c, go.transform);
+            }
         }
         NoteCheckedComponents(go.transform, o.Line);
-        return go;
     }
 
     private void BuildComponent(GameObject go, JsonValue c)
@@ -267,6 +288,13 @@ internal sealed class ContentReader
             assign(ObjectAs(go, type) ?? throw new ContentException(file, line, $"object \"{path}\" has no {type.Name}"));
         }
         references.Clear();
+    }
+
+    private static Transform? FindChild(Transform t, string name, int among)
+    {
+        for (int i = 0; i < among && i < t.childCount; i++)
+            if (t.GetChild(i).gameObject.name == name) return t.GetChild(i);
+        return null;
     }
 
     private static object? ObjectAs(GameObject go, Type type)

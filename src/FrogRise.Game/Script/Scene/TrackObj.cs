@@ -21,9 +21,11 @@ public class TrackObj : Behaviour, IContentChecked
     [NonSerializedState] public int positionIndex;
     // A SingleTrack rider asks to be destroyed once, however many steps it then waits on the last point.
     private bool leaving;
+    private Rigidbody2D? body;
 
     protected override void Start()
     {
+        body = GetComponent<Rigidbody2D>();
         GetTrack();
         if (count == 0)
         {
@@ -57,7 +59,7 @@ public class TrackObj : Behaviour, IContentChecked
             // A spawner's or a designer's index past the ends heads for the nearest end instead of failing.
             _ => Math.Clamp(startPointIndex, 0, count - 1),
         };
-        if (startFromPoint) transform.position = track!.transform.position + trackPoints[targetIndex];
+        if (startFromPoint) Place(track!.transform.position + trackPoints[targetIndex]);
     }
 
     /// <summary>The point nearest the rider; the lower index wins a tie.</summary>
@@ -84,7 +86,9 @@ public class TrackObj : Behaviour, IContentChecked
         // The track's current position: a track that moves carries its riders.
         var target = track!.transform.position + trackPoints[targetIndex];
         if (Vector3.DistanceSquared(transform.position, target) < 1e-10f) ReachPoint();
-        transform.position = MoveTowards(transform.position, target, speed * Time.fixedDeltaTime);
+        var next = MoveTowards(transform.position, target, speed * Time.fixedDeltaTime);
+        if (body) MovingMode.MoveBody(body!, next.XY());
+        else transform.position = next;
     }
 
     public void ReachPoint()
@@ -112,9 +116,15 @@ public class TrackObj : Behaviour, IContentChecked
                 break;
             case TrackMode.ALoop:
                 targetIndex = forward ? 0 : count - 1;
-                transform.position = track!.transform.position + trackPoints[targetIndex];
+                Place(track!.transform.position + trackPoints[targetIndex]);
                 break;
         }
+    }
+
+    private void Place(Vector3 at)
+    {
+        if (body) body!.position = at.XY();
+        transform.position = at;
     }
 
     internal static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)

@@ -55,9 +55,10 @@ public class Wind : Behaviour, IContentChecked
         shape.position = new Vector3(leftWind ? width * -0.5f : width * 0.5f, 0f, 0f);
         shape.rotation = new Vector3(0f, 0f, leftWind ? -90f : 90f);
         effect.emission.rateOverTime = rate;
-        // Each particle lives just long enough to cross the box, so the picture ends where the push does.
-        float crossing = effect.main.startSpeed.Mean;
-        if (crossing > 0f) effect.main.startLifetime = width / crossing;
+        // Even the fastest particle lives only long enough to cross the box: the picture ends where the push does.
+        var speed = effect.main.startSpeed;
+        float fastest = speed.mode == MinMaxMode.TwoConstants ? MathF.Max(speed.constantMin, speed.constantMax) : speed.constant;
+        if (fastest > 0f) effect.main.startLifetime = width / fastest;
     }
 
     public string? CheckContent()
