@@ -16,8 +16,23 @@ internal sealed class MoverPlay : IDisposable
     public MoverPlay(string objects, float startX = 0f, float startY = 0f, bool floor = true)
     {
         Game = new GameFixture(extraScenes: new Dictionary<string, string> { [SceneName] = Scene(objects, startX, startY, floor) }, scene: SceneName);
+        try
+        {
+            CheckStarted();
+        }
+        catch
+        {
+            Game.Dispose(); // the game's single instances must not outlive a failed start
+            throw;
+        }
+    }
+
+    private void CheckStarted()
+    {
         Assert.True(Game.RunUntil(() => Game.GamePlay.stage == GamePlay.Stage.Game && Game.Frog.state == FrogState.Idle && Game.ActiveScene == SceneName, 5f),
-            $"the test scene did not start: {string.Join(" | ", Game.Log.Lines.Select(l => l.Text).Where(t => t.Contains("json")))}");
+            "the test scene did not start");
+        var broken = Game.Log.Lines.Where(l => l.Level == LogLevel.Error && l.Text.Contains(".json:", StringComparison.Ordinal)).Select(l => l.Text).ToList();
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
     }
 
     public static string F(float v) => v.ToString(CultureInfo.InvariantCulture);
