@@ -52,11 +52,7 @@ public class Track : Behaviour, IContentChecked
 
     public void DrawRectangle()
     {
-        Debug.Log("方形轨道");
-        shapeController = GetComponent<SpriteShapeController>();
-        if (!shapeController) return;
-        var spline = shapeController!.spline;
-        spline.Clear();
+        if (ClearedSpline("方形轨道") is not { } spline) return;
         float w = size_Rectangle.X, h = size_Rectangle.Y;
         spline.InsertPointAt(0, new Vector3(w / 2, h / 2, 0));
         spline.InsertPointAt(1, new Vector3(-w / 2, h / 2, 0));
@@ -66,11 +62,7 @@ public class Track : Behaviour, IContentChecked
 
     public void DrawCircle()
     {
-        Debug.Log("圆形轨道");
-        shapeController = GetComponent<SpriteShapeController>();
-        if (!shapeController) return;
-        var spline = shapeController!.spline;
-        spline.Clear();
+        if (ClearedSpline("圆形轨道") is not { } spline) return;
         int k = 0;
         do
         {
@@ -80,6 +72,16 @@ public class Track : Behaviour, IContentChecked
             spline.SetTangentMode(k, ShapeTangentMode.Continuous);
             k++;
         } while (k < n_Polygon);
+    }
+
+    /// <summary>Both shape builders say which they are, take the object's own controller and start from no points.</summary>
+    private Spline? ClearedSpline(string log)
+    {
+        Debug.Log(log);
+        shapeController = GetComponent<SpriteShapeController>();
+        if (!shapeController) return null;
+        shapeController!.spline.Clear();
+        return shapeController.spline;
     }
 
     public string? CheckContent()
