@@ -24,6 +24,7 @@ public class Rolling : Behaviour, IContentChecked
     {
         if (!frog || !rig || !ReferenceEquals(collision.gameObject, frog!.gameObject)) return;
         Debug.Log("000");
+        if (collision.contactCount == 0) return;
         var contact = collision.GetContact(0).point;
         var velocity = rig!.velocity;
         var v = velocity.Normalized();
