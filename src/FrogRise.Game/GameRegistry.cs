@@ -28,7 +28,9 @@ public static class GameRegistry
         r.Register<Track>().Register<TrackObj>().Register<MovingMode>().Register<Rotate>().Register<Wave>().Register<Rolling>();
         r.Register<Accelerator>().Register<Wind>().Register<Portal>();
         // Hazards
-        r.Register<Spine>();
+        r.Register<Spine>().Register<Fire>().Register<Laser>().Register<Breakable>().Register<BreakableCracks>();
+        // The cage and the ending
+        r.Register<Cage>().Register<FrogGirl>();
         return r;
     }
 }

@@ -22,6 +22,8 @@ public static class GameArt
         FrogArt.AddSprites(c);
         LevelArt.AddTo(c);
         MoverArt.AddTo(c);
+        HazardArt.AddTo(c);
+        EndingArt.AddTo(c);
         return c;
     }
 
@@ -32,6 +34,7 @@ public static class GameArt
         FrogArt.AddClips(library, Sprites);
         LevelArt.AddClips(library);
         MoverArt.AddClips(library);
+        EndingArt.AddClips(library);
         return library;
     }
 }
