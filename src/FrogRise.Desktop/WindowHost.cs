@@ -88,7 +88,8 @@ internal sealed class WindowHost : Host
 
             if (Context.Clock is ManualClock mc) mc.Advance(TimeSpan.FromSeconds(dt));
             RunFrame(dt);
-            gameSeconds += dt;
+            // Counted as the engine counts a frame: the long wait for the first pictures is not play time.
+            gameSeconds += Math.Min(dt, Time.maximumDeltaTime);
             FeedAudio();
             stages.Check(Context.Log, Time.frameCount);
 

@@ -24,6 +24,9 @@ public static class GameRegistry
         r.Register<CameraF>();
         // Level markers and pickups
         r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>();
+        // Movers and force fields
+        r.Register<Track>().Register<TrackObj>().Register<MovingMode>().Register<Rotate>().Register<Wave>().Register<Rolling>();
+        r.Register<Accelerator>().Register<Wind>().Register<Portal>();
         // Hazards
         r.Register<Spine>().Register<Fire>().Register<Laser>().Register<Breakable>().Register<BreakableCracks>();
         // The cage and the ending

@@ -147,6 +147,37 @@ public class SceneAndContentTests
     }
 
     [Fact]
+    public void A_child_entry_named_like_a_template_child_changes_it_and_other_children_are_added()
+    {
+        using var t = WithLevels();
+        t.WriteContent("templates/Pair.json", """{ "name": "Pair", "children": [ { "name": "A", "position": [1, 0] }, { "name": "B", "position": [2, 0] } ] }""");
+        t.WriteContent("scenes/Level_2.json", """
+            { "objects": [ { "name": "P", "template": "Pair", "children": [
+              { "name": "B", "position": [9, 0], "_comment": "moved" },
+              { "name": "C" }, { "name": "C" } ] } ] }
+            """);
+        t.Host.LoadScene("Level_2");
+        var p = GameObject.Find("P")!.transform;
+        Assert.Equal(["A", "B", "C", "C"], Enumerable.Range(0, p.childCount).Select(i => p.GetChild(i).gameObject.name));
+        Assert.Equal(new Vector3(1, 0, 0), p.Find("A")!.localPosition);
+        Assert.Equal(new Vector3(9, 0, 0), p.Find("B")!.localPosition);
+    }
+
+    [Fact]
+    public void A_component_that_finds_its_values_wrong_fails_the_scene_load_at_its_entry()
+    {
+        using var t = WithLevels();
+        t.Registry.Register<Picky>();
+        t.WriteContent("templates/Fussy.json", """{ "name": "Fussy", "components": [ { "type": "Picky", "limit": -1 } ] }""");
+        // A template alone is not checked (a level may still set what it lacks), only where a scene places it.
+        t.WriteContent("scenes/Level_2.json", "{ \"objects\": [\n { \"name\": \"Ok\", \"template\": \"Fussy\", \"components\": [ { \"type\": \"Picky\", \"limit\": 2 } ] },\n { \"name\": \"Holder\", \"children\": [\n { \"name\": \"Bad\", \"template\": \"Fussy\" } ] } ] }");
+        t.Host.LoadScene("Level_2");
+        var error = Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal("scenes/Level_2.json:4: \"Holder/Bad\": Picky: limit must not be negative, it is -1", error.Text);
+        Assert.Null(GameObject.Find("Ok"));
+    }
+
+    [Fact]
     public void Templates_that_reach_themselves_fail_with_the_chain_instead_of_recursing_forever()
     {
         using var t = WithLevels();
@@ -192,4 +223,12 @@ public class ContentValueTests
         t.Host.LoadScene("S");
         Assert.Equal(2.5f, GameObject.Find("E")!.GetComponent<Emitterish>()!.size.constant);
     }
+}
+
+/// <summary>A component with a designer value that must not be negative.</summary>
+public sealed class Picky : Behaviour, IContentChecked
+{
+    public float limit;
+
+    public string? CheckContent() => limit < 0 ? $"limit must not be negative, it is {limit}" : null;
 }

@@ -13,6 +13,8 @@ internal sealed class ContentReader
     private readonly string file;
     private readonly List<(string path, int line, Type type, Action<object?> assign)> references = new();
     private readonly List<GameObject> roots = new();
+    // Where each component of a scene was written (its own entry, else its object's), for the checks.
+    private readonly List<(Component component, int line)> checkedComponents = new();
 
     public ContentReader(EngineContext ctx, string file)
     {
@@ -27,6 +29,7 @@ internal sealed class ContentReader
         if (objects.Kind != JsonKind.Array) throw Fail(objects, "\"objects\" must be an array");
         foreach (var o in objects.Items) roots.Add(BuildObject(o, null));
         ResolveReferences();
+        CheckComponents();
         return roots;
     }
 
@@ -35,10 +38,11 @@ internal sealed class ContentReader
         var go = BuildObject(obj, null);
         roots.Add(go);
         ResolveReferences();
+        checkedComponents.Clear();
         return go;
     }
 
-    private static readonly string[] objectKeys = ["name", "template", "tag", "layer", "active", "position", "rotation", "scale", "rect", "components", "children"];
+    private static readonly string[] objectKeys = ["_comment", "name", "template", "tag", "layer", "active", "position", "rotation", "scale", "rect", "components", "children"];
 
     private GameObject BuildObject(JsonValue o, Transform? parent)
     {
@@ -60,7 +64,17 @@ internal sealed class ContentReader
             go = new GameObject(name, rect: o["rect"] is not null);
             if (parent is not null) go.transform.SetParent(parent, false);
         }
+        ApplyObject(go, o);
+        return go;
+    }
 
+    /// <summary>
+    /// An entry's members onto its object. A child entry without a template that names a child the
+    /// object already has (one that came with a template) changes that child instead of adding another:
+    /// a level moves a mover's end markers without writing the whole mover out.
+    /// </summary>
+    private void ApplyObject(GameObject go, JsonValue o)
+    {
         if (o["tag"] is { } tag) go.tag = AsString(tag, "tag");
         if (o["layer"] is { } layer) go.layer = Layer(layer);
         if (o["position"] is { } pos) go.transform.localPosition = ToVector3(pos);
@@ -86,9 +100,21 @@ internal sealed class ContentReader
         if (o["children"] is { } children)
         {
             if (children.Kind != JsonKind.Array) throw Fail(children, "\"children\" must be an array");
-            foreach (var c in children.Items) BuildObject(c, go.transform);
+            // Only children that were there before this entry (a template's) can be changed by name.
+            int inherited = go.transform.childCount;
+            foreach (var c in children.Items)
+            {
+                if (c.Kind == JsonKind.Object && c["template"] is null && c["name"] is { Kind: JsonKind.String } childName
+                    && FindChild(go.transform, childName.String, inherited) is { } existing)
+                {
+                    foreach (var m in c.Members)
+                        if (Array.IndexOf(objectKeys, m.Key) < 0) throw Fail(m.Value, $"unknown object member \"{m.Key}\" (expected one of {string.Join(", ", objectKeys)})");
+                    ApplyObject(existing.gameObject, c);
+                }
+                else BuildObject(c, go.transform);
+            }
         }
-        return go;
+        NoteCheckedComponents(go.transform, o.Line);
     }
 
     private void BuildComponent(GameObject go, JsonValue c)
@@ -108,7 +134,29 @@ internal sealed class ContentReader
             go.AddComponent(comp);
         }
         ApplyFields(comp, c, type, skip: "type");
+        if (comp is IContentChecked && !checkedComponents.Exists(e => ReferenceEquals(e.component, comp))) checkedComponents.Add((comp, c.Line));
     }
+
+    // Components that came with a template and were not written here take their object's line.
+    private void NoteCheckedComponents(Transform t, int line)
+    {
+        foreach (var comp in t.gameObject.components)
+            if (comp is IContentChecked && !checkedComponents.Exists(e => ReferenceEquals(e.component, comp))) checkedComponents.Add((comp, line));
+        foreach (var child in t.children) NoteCheckedComponents(child, line);
+    }
+
+    /// <summary>Templates are checked where a scene places them: a template alone has no partner or parent yet.</summary>
+    private void CheckComponents()
+    {
+        foreach (var (comp, line) in checkedComponents)
+        {
+            if (((IContentChecked)comp).CheckContent() is { } problem)
+                throw new ContentException(file, line, $"\"{PathOf(comp.transform)}\": {comp.GetType().Name}: {problem}");
+        }
+        checkedComponents.Clear();
+    }
+
+    private static string PathOf(Transform t) => t.parent is null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
 
     private void ApplyFields(object target, JsonValue obj, Type type, string? skip = null)
     {
@@ -240,6 +288,13 @@ internal sealed class ContentReader
             assign(ObjectAs(go, type) ?? throw new ContentException(file, line, $"object \"{path}\" has no {type.Name}"));
         }
         references.Clear();
+    }
+
+    private static Transform? FindChild(Transform t, string name, int among)
+    {
+        for (int i = 0; i < among && i < t.childCount; i++)
+            if (t.GetChild(i).gameObject.name == name) return t.GetChild(i);
+        return null;
     }
 
     private static object? ObjectAs(GameObject go, Type type)

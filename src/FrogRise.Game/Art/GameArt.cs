@@ -21,6 +21,7 @@ public static class GameArt
         InterfaceArt.AddTo(c);
         FrogArt.AddSprites(c);
         LevelArt.AddTo(c);
+        MoverArt.AddTo(c);
         HazardArt.AddTo(c);
         EndingArt.AddTo(c);
         return c;
@@ -32,6 +33,7 @@ public static class GameArt
         InterfaceClips.AddTo(library);
         FrogArt.AddClips(library, Sprites);
         LevelArt.AddClips(library);
+        MoverArt.AddClips(library);
         EndingArt.AddClips(library);
         return library;
     }
