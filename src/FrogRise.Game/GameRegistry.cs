@@ -26,6 +26,8 @@ public static class GameRegistry
         r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>();
         // Hazards
         r.Register<Spine>();
+        // Enemies
+        r.Register<Bird>().Register<Ghost>().Register<BigGhost>().Register<SawBoss>().Register<Tail>();
         return r;
     }
 }
