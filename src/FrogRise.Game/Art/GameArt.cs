@@ -21,6 +21,7 @@ public static class GameArt
         InterfaceArt.AddTo(c);
         FrogArt.AddSprites(c);
         LevelArt.AddTo(c);
+        EnemyArt.AddSprites(c);
         return c;
     }
 
@@ -30,6 +31,7 @@ public static class GameArt
         InterfaceClips.AddTo(library);
         FrogArt.AddClips(library, Sprites);
         LevelArt.AddClips(library);
+        EnemyArt.AddClips(library, Sprites);
         return library;
     }
 }
