@@ -40,7 +40,7 @@ public static class EnemyArt
         c.Add(Bird, V(4.4f, 3.4f), BirdRecipe(dead: false));
         c.Add(BirdDead, V(4.4f, 3.4f), BirdRecipe(dead: true));
         // The shoulder sits on the pivot, so the clips flap the wing about it.
-        c.Add(BirdWing, V(2.4f, 1.8f), WingRecipe(), pivot: V(0.75f, 0.35f));
+        c.Add(BirdWing, V(2.4f, 1.8f), WingRecipe(), pivot: V(0.25f, 0.35f));
         c.Add(Anger, V(1.4f, 1.4f), AngerRecipe());
         c.Add(Feather, V(0.8f, 0.8f), new SpriteRecipe(
             new RecipeGroup(Vector2.Zero, 35f,
@@ -150,13 +150,13 @@ public static class EnemyArt
 
     private static SpriteRecipe WingRecipe()
     {
-        // Shoulder at the pivot, (0.6, -0.27) on the box; the wing reaches back and up from it.
-        var shoulder = V(0.6f, -0.27f);
+        // Shoulder at the pivot, (-0.6, -0.27) on the box; the wing reaches back (to the tail) from it.
+        var shoulder = V(-0.6f, -0.27f);
         return new SpriteRecipe(
-            new RecipeGroup(shoulder, 20f,
-                new EllipseShape(V(-0.75f, 0.1f), V(0.95f, 0.5f)).Fill(new LinearGradient(V(0, 0.5f), V(-1.6f, -0.2f), PlumeLight, PlumeDark)).Outline(Ink, 0.1f),
-                new StrokeShape(0.07f, false, V(-0.3f, 0.05f), V(-1.3f, 0.2f)).Fill(PlumeDark),
-                new StrokeShape(0.07f, false, V(-0.3f, -0.12f), V(-1.15f, -0.15f)).Fill(PlumeDark)));
+            new RecipeGroup(shoulder, -15f,
+                new EllipseShape(V(0.75f, 0.1f), V(0.95f, 0.5f)).Fill(new LinearGradient(V(0, 0.5f), V(1.6f, -0.2f), PlumeLight, PlumeDark)).Outline(Ink, 0.1f),
+                new StrokeShape(0.07f, false, V(0.3f, 0.05f), V(1.3f, 0.2f)).Fill(PlumeDark),
+                new StrokeShape(0.07f, false, V(0.3f, -0.12f), V(1.15f, -0.15f)).Fill(PlumeDark)));
     }
 
     /// <summary>The comic anger mark: four bent strokes around a gap.</summary>
@@ -189,8 +189,8 @@ public static class EnemyArt
             hem.Add(V(x0 - 0.75f, -1.3f + (i % 2) * 0.1f));
         }
         var body = new PolygonShape(hem.ToArray())
-            .Fill(new RadialGradient(V(-0.4f, 0.8f), 2.6f, Color.Hex("#ffffff"), Color.Hex("#cfd8ff")))
-            .Outline(Color.Hex("#9fa8e0"), 0.1f);
+            .Fill(new RadialGradient(V(-0.4f, 0.8f), 2.6f, Color.Hex("#ffffff"), Color.Hex("#c2ccf5")))
+            .Outline(Color.Hex("#6f76b8"), 0.12f);
         var steps = new List<RecipeNode>
         {
             new CircleShape(V(-0.2f, 0.2f), 1.85f).Fill(new RadialGradient(V(-0.2f, 0.2f), 1.85f, Color.Hex("#e6ecff66"), Color.Hex("#e6ecff00"))),
