@@ -66,7 +66,7 @@ public static class EnemyArt
             .Colour("", new ColorKey(0, Color.white, Ease.InOutSine), new ColorKey(0.15f, Color.Hex("#ff9a8a"), Ease.InOutSine), new ColorKey(0.3f, Color.white))
             .Float("Wing", AnimatedProperty.Active, new FloatKey(0, 1f))
             .Float("Anger", AnimatedProperty.Active, new FloatKey(0, 1f))
-            .Float("Anger", AnimatedProperty.Scale, new FloatKey(0, 0.8f, Ease.OutBack), new FloatKey(0.15f, 1.2f, Ease.InOutSine), new FloatKey(0.3f, 0.8f))
+            .Float("Anger", AnimatedProperty.Scale, new FloatKey(0, 1.1f, Ease.OutBack), new FloatKey(0.15f, 1.6f, Ease.InOutSine), new FloatKey(0.3f, 1.1f))
             .Float("Wing", AnimatedProperty.Rotation, new FloatKey(0, 45f), new FloatKey(0.04f, 58f), new FloatKey(0.08f, 45f)));
         // Wings swept flat along the body.
         var birdSprint = library.Add(new AnimationClip("Bird_Sprint", loop: true)
