@@ -196,4 +196,21 @@ public class BirdTests
         Assert.Equal(new Vector2(-5, 0), bird.rig!.velocity);
         Assert.False(bird.trail!.enabled);
     }
+
+    [Fact]
+    public void A_bird_made_from_its_template_during_play_patrols_and_goes_for_the_frog()
+    {
+        // As the final boss makes them: a copy of the template placed in a level already running.
+        using var play = new FrogPlay();
+        play.Host.Context.MakeCurrent();
+        var template = EngineContext.Current.Content.GetTemplate("Bird");
+        var bird = EngineObject.Instantiate(template, play.FrogPosition() + new Vector3(-30, 12, 0), 0f).GetComponent<Bird>()!;
+        play.Host.Step(2);
+        Assert.Equal(State.Idle, bird.state);
+        Assert.Same(play.Frog.transform, bird.target);
+        Assert.Equal(bird.idle_Speed, bird.rig!.velocity.Length(), 3);
+
+        play.MoveTo(bird, play.FrogPosition() + new Vector3(-10, 8, 0));
+        Assert.True(play.StepUntil(() => bird.state == State.Sprint, 2f), $"the bird is {bird.state}");
+    }
 }
