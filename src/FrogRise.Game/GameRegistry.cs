@@ -25,9 +25,16 @@ public static class GameRegistry
         // Level markers and pickups
         r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>();
         // Hazards
-        r.Register<Spine>();
+        r.Register<Spine>().Register<Fire>().Register<Laser>().Register<Breakable>().Register<BreakableCracks>();
         // Enemies
         r.Register<Bird>().Register<Ghost>().Register<BigGhost>().Register<SawBoss>().Register<Tail>();
+        // The cage and the ending
+        r.Register<Cage>().Register<FrogGirl>();
+        // Home scene
+        r.Register<HomeContruler>().Register<HomeScene>().Register<HomeSpawn>().Register<CoinClink>();
+        // Developer aids
+        r.Register<Debug_01>().Register<Follower>().Register<LookatTest>().Register<NewBehaviourScript>();
+        r.RunWhenGameLoaded(FrameSet.SetFrameRate);
         return r;
     }
 }

@@ -48,21 +48,6 @@ public class InterfaceWindowTests(VirtualDisplay display) : WindowTestBase(displ
         return true;
     }
 
-    private static Vector2 CentreOf(HeadlessHost model, string path)
-    {
-        model.Context.MakeCurrent();
-        // The panels may be hidden yet; their layout is there all the same.
-        var rt = (RectTransform)GameObject.Find("Canvas")!.transform.Find(path)!;
-        return rt.GetScreenRect().center;
-    }
-
-    private static string RepoFile(params string[] parts)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (System.IO.File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return Path.Combine([dir.FullName, .. parts]);
-        throw new InvalidOperationException("the repository root is not above the test folder");
-    }
-
     private static void CopyDir(string from, string to)
     {
         Directory.CreateDirectory(to);
@@ -95,9 +80,9 @@ public class InterfaceWindowTests(VirtualDisplay display) : WindowTestBase(displ
         Vector2 start, play, level1;
         using (var probe = ModelRun.Replay(new Recordings().Save(File("probe.txt"), endFrame: 20), DataDir("probe")))
         {
-            start = CentreOf(probe, "TitleUI/StartButton");
-            play = CentreOf(probe, "HomeUI/TapToGo");
-            level1 = CentreOf(probe, "MainUI/Page_1/Levels/1/Button");
+            start = ModelRun.CentreOf(probe, "TitleUI/StartButton");
+            play = ModelRun.CentreOf(probe, "HomeUI/TapToGo");
+            level1 = ModelRun.CentreOf(probe, "MainUI/Page_1/Levels/1/Button");
         }
 
         // What each screen paints, from the model fed the same clicks.

@@ -30,7 +30,7 @@ internal sealed class GameRenderer : IDisposable
         Sprites = new SpriteLibrary(log);
         scene = new SceneRenderer(Sprites, flash);
         scene.Init();
-        ui = new UiRenderer(font, Sprites);
+        ui = new UiRenderer(font, Sprites, Offscreen);
         advert = new AdvertOverlay(font);
     }
 

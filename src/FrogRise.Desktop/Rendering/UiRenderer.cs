@@ -6,8 +6,11 @@ using Color = Raylib_cs.Color;
 
 namespace FrogRise.Desktop.Rendering;
 
-/// <summary>Draws the interface canvases over the game: images (plain, filled, kept in proportion) and text.</summary>
-internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites)
+/// <summary>
+/// Draws the interface canvases over the game: images (plain, filled, kept in proportion), camera
+/// pictures from off-screen targets, and text.
+/// </summary>
+internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<RenderTexture, RenderTexture2D> offscreen)
 {
     private readonly List<UIDrawItem> items = new();
     private readonly Vector2[] corners = new Vector2[4];
@@ -21,6 +24,7 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites)
             switch (item.graphic)
             {
                 case Image img: DrawImage(img, item); break;
+                case RawImage raw: DrawRaw(raw, item); break;
                 case Text text: DrawText(text, item); break;
             }
         }
@@ -71,6 +75,16 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites)
         }
         Corners(item.frame, item.scaleFactor, rect);
         Quads.Quad(texture, corners[0], corners[1], corners[2], corners[3], u0, v0, u1, v1, colour);
+    }
+
+    private void DrawRaw(RawImage raw, UIDrawItem item)
+    {
+        var colour = Premultiplied.Of(raw.drawColor);
+        if (raw.texture is not { } rtex || colour.A == 0) return;
+        var texture = offscreen(rtex).Texture;
+        Corners(item.frame, item.scaleFactor, item.frame.rect);
+        // A drawing target is stored bottom row first.
+        Quads.Quad(texture, corners[0], corners[1], corners[2], corners[3], 0, 1, 1, 0, colour);
     }
 
     /// <summary>A clock-wise sweep from the top, as a fan of thin slices of the picture.</summary>

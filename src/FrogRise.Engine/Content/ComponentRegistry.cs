@@ -10,6 +10,7 @@ public sealed class ComponentRegistry
     private readonly Dictionary<string, (Type type, Func<Component> make)> components = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Type type, Func<ScriptableObject> make)> assets = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, Func<string, object?>> resolvers = new();
+    private readonly List<Action> startupHooks = new();
 
     public ComponentRegistry()
     {
@@ -34,6 +35,18 @@ public sealed class ComponentRegistry
         resolvers[typeof(T)] = lookup;
         return this;
     }
+
+    /// <summary>
+    /// Code that runs once by itself when the game has loaded (after the first scene is in place),
+    /// not from any scene object.
+    /// </summary>
+    public ComponentRegistry RunWhenGameLoaded(Action hook)
+    {
+        startupHooks.Add(hook);
+        return this;
+    }
+
+    internal IReadOnlyList<Action> StartupHooks => startupHooks;
 
     public bool TryCreateComponent(string name, out Component component)
     {

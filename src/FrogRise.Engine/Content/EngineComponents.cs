@@ -11,6 +11,7 @@ internal static class EngineComponents
         // Interface.
         r.Register<Canvas>();
         r.Register<Image>();
+        r.Register<RawImage>();
         r.Register<Text>();
         r.Register<Button>();
         r.Register<EventSystem>();

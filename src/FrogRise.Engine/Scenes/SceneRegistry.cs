@@ -11,6 +11,7 @@ internal sealed class SceneRegistry
     private readonly List<Scene> loaded = new();
     private readonly List<(string name, AsyncOperation? op, int delayFrames)> pending = new();
     private Scene? active;
+    private bool startupHooksRun;
 
     public SceneRegistry(EngineContext ctx)
     {
@@ -93,7 +94,18 @@ internal sealed class SceneRegistry
         scene.isLoaded = true;
         try { sceneLoaded?.Invoke(scene, mode); }
         catch (Exception e) { ctx.Log.Exception(e, "sceneLoaded handler"); }
+        if (!startupHooksRun) RunStartupHooks();
         return scene;
+    }
+
+    private void RunStartupHooks()
+    {
+        startupHooksRun = true;
+        foreach (var hook in ctx.Content.Registry.StartupHooks)
+        {
+            try { hook(); }
+            catch (Exception e) { ctx.Log.Exception(e, "start-up hook"); }
+        }
     }
 
     private void Unload(Scene s)

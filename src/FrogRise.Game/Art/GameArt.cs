@@ -21,6 +21,8 @@ public static class GameArt
         InterfaceArt.AddTo(c);
         FrogArt.AddSprites(c);
         LevelArt.AddTo(c);
+        HazardArt.AddTo(c);
+        EndingArt.AddTo(c);
         EnemyArt.AddSprites(c);
         return c;
     }
@@ -31,6 +33,7 @@ public static class GameArt
         InterfaceClips.AddTo(library);
         FrogArt.AddClips(library, Sprites);
         LevelArt.AddClips(library);
+        EndingArt.AddClips(library);
         EnemyArt.AddClips(library, Sprites);
         return library;
     }

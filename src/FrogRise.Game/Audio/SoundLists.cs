@@ -16,6 +16,7 @@ public static class SoundLists
     public const string Canvas = "Canvas";
     public const string Frog = "Frog";
     public const string Coin = "Coin";
+    public const string HomeCoin = "HomeCoin";
     public const string EndPoint = "EndPoint";
     public const string Accelerator = "Accelerator";
     public const string Portal = "Portal";
@@ -42,6 +43,8 @@ public static class SoundLists
             new("Bounce", "Bounce", 1f, RandomPitch: 0.1f),
             new("Bounce_Cry", "Bounce_Cry", 1f, RandomPitch: 0.12f),
         ],
+        // Played with the contact speed as a loudness factor.
+        [HomeCoin] = [new("Coin", "Coin_Clink", 0.5f, RandomPitch: 0.15f)],
         [Coin] = [new("Coin_Die_1", "Coin_Die_1", 0.7f, RandomPitch: 0.04f), new("Coin_Die_2", "Coin_Die_2", 0.45f)],
         [EndPoint] =
         [

@@ -88,6 +88,8 @@ public static class SoundRecipes
             new SynthLayer { wave = Waveform.Triangle, startHz = 880f, endHz = 880f, envelope = Held(0.002f, 0.04f, 0.01f), gain = 0.6f },
             new SynthLayer { wave = Waveform.Square, startHz = 1760f, endHz = 1760f, duty = 0.125f, delay = 0.05f, envelope = Hit(0.35f), gain = 0.4f },
             T(Waveform.Sine, 3520f, 3520f, Hit(0.2f), 0.2f, 0.05f))),
+        // A coin knocking on the home box or on another coin: a bright, very short ping.
+        ["Coin_Clink"] = () => R("Coin_Clink", Bell(2350f, 0.07f, 0.55f), L(N(Hit(0.01f), hp: 5000f, gain: 0.3f, seed: 21))),
         ["InGate_1"] = () => R("InGate_1", Bell(523.25f, 0.5f, 0.8f)).WithEcho(0.15f, 0.3f, 0.3f),
         ["InGate_2"] = () => R("InGate_2", Bell(659.25f, 0.5f, 0.8f), Bell(784f, 0.5f, 0.5f, 0.07f)).WithEcho(0.15f, 0.3f, 0.3f),
         ["InGate_3"] = () => R("InGate_3", Bell(784f, 0.6f, 0.8f), Bell(987.8f, 0.6f, 0.5f, 0.07f), Bell(1174.7f, 0.6f, 0.4f, 0.14f)).WithEcho(0.15f, 0.35f, 0.3f),

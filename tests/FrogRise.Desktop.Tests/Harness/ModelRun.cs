@@ -17,6 +17,14 @@ internal static class ModelRun
         return host;
     }
 
+    /// <summary>The centre of an interface control (game pixels, y up), shown or not: its layout is there all the same.</summary>
+    public static Vector2 CentreOf(HeadlessHost model, string path)
+    {
+        model.Context.MakeCurrent();
+        var rt = (RectTransform)GameObject.Find("Canvas")!.transform.Find(path)!;
+        return rt.GetScreenRect().center;
+    }
+
     /// <summary>Where the frog's belly is on the game screen (pixels, y down), and the colour the model paints there.</summary>
     public static (Vector2 at, FrogRise.Engine.Color colour)? FrogBelly()
     {

@@ -17,6 +17,23 @@ public abstract class WindowTestBase : IDisposable
 
     protected string File(string name) => Path.Combine(Dir, name);
 
+    /// <summary>Copies a screenshot to $FROGRISE_SHOTS (when set) so a developer can look at it after the run.</summary>
+    protected static void Keep(params string[] pictures)
+    {
+        if (Environment.GetEnvironmentVariable("FROGRISE_SHOTS") is not { Length: > 0 } dir) return;
+        Directory.CreateDirectory(dir);
+        foreach (var p in pictures)
+            if (System.IO.File.Exists(p)) System.IO.File.Copy(p, Path.Combine(dir, Path.GetFileName(p)), overwrite: true);
+    }
+
+    /// <summary>A file of the repository (a shipped recording, say), found above the test's folder.</summary>
+    protected static string RepoFile(params string[] parts)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (System.IO.File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return Path.Combine([dir.FullName, .. parts]);
+        throw new InvalidOperationException("the repository root is not above the test folder");
+    }
+
     /// <summary>True when the display is there; otherwise says why the test does nothing.</summary>
     protected bool HaveDisplay()
     {

@@ -48,4 +48,9 @@ internal sealed class Xdo(string display)
     public Xdo Capture(string path) { Tools.Run(display, "import", "-window", Window, path); return this; }
 
     public Xdo Key(string key) { Tools.Run(display, "xdotool", "keydown", key, "sleep", Hold, "keyup", key); return this; }
+
+    public Xdo HoldKey(string key, float seconds) =>
+        Run("keydown", key, "sleep", seconds.ToString("0.###", CultureInfo.InvariantCulture), "keyup", key);
+
+    private Xdo Run(params string[] args) { Tools.Run(display, "xdotool", args); return this; }
 }

@@ -11,8 +11,8 @@ internal static class EnemyPlay
         $$"""{"name": "{{name}}", "template": "{{template}}", "position": [{{F(x)}}, {{F(y)}}], "scale": [{{F(scaleX)}}, 1, 1]{{(values.Length > 0 ? $$""", "components": [{"type": "{{template}}", {{values}}}]""" : "")}}}""";
 
     /// <summary>A plain solid block (a wall, a ledge) with its centre and size.</summary>
-    public static string Block(string name, float x, float y, float w, float h, bool spikes = false) =>
-        $$"""{"name": "{{name}}", "position": [{{F(x)}}, {{F(y)}}], "components": [{"type": "BoxCollider2D", "size": [{{F(w)}}, {{F(h)}}]}{{(spikes ? """, {"type": "Spine"}""" : "")}}]}""";
+    public static string Block(string name, float x, float y, float w, float h) =>
+        $$"""{"name": "{{name}}", "position": [{{F(x)}}, {{F(y)}}], "components": [{"type": "BoxCollider2D", "size": [{{F(w)}}, {{F(h)}}]}]}""";
 
     public static T Get<T>(this FrogPlay play, string name) where T : Component
     {

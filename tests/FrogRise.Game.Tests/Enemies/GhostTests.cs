@@ -120,7 +120,7 @@ public class GhostTests
     [Fact]
     public void A_ghost_that_chases_into_spikes_dies_and_loses_its_collider()
     {
-        var (play, ghost) = GhostBeside(new Vector3(0, 16, 0), ",\n" + Block("Spikes", 0, 8, 6, 1, spikes: true));
+        var (play, ghost) = GhostBeside(new Vector3(0, 16, 0), ",\n" + Place("Spikes", "Spine", 0, 8));
         using var _ = play;
         play.MoveTo(play.Get<Spine>("Spikes"), play.FrogPosition() + new Vector3(0, 8, 0));
         ghost.follow_InRange = 20f;

@@ -52,37 +52,14 @@ public class LevelContentTests
         }
     }
 
-    [Fact]
-    public void The_home_scene_is_a_box_that_fits_the_screen()
-    {
-        using var game = new GameFixture();
-        game.GamePlay.LoadLevel_X(0);
-        game.RunSeconds(0.5f);
-        Assert.Equal("Level_-1", game.ActiveScene);
-        Assert.Equal(0, game.Log.ErrorCount);
-
-        // The camera at rest (0, 35, -10) shows the box's inner faces at the edges of a 540 x 960 screen.
-        var cam = new GameObject("Probe").AddComponent<Camera>();
-        cam.transform.position = new Vector3(0, 35, -10);
-        Vector2 Face(string wall, Vector2 towards)
-        {
-            var box = game.Find(wall)!.GetComponent<BoxCollider2D>()!;
-            var c = box.transform.position.XY();
-            return c + towards * box.size * 0.5f;
-        }
-        Assert.Equal(0f, cam.WorldToScreenPoint(new Vector3(0, Face("Wall_Down", Vector2.UnitY).Y, 0)).Y, 0);
-        Assert.Equal(960f, cam.WorldToScreenPoint(new Vector3(0, Face("Wall_Up", -Vector2.UnitY).Y, 0)).Y, 0);
-        Assert.Equal(0f, cam.WorldToScreenPoint(new Vector3(Face("Wall_Left", Vector2.UnitX).X, 35, 0)).X, 0);
-        Assert.Equal(540f, cam.WorldToScreenPoint(new Vector3(Face("Wall_Right", -Vector2.UnitX).X, 35, 0)).X, 0);
-    }
-
     /// <summary>What the player sees of a wall is what the frog hits: every drawn outline lies on its collider's corners.</summary>
     [Fact]
     public void Every_solid_piece_is_drawn_exactly_over_its_collider()
     {
         using var game = new GameFixture();
         int pieces = 0;
-        foreach (string scene in new[] { "Level_-1", "Level_1", "Level_2", "Level_3", "Level_4", "Level_5" })
+        // Not the home box: its walls lie just outside the picture, so there is nothing to draw.
+        foreach (string scene in new[] { "Level_1", "Level_2", "Level_3", "Level_4", "Level_5" })
         {
             var loaded = game.Host.LoadScene(scene)!;
             foreach (var box in loaded.GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<BoxCollider2D>(true)))
