@@ -29,6 +29,8 @@ public static class GameRegistry
         r.Register<Accelerator>().Register<Wind>().Register<Portal>();
         // Hazards
         r.Register<Spine>().Register<Fire>().Register<Laser>().Register<Breakable>().Register<BreakableCracks>();
+        // Enemies
+        r.Register<Bird>().Register<Ghost>().Register<BigGhost>().Register<SawBoss>().Register<Tail>();
         // The cage and the ending
         r.Register<Cage>().Register<FrogGirl>();
         // Home scene

@@ -97,6 +97,29 @@ public static class VectorMath
 
     public static bool ApproxEquals(this Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-10f;
 
+    /// <summary>
+    /// The critically damped spring step towards <paramref name="target"/>, with no speed limit. It
+    /// never overshoots: a step that would pass the target lands on it and stops.
+    /// </summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        if (!(deltaTime > 0f)) return current; // a paused frame moves nothing (and must not divide by zero)
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        var output = target + (change + temp) * exp;
+        if (Vector3.Dot(target - current, output - target) > 0f)
+        {
+            output = target;
+            velocity = Vector3.Zero;
+        }
+        return output;
+    }
+
     public static Vector2 ClampMagnitude(Vector2 v, float max)
     {
         float sq = v.LengthSquared();

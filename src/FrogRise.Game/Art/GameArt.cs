@@ -24,6 +24,7 @@ public static class GameArt
         MoverArt.AddTo(c);
         HazardArt.AddTo(c);
         EndingArt.AddTo(c);
+        EnemyArt.AddSprites(c);
         return c;
     }
 
@@ -35,6 +36,7 @@ public static class GameArt
         LevelArt.AddClips(library);
         MoverArt.AddClips(library);
         EndingArt.AddClips(library);
+        EnemyArt.AddClips(library, Sprites);
         return library;
     }
 }
