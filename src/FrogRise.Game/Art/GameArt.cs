@@ -21,6 +21,7 @@ public static class GameArt
         InterfaceArt.AddTo(c);
         FrogArt.AddSprites(c);
         LevelArt.AddTo(c);
+        GearArt.AddTo(c);
         return c;
     }
 
