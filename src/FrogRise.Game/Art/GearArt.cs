@@ -21,7 +21,7 @@ public static class GearArt
     /// <summary>Each gear's two parts, by gear name: the first for "Gear0", the second for "Gear1".</summary>
     public static readonly IReadOnlyDictionary<string, (Part top, Part low)> Parts = new Dictionary<string, (Part, Part)>
     {
-        ["CowBoy"] = (new("Gear_CowBoy_0", V(5.8f, 2.6f), V(0, 0.75f), CowboyHat()), new("Gear_CowBoy_1", V(3f, 1.5f), V(0, -0.5f), Bandana())),
+        ["CowBoy"] = (new("Gear_CowBoy_0", V(5.8f, 2.6f), V(0, 0.75f), CowboyHat()), new("Gear_CowBoy_1", V(3f, 1.5f), V(0, -0.68f), Bandana())),
         ["Punk"] = (new("Gear_Punk_0", V(2.4f, 2.6f), V(0, 0.45f), Mohawk()), new("Gear_Punk_1", V(3.4f, 1.1f), V(0, -0.5f), SpikedCollar())),
         ["Helmet"] = (new("Gear_Helmet_0", V(4.6f, 2.4f), V(0, 0.55f), HardHat()), new("Gear_Helmet_1", V(3.2f, 1.5f), V(0, -0.55f), SafetyBib())),
         ["Black"] = (new("Gear_Black_0", V(3.6f, 3f), V(0, 1.05f), TopHat()), new("Gear_Black_1", V(3f, 2f), V(0, -0.6f), GoldChain())),
