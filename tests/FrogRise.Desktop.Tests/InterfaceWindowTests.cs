@@ -69,6 +69,27 @@ public class InterfaceWindowTests(VirtualDisplay display) : WindowTestBase(displ
         foreach (var f in Directory.GetFiles(from)) System.IO.File.Copy(f, Path.Combine(to, Path.GetFileName(f)), true);
     }
 
+    /// <summary>
+    /// Data folders "window", "probe" and "model" of a player who has finished level 1 (by its
+    /// recording), with <paramref name="edit"/> made to the store on top.
+    /// </summary>
+    private void ReturningPlayer(Action<PreferenceStore>? edit = null)
+    {
+        string progress = DataDir("progress");
+        var (code, _, err) = GameProcess.RunToEnd(null, "--headless", "--replay", RepoFile("recordings", "Level_1.rec"), "--data-dir", progress);
+        Assert.True(code == 0, $"the level 1 recording failed: {err}");
+        if (edit is not null)
+        {
+            var store = new PreferenceStore(Path.Combine(progress, "prefs.json"), new GameLog { ToConsole = false });
+            edit(store);
+            store.Save();
+        }
+        foreach (var dir in new[] { "window", "probe", "model" }) CopyDir(progress, DataDir(dir));
+    }
+
+    /// <summary>The model a few frames in, to read where the controls are.</summary>
+    private HeadlessHost Probe() => ModelRun.Replay(new Recordings().Save(File("probe.txt"), endFrame: 20), DataDir("probe"));
+
     private static void AssertShows(Picture pic, List<Spot> spots, string screen, int atLeast)
     {
         Assert.True(spots.Count >= atLeast, $"the model's {screen} has only {spots.Count} checkable spots");
@@ -84,16 +105,11 @@ public class InterfaceWindowTests(VirtualDisplay display) : WindowTestBase(displ
     {
         if (!HaveDisplay()) return;
         // A returning player: level 1 already finished, so the game opens on the home screen.
-        string progress = DataDir("progress");
-        var (code, _, err) = GameProcess.RunToEnd(null, "--headless", "--replay", RepoFile("recordings", "Level_1.rec"), "--data-dir", progress);
-        Assert.True(code == 0, $"the level 1 recording failed: {err}");
-        CopyDir(progress, DataDir("window"));
-        CopyDir(progress, DataDir("probe"));
-        CopyDir(progress, DataDir("model"));
+        ReturningPlayer();
 
         // Where the controls are, from the model.
         Vector2 start, play, level1;
-        using (var probe = ModelRun.Replay(new Recordings().Save(File("probe.txt"), endFrame: 20), DataDir("probe")))
+        using (var probe = Probe())
         {
             start = CentreOf(probe, "TitleUI/StartButton");
             play = CentreOf(probe, "HomeUI/TapToGo");
@@ -168,18 +184,10 @@ public class InterfaceWindowTests(VirtualDisplay display) : WindowTestBase(displ
     {
         if (!HaveDisplay()) return;
         // A returning player with level 1 finished and 70 coins banked: the cowboy hat (30) is within reach.
-        string progress = DataDir("progress");
-        var (code, _, err) = GameProcess.RunToEnd(null, "--headless", "--replay", RepoFile("recordings", "Level_1.rec"), "--data-dir", progress);
-        Assert.True(code == 0, $"the level 1 recording failed: {err}");
-        var store = new PreferenceStore(Path.Combine(progress, "prefs.json"), new GameLog { ToConsole = false });
-        store.SetInt("frog.coins", 70);
-        store.Save();
-        CopyDir(progress, DataDir("window"));
-        CopyDir(progress, DataDir("probe"));
-        CopyDir(progress, DataDir("model"));
+        ReturningPlayer(store => store.SetInt("frog.coins", 70));
 
         Vector2 start, gear, first;
-        using (var probe = ModelRun.Replay(new Recordings().Save(File("probe.txt"), endFrame: 20), DataDir("probe")))
+        using (var probe = Probe())
         {
             start = CentreOf(probe, "TitleUI/StartButton");
             gear = CentreOf(probe, "HomeUI/Gear");

@@ -7,21 +7,19 @@ public class Gear_Elvis : Gear
 
     public override void PutOn()
     {
-        if (Frog.theFrog is { } frog)
-        {
-            frog.minForce = 8000;
-            frog.maxForce = 8000;
-        }
+        if (Frog.theFrog is { } frog) SetForce(frog, 8000);
         base.PutOn();
     }
 
     public override void GetOff()
     {
-        if (Frog.theFrog is { } frog)
-        {
-            frog.minForce = 6000;
-            frog.maxForce = 6000;
-        }
+        if (Frog.theFrog is { } frog) SetForce(frog, 6000);
         base.GetOff();
+    }
+
+    private static void SetForce(Frog frog, float force)
+    {
+        frog.minForce = force;
+        frog.maxForce = force;
     }
 }

@@ -7,23 +7,20 @@ public class Gear_Magic : Gear
 
     public override void PutOn()
     {
-        if (Frog.theFrog is { } frog)
-        {
-            frog.frogControl = new Frog.FrogControl(frog.FrogControl_Transfer);
-            frog.minForce = 10000;
-            frog.maxForce = 10000;
-        }
+        if (Frog.theFrog is { } frog) SetControl(frog, frog.FrogControl_Transfer, 10000);
         base.PutOn();
     }
 
     public override void GetOff()
     {
-        if (Frog.theFrog is { } frog)
-        {
-            frog.frogControl = new Frog.FrogControl(frog.FrogControl_Dash);
-            frog.minForce = 6000;
-            frog.maxForce = 6000;
-        }
+        if (Frog.theFrog is { } frog) SetControl(frog, frog.FrogControl_Dash, 6000);
         base.GetOff();
+    }
+
+    private static void SetControl(Frog frog, Frog.FrogControl control, float force)
+    {
+        frog.frogControl = control;
+        frog.minForce = force;
+        frog.maxForce = force;
     }
 }
