@@ -15,8 +15,8 @@ public static class GearArt
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    /// <summary>One worn part: its sprite's size, where its centre sits on the anchor, and its drawing.</summary>
-    public readonly record struct Part(string Sprite, Vector2 Size, Vector2 Offset, RecipeNode[] Drawing);
+    /// <summary>One worn part: its sprite's size, where its centre sits on the anchor, its drawing, and whether it is worn behind the body.</summary>
+    public readonly record struct Part(string Sprite, Vector2 Size, Vector2 Offset, RecipeNode[] Drawing, bool Behind = false);
 
     /// <summary>Each gear's two parts, by gear name: the first for "Gear0", the second for "Gear1".</summary>
     public static readonly IReadOnlyDictionary<string, (Part top, Part low)> Parts = new Dictionary<string, (Part, Part)>
@@ -28,9 +28,9 @@ public static class GearArt
         ["Headgear"] = (new("Gear_Headgear_0", V(4.8f, 1.9f), V(0, 0.25f), PaddedCap()), new("Gear_Headgear_1", V(5.2f, 1.9f), V(0, 0.4f), CheekPads())),
         ["Mustache"] = (new("Gear_Mustache_0", V(4.4f, 2.4f), V(0, 0.65f), BowlerHat()), new("Gear_Mustache_1", V(2.8f, 1f), V(0, 0.42f), CurlyMustache())),
         ["Horn"] = (new("Gear_Horn_0", V(6.4f, 3.2f), V(0, 0.75f), VikingHelmet()), new("Gear_Horn_1", V(2.4f, 2.2f), V(0, -0.8f), BraidedBeard())),
-        ["Halo"] = (new("Gear_Halo_0", V(3.6f, 1.4f), V(0, 1.25f), HaloRing()), new("Gear_Halo_1", V(8f, 3f), V(0, 0.75f), Wings())),
+        ["Halo"] = (new("Gear_Halo_0", V(3.6f, 1.4f), V(0, 1.25f), HaloRing()), new("Gear_Halo_1", V(8f, 3f), V(0, 0.75f), Wings(), Behind: true)),
         ["Magic"] = (new("Gear_Magic_0", V(4.6f, 4.2f), V(0, 1.75f), WizardHat()), new("Gear_Magic_1", V(2.4f, 1.2f), V(0, -0.35f), StarBowTie())),
-        ["Elvis"] = (new("Gear_Elvis_0", V(4.2f, 2.2f), V(0.1f, 0.35f), Quiff()), new("Gear_Elvis_1", V(4f, 1.8f), V(0, -0.45f), HighCollar())),
+        ["Elvis"] = (new("Gear_Elvis_0", V(4.4f, 2.6f), V(0.1f, 0.4f), Quiff()), new("Gear_Elvis_1", V(6.4f, 3f), V(0, 0.95f), HighCollar(), Behind: true)),
     };
 
     public const string IconSuffix = "_Icon";
@@ -44,18 +44,18 @@ public static class GearArt
         {
             c.Add(top.Sprite, top.Size, new SpriteRecipe(top.Drawing));
             c.Add(low.Sprite, low.Size, new SpriteRecipe(low.Drawing));
-            c.Add("Gear_" + name + IconSuffix, V(1.9f, 2.2f), Icon(top, low, behind: name == "Halo"));
+            c.Add("Gear_" + name + IconSuffix, V(1.9f, 2.2f), Icon(top, low));
         }
     }
 
     /// <summary>A frog's head wearing both parts, fitted into a gear button. Locked, the screen shows it as a silhouette.</summary>
-    private static SpriteRecipe Icon(Part top, Part low, bool behind)
+    private static SpriteRecipe Icon(Part top, Part low)
     {
         const float s = 0.2f;
         var at = V(0, -0.15f);
         RecipeNode Worn(Part p, Vector2 anchor) => new RecipeGroup(at + (anchor + p.Offset) * s, 0f, new Vector2(s), p.Drawing);
         var head = new RecipeGroup(at, 0f, new Vector2(s), FrogHead());
-        return behind
+        return low.Behind
             ? new SpriteRecipe(Worn(low, Anchor1), head, Worn(top, Anchor0))
             : new SpriteRecipe(head, Worn(low, Anchor1), Worn(top, Anchor0));
     }
@@ -219,9 +219,9 @@ public static class GearArt
         var hair = Color.Hex("#17171f");
         return
         [
-            new PolygonShape(V(-1.8f, -0.7f), V(-1.7f, 0.1f), V(-1.2f, 0.7f), V(-0.3f, 0.95f), V(0.8f, 0.95f), V(1.6f, 0.65f), V(1.95f, 0.15f),
-                    V(1.7f, -0.1f), V(1.2f, 0.15f), V(0.6f, -0.1f), V(0.2f, -0.7f), V(-0.6f, -0.35f))
-                .Fill(new LinearGradient(V(0, 1f), V(0, -0.7f), Color.Hex("#3a3a52"), hair)).Outline(Ink, 0.08f),
+            new PolygonShape(V(-1.75f, -0.65f), V(-1.8f, 0.15f), V(-1.35f, 0.75f), V(-0.5f, 1.1f), V(0.6f, 1.2f), V(1.5f, 1.05f), V(2.05f, 0.6f),
+                    V(1.95f, 0.15f), V(1.45f, 0.3f), V(1.05f, 0.0f), V(0.55f, -0.2f), V(0.15f, -0.8f), V(-0.45f, -0.3f), V(-1.1f, -0.5f))
+                .Fill(new LinearGradient(V(0, 1.2f), V(0, -0.8f), Color.Hex("#3a3a52"), hair)).Outline(Ink, 0.08f),
             new StrokeShape(0.13f, false, V(-1.1f, 0.45f), V(-0.2f, 0.72f), V(0.9f, 0.7f)).Fill(new Color(0.7f, 0.75f, 1f, 0.45f)),
         ];
     }
@@ -319,10 +319,13 @@ public static class GearArt
 
     private static RecipeNode[] Wings()
     {
-        RecipeNode Wing(float side) => new RecipeGroup(V(side * 2.6f, 0.1f), side * -12f, new Vector2(side, 1),
-            new PolygonShape(V(-0.9f, -0.3f), V(0.2f, 0.95f), V(1.2f, 1.25f), V(1.25f, 0.75f), V(0.9f, 0.35f), V(1.15f, 0.1f), V(0.7f, -0.35f), V(0.85f, -0.6f), V(0.1f, -0.75f))
-                .Fill(new LinearGradient(V(-0.9f, 0), V(1.2f, 0.8f), Color.Hex("#eaf4ff"), Color.white)).Outline(Color.Hex("#8fb3d9"), 0.09f),
-            new StrokeShape(0.07f, false, V(-0.3f, 0.05f), V(0.7f, 0.55f)).Fill(Color.Hex("#b9d3ec")));
+        // Drawn for the right side; the left one is its mirror. The root tucks in behind the body.
+        RecipeNode Wing(float side) => new RecipeGroup(V(side * 2.3f, 0.05f), side * 8f, new Vector2(side, 1),
+            new PolygonShape(V(-0.8f, 0.3f), V(-0.1f, 0.8f), V(0.7f, 1.1f), V(1.3f, 1.05f), V(1.05f, 0.7f), V(1.2f, 0.5f), V(0.85f, 0.25f),
+                    V(0.95f, 0.02f), V(0.55f, -0.2f), V(0.55f, -0.42f), V(0.05f, -0.5f), V(-0.8f, -0.25f))
+                .Fill(new LinearGradient(V(-0.8f, 0), V(1.3f, 1f), Color.Hex("#dbe9f7"), Color.white)).Outline(Color.Hex("#8fb3d9"), 0.09f),
+            new StrokeShape(0.07f, false, V(-0.2f, 0.35f), V(0.75f, 0.75f)).Fill(Color.Hex("#b9d3ec")),
+            new StrokeShape(0.07f, false, V(-0.2f, 0.0f), V(0.6f, 0.15f)).Fill(Color.Hex("#b9d3ec")));
         return [Wing(-1), Wing(1)];
     }
 
@@ -338,17 +341,16 @@ public static class GearArt
         ];
     }
 
+    /// <summary>A stand-up jumpsuit collar worn behind the body: only its two flaps beside the head show.</summary>
     private static RecipeNode[] HighCollar()
     {
         var white = Color.Hex("#fbfbff");
-        var edge = Color.Hex("#c7c7d6");
-        return
-        [
-            new PolygonShape(V(-0.2f, -0.55f), V(-1.9f, 0.8f), V(-1.3f, -0.1f), V(-1.1f, -0.7f)).Fill(white).Outline(edge, 0.08f),
-            new PolygonShape(V(0.2f, -0.55f), V(1.9f, 0.8f), V(1.3f, -0.1f), V(1.1f, -0.7f)).Fill(white).Outline(edge, 0.08f),
-            new CircleShape(V(-1.3f, 0.15f), 0.09f).Fill(Gold), new CircleShape(V(1.3f, 0.15f), 0.09f).Fill(Gold),
-            new CircleShape(V(-0.85f, -0.35f), 0.09f).Fill(Gold), new CircleShape(V(0.85f, -0.35f), 0.09f).Fill(Gold),
-            new PolygonShape(V(0, -0.35f), V(-0.22f, -0.6f), V(0, -0.85f), V(0.22f, -0.6f)).Fill(Color.Hex("#e0303a")),
-        ];
+        var edge = Color.Hex("#aeb0c4");
+        RecipeNode Flap(float side) => new RecipeGroup(Vector2.Zero, 0f, new Vector2(side, 1),
+            new PolygonShape(V(0.3f, -1.35f), V(1.7f, -0.9f), V(2.6f, 0.2f), V(3.05f, 1.4f), V(2.35f, 0.95f), V(2.0f, 0.1f), V(0.9f, -0.7f))
+                .Fill(new LinearGradient(V(0.3f, -1.3f), V(3f, 1.4f), Color.Hex("#e4e6f2"), white)).Outline(edge, 0.1f),
+            new CircleShape(V(2.55f, 0.7f), 0.11f).Fill(Gold), new CircleShape(V(2.2f, 0.0f), 0.11f).Fill(Gold),
+            new CircleShape(V(1.6f, -0.6f), 0.11f).Fill(Gold));
+        return [Flap(-1), Flap(1)];
     }
 }

@@ -61,6 +61,29 @@ public class GearValueTests
     }
 
     [Fact]
+    public void Every_gear_asset_wears_the_parts_its_icon_shows_where_the_icon_shows_them()
+    {
+        using var game = new GameFixture();
+        Assert.Equal(Worn.Keys.Order(), Manager.gears.Select(g => g.gearName).Order());
+        foreach (var gear in Manager.gears)
+        {
+            var (top, low) = GearArt.Parts[gear.gearName];
+            Assert.Equal("Gear_" + gear.gearName + GearArt.IconSuffix, gear.iconSprite!.name);
+            Assert.False(string.IsNullOrWhiteSpace(gear.description));
+            foreach (var (template, part) in new[] { (gear.object0!, top), (gear.object1!, low) })
+            {
+                var sprite = template.GetComponent<SpriteRenderer>()!;
+                Assert.Equal(part.Sprite, sprite.sprite!.name);
+                Assert.Equal(new Vector3(part.Offset, 0), template.transform.localPosition);
+                Assert.Equal(part.Behind, sprite.sortingOrder < game.Frog.spriteRenderer!.sortingOrder);
+                // The frog throws a copy of the part when it dies or loses the helmet: it needs a body and no collider.
+                Assert.NotNull(template.GetComponent<Rigidbody2D>());
+                Assert.Null(template.GetComponent<Collider2D>());
+            }
+        }
+    }
+
+    [Fact]
     public void Wearing_another_gear_takes_the_first_off()
     {
         using var game = new GameFixture();
