@@ -22,6 +22,8 @@ public static class GameArt
         FrogArt.AddSprites(c);
         LevelArt.AddTo(c);
         GearArt.AddTo(c);
+        HazardArt.AddTo(c);
+        EndingArt.AddTo(c);
         return c;
     }
 
@@ -31,6 +33,7 @@ public static class GameArt
         InterfaceClips.AddTo(library);
         FrogArt.AddClips(library, Sprites);
         LevelArt.AddClips(library);
+        EndingArt.AddClips(library);
         return library;
     }
 }
