@@ -16,6 +16,9 @@ public static class GameRegistry
         r.Register<PlayerDataManager>();
         r.Register<UIManager>();
         r.Register<GearManager>();
+        r.RegisterAsset<Gear_Black>().RegisterAsset<Gear_CowBoy>().RegisterAsset<Gear_Elvis>().RegisterAsset<Gear_Halo>()
+            .RegisterAsset<Gear_Headgear>().RegisterAsset<Gear_Helmet>().RegisterAsset<Gear_Horn>().RegisterAsset<Gear_Magic>()
+            .RegisterAsset<Gear_Mustache>().RegisterAsset<Gear_Punk>();
         r.Register<AD_System>();
         // Frog and camera
         r.Register<Frog>();

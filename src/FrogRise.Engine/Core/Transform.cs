@@ -44,6 +44,13 @@ public class Transform : Component
         parentField.children.Add(this);
     }
 
+    public void SetAsFirstSibling()
+    {
+        if (parentField is null) return;
+        parentField.children.Remove(this);
+        parentField.children.Insert(0, this);
+    }
+
     /// <summary>A direct child by name, or a descendant by slash-separated path.</summary>
     public Transform? Find(string path)
     {

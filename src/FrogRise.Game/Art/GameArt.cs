@@ -22,6 +22,7 @@ public static class GameArt
         FrogArt.AddSprites(c);
         LevelArt.AddTo(c);
         MoverArt.AddTo(c);
+        GearArt.AddTo(c);
         HazardArt.AddTo(c);
         EndingArt.AddTo(c);
         EnemyArt.AddSprites(c);

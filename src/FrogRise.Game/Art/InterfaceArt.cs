@@ -33,6 +33,9 @@ public static class InterfaceArt
         c.Add("UI_Ribbon", V(7.6f, 1.9f), Ribbon());
         c.Add("UI_TitleFrog", V(5.2f, 4.4f), TitleFrog());
         c.Add("UI_GearFrame", V(1.9f, 2.2f), GearFrame());
+        // The place of one gear on the gear screen, under its button.
+        c.Add("UI_GearSlot", V(1.9f, 2.2f), new SpriteRecipe(
+            new RoundedRectShape(V(0, 0), V(1.8f, 2.1f), 0.25f).Fill(new LinearGradient(V(0, 1.05f), V(0, -1.05f), Color.Hex("#e3f2c9"), Color.Hex("#c6e0a4")))));
         c.Add("UI_Flag", V(1, 1), Flag());
         c.Add("UI_Badge", V(2.6f, 1.2f), Board(V(2.6f, 1.2f), 0.3f, Color.Hex("#ff6b5a"), Color.Hex("#c9372c"), 0.06f));
         c.Add("UI_Background", V(10.8f, 19.2f), Background());

@@ -90,6 +90,8 @@ public partial class Frog : Behaviour
         ParkTransferTrail();
         force = minForce;
         frogControl = FrogControl_Dash;
+        // The gear changes frog values that are not stored: wearing it again sets them.
+        if (gear != "") GearManager.gearManager?.PutOn(gear);
         Home();
     }
 

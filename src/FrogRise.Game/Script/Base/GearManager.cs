@@ -1,13 +1,24 @@
 namespace FrogRise.Game;
 
-/// <summary>The gear list and the gear screen; at start-up it puts the stored gear back on the frog.</summary>
-public class GearManager : Behaviour
+/// <summary>
+/// The gear list and the gear screen: a grid of one button per gear that unlocks or wears it. At
+/// start-up it puts the stored gear back on the frog.
+/// </summary>
+public partial class GearManager : Behaviour
 {
-    public UIManager? uiManager;
-    public Frog? frog;
+    public List<Gear> gears = new();
+    [NonSerializedState] public Dictionary<string, Gear> gearDict = new();
+    [NonSerializedState] public List<GearButton> buttons = new();
+    /// <summary>Draws the frog on show while the gear screen is up.</summary>
+    public Camera? showCamera;
+    [NonSerializedState] public UIManager? uiManager;
+    [NonSerializedState] public Frog? frog;
     public static GearManager? gearManager;
-    public BGMPlayer? bgmPlayer;
+    [NonSerializedState] public BGMPlayer? bgmPlayer;
     public int row = 4;
+    public RectTransform? gearsPanel;
+    public Button? buttonX;
+    public Button? sample_GearButton;
     public AudioManager? uiAudios;
     public float rowSpace = 250f;
     public float columnSpace = 215f;
@@ -19,9 +30,18 @@ public class GearManager : Behaviour
 
     protected override void Start()
     {
+        foreach (var g in gears)
+        {
+            if (g is null) continue;
+            if (!gearDict.TryAdd(g.gearName, g)) Debug.LogError($"two gears are named \"{g.gearName}\"; the first one counts");
+        }
         uiManager = GetComponent<UIManager>();
         bgmPlayer = GetComponent<BGMPlayer>();
         frog = Frog.theFrog;
+        string stored = StoredGear;
+        if (stored == "") return;
+        if (gearDict.ContainsKey(stored)) PutOn(stored);
+        else TakeOffWorn();
     }
 
     protected override void OnDestroy()
@@ -29,10 +49,18 @@ public class GearManager : Behaviour
         if (ReferenceEquals(gearManager, this)) gearManager = null;
     }
 
+    protected override void LateUpdate()
+    {
+        if (!showCamera) return;
+        bool showing = uiManager && uiManager!.gearUI && uiManager.gearUI!.activeInHierarchy;
+        if (showCamera!.enabled != showing) showCamera.enabled = showing;
+    }
+
     /// <summary>The home screen's gear control: the frog stands on show and the gear screen comes in.</summary>
     public void OpenGearUI()
     {
         ShowFrog();
+        CreatGearButtons();
         bgmPlayer?.Play("BGM_Gear");
         if (uiManager) StartCoroutine(uiManager!.ShowGears());
     }
@@ -42,5 +70,105 @@ public class GearManager : Behaviour
         if (!frog) return;
         frog!.Perform();
         frog.transform.position = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Builds the grid once, one button per gear; a later opening only refreshes it. The first place
+    /// of the grid belongs to the take-off control.
+    /// </summary>
+    private void CreatGearButtons()
+    {
+        if (buttons.Count > 0)
+        {
+            UpdateGearUI();
+            return;
+        }
+        for (int i = 0; i < gears.Count; i++)
+        {
+            if (gears[i] is not { } gear) continue;
+            int n = i + 1;
+            if (CreatGearButton(gear, n % row, n / row) is { } button) buttons.Add(button);
+        }
+    }
+
+    private GearButton? CreatGearButton(Gear gear, int column, int gridRow)
+    {
+        if (!sample_GearButton || !gearsPanel)
+        {
+            Debug.LogError("the gear screen has no button template or no panel for its grid");
+            return null;
+        }
+        var copy = Instantiate(sample_GearButton!.gameObject, gearsPanel);
+        copy.name = "Button_" + gear.gearName;
+        var rect = (RectTransform)copy.transform;
+        rect.anchoredPosition = new Vector2(columnSpace * column + 100, -rowSpace * gridRow - 100);
+        var button = copy.GetComponent<Button>()!;
+        if (button.image) button.image!.sprite = gear.iconSprite;
+        var t = copy.transform;
+        return new GearButton(gear, button, t.Find("CoinMark")?.gameObject, t.Find("LevelMark")?.gameObject,
+            t.Find("GreenBoard")?.gameObject, t.Find("GrayBoard")?.gameObject, t.Find("UnlockText")?.GetComponent<Text>());
+    }
+
+    public void UpdateGearUI()
+    {
+        foreach (var b in buttons) b.UpdateButton();
+        if (frog && gearDict.TryGetValue(frog!.gear, out var worn)) SetDescription(worn.description);
+    }
+
+    public void UnlockGear(string _gearName)
+    {
+        if (GearNamed(_gearName) is not { } gear) return;
+        // Only a tap on a gear whose condition holds gets here; anything else must not hand it out.
+        if (!GearButton.ConditionHolds(gear))
+        {
+            Debug.LogError($"gear {_gearName} cannot be unlocked yet");
+            return;
+        }
+        uiAudios?.Play("UnlockGear");
+        gear.Unlock();
+        UpdateGearUI();
+    }
+
+    public void PutOn(string _gearName)
+    {
+        TakeOffWorn();
+        if (GearNamed(_gearName) is not { } gear) return;
+        gear.PutOn();
+        SetDescription(gear.description);
+        uiAudios?.Play("PutOn");
+    }
+
+    public void PutOff()
+    {
+        TakeOffWorn();
+        SetDescription("");
+    }
+
+    private static string StoredGear => PlayerDataManager.dataManager?.ReadCurrentGear() ?? "";
+
+    private void TakeOffWorn()
+    {
+        string worn = StoredGear;
+        if (worn == "") return;
+        if (gearDict.TryGetValue(worn, out var gear))
+        {
+            gear.GetOff();
+            return;
+        }
+        // A stored name no gear carries (a damaged save): the frog wears nothing.
+        Debug.LogError($"the stored gear \"{worn}\" is no gear of this game; wearing none");
+        Frog.theFrog?.PutOffGear();
+    }
+
+    private Gear? GearNamed(string name)
+    {
+        if (gearDict.TryGetValue(name, out var gear)) return gear;
+        Debug.LogError($"no gear named \"{name}\"");
+        return null;
+    }
+
+    private void SetDescription(string text)
+    {
+        if (uiManager && uiManager!.gearDescription) uiManager.gearDescription!.text = text;
     }
 }
