@@ -8,6 +8,9 @@ public sealed class GameBootOptions
 
     /// <summary>Shows the developer overlay; null keeps the start scene's value.</summary>
     public bool? TestOverlay { get; set; }
+
+    /// <summary>A developer start straight into this level, levels up to it unlocked; null for the usual start.</summary>
+    public int? StartLevel { get; set; }
 }
 
 /// <summary>Boot code: the registry of game types and the load of the start scene.</summary>
@@ -37,6 +40,7 @@ public static class GameBoot
             }
             if (options.Consent is { } consent) gamePlay.isGoogleApk = consent;
             if (options.TestOverlay is { } overlay) gamePlay.isTest = overlay;
+            gamePlay.developerStartLevel = options.StartLevel ?? 0;
         }
         SceneManager.sceneLoaded += OnLoaded;
         SceneManager.LoadScene(StartScene);

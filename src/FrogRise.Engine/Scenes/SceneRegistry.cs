@@ -12,6 +12,9 @@ internal sealed class SceneRegistry
     private readonly List<(string name, AsyncOperation? op, int delayFrames)> pending = new();
     private Scene? active;
 
+    /// <summary>Random streams of scene loads; attempts use the streams below it.</summary>
+    internal const int SceneStream = 1 << 20;
+
     public SceneRegistry(EngineContext ctx)
     {
         this.ctx = ctx;
@@ -82,6 +85,13 @@ internal sealed class SceneRegistry
         var scene = new Scene(name, index);
         loaded.Add(scene);
         active = scene;
+        if (mode == LoadSceneMode.Single)
+        {
+            // A scene that replaces the others starts on a fresh physics world and its own random
+            // numbers, so what it does from its first frame does not depend on what came before.
+            if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
+            ctx.Rng.Reseed(ctx.Seed, SceneStream + index);
+        }
         try
         {
             ctx.Content.LoadSceneInto(scene);

@@ -97,6 +97,8 @@ public partial class Frog
         SetBody(RigidbodyType2D.Static);
         if (frogRig) frogRig!.gravityScale = 2;
         MoveTo(_pos);
+        // Upright, whatever spin the last death or the gate left: the attempt starts the same each time.
+        SetRotation(0);
         cameraF?.Fllow_V(gameObject);
         if (gear != "") ShowGearParts(true);
         birthEffect?.Play();
@@ -116,6 +118,7 @@ public partial class Frog
         if (frogCollider) frogCollider!.enabled = true;
         Idle();
         cameraF?.ResetOffset(0.3f);
+        gamePlay?.BeginAttempt();
         yield return null;
     }
 
