@@ -7,7 +7,8 @@ namespace FrogRise.Engine;
 /// A fresh Aether world with the same bodies, shapes and joints. Aether's inner state (its tree of
 /// shapes, its contact and body lists, sleep timers, warm starts) depends on everything that ever
 /// came and went; after a rebuild it depends only on what is there now, taken in hierarchy order.
-/// So an attempt at a level plays out the same whatever was played before it.
+/// So an attempt at a level plays out the same whatever was played before it. Every body starts the
+/// new world awake (a sleeping one would lose its contacts and touch its resting place anew).
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -42,11 +43,11 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        var motion = new (AVec2 pos, float rot, BodyType type, AVec2 v, float w, bool awake)[order.Count];
+        var motion = new (AVec2 pos, float rot, BodyType type, AVec2 v, float w)[order.Count];
         for (int i = 0; i < order.Count; i++)
         {
             var b = order[i].body!;
-            motion[i] = (b.Position, b.Rotation, b.BodyType, b.LinearVelocity, b.AngularVelocity, b.Awake);
+            motion[i] = (b.Position, b.Rotation, b.BodyType, b.LinearVelocity, b.AngularVelocity);
         }
 
         foreach (var c in colliders) c.Abandon();
@@ -61,10 +62,10 @@ public sealed partial class PhysicsWorld
 
         for (int i = 0; i < order.Count; i++)
         {
-            var (pos, rot, type, v, w, awake) = motion[i];
+            var (pos, rot, type, v, w) = motion[i];
             var rb = order[i];
             var b = world.CreateBody(pos, rot, type);
-            rb.Reattach(b, v, w, awake);
+            rb.Reattach(b, v, w);
             rb.registryIndex = bodies.Count;
             bodies.Add(rb);
         }

@@ -309,15 +309,13 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>Moves onto a body of a rebuilt world with the exact motion the old body had.</summary>
-    internal void Reattach(Body b, nkast.Aether.Physics2D.Common.Vector2 velocity, float angular, bool awake)
+    internal void Reattach(Body b, nkast.Aether.Physics2D.Common.Vector2 velocity, float angular)
     {
         Attach(b);
-        if (_bodyType != RigidbodyType2D.Static)
-        {
-            b.LinearVelocity = velocity;
-            b.AngularVelocity = angular;
-        }
-        b.Awake = awake;
+        if (_bodyType == RigidbodyType2D.Static) return;
+        b.LinearVelocity = velocity;
+        b.AngularVelocity = angular;
+        b.Awake = true;
     }
 
     /// <summary>Lets go of a body whose world is being thrown away; the motion stays with the caller.</summary>
