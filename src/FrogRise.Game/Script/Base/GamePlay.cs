@@ -256,7 +256,11 @@ public partial class GamePlay : Behaviour
     /// The frog can be steered: the attempt begins. Its physics and random numbers start afresh from
     /// the level and the run's seed, so the same moves play out the same through any history.
     /// </summary>
-    public void BeginAttempt() => EngineContext.Current.BeginAttempt(currentLevel);
+    public void BeginAttempt()
+    {
+        EngineContext.Current.BeginAttempt(currentLevel);
+        GhostFrog.theGhost?.BeginAttempt(currentLevel);
+    }
 
     public void Pause()
     {
