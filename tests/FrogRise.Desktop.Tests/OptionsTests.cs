@@ -27,6 +27,7 @@ public class OptionsTests
     [InlineData("--level 0 --data-dir d", "--level needs a level number from 1 up, not \"0\"")]
     [InlineData("--level x --data-dir d", "--level needs a level number")]
     [InlineData("--level 2 --data-dir d --replay r", "--level cannot be used with --replay")]
+    [InlineData("--level 2 --data-dir d --scene Sandbox_Movers", "--level and --scene cannot be used together")]
     public void Bad_options_are_refused_with_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => DesktopOptions.Parse(line.Split(' ')));
@@ -67,6 +68,8 @@ public class OptionsTests
             string levelRecording = Path.Combine(dir, "level.rec");
             File.WriteAllText(levelRecording, "frogrise-input 1\nlevel 3\n10 end\n");
             Assert.Equal(2, Program.Main(["--headless", "--replay", levelRecording]));
+            Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--scene", "No_Such_Scene"]));
+            Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--scene", "../scenes/Level_1"]));
             Assert.Equal(0, Program.Main(["--help"]));
         }
         finally

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FrogRise.Engine;
 
 namespace FrogRise.Desktop.Cli;
 
@@ -15,6 +16,7 @@ internal sealed class DesktopOptions
     public string? ReportFile { get; private set; }
     public bool Test { get; private set; }
     public bool Consent { get; private set; }
+    public string? Scene { get; private set; }
     public bool Help { get; private set; }
     public int? Level { get; private set; }
 
@@ -38,6 +40,7 @@ internal sealed class DesktopOptions
           --level N            start straight into level N, levels up to N unlocked (needs --data-dir)
           --test               show the developer overlay
           --consent            the build flavour that asks for privacy-policy consent first
+          --scene NAME         after start-up, play the content scene NAME (e.g. Sandbox_Movers) like a level
           --help               show this help
         """;
 
@@ -110,6 +113,7 @@ internal sealed class DesktopOptions
                 case "--report": o.ReportFile = Value(); break;
                 case "--test": NoValue(); o.Test = true; break;
                 case "--consent": NoValue(); o.Consent = true; break;
+                case "--scene": o.Scene = Value(); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new OptionsException(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
@@ -128,8 +132,11 @@ internal sealed class DesktopOptions
         if (Headless && ReplayFile is null && QuitAfter is null) throw new OptionsException("--headless needs --replay or --quit-after, or it would never end");
         if (Level is not null && DataDir is null)
             throw new OptionsException("--level needs --data-dir: it unlocks levels, and a player's own save is never touched");
+        if (Level is not null && Scene is not null) throw new OptionsException("--level and --scene cannot be used together: the game starts in one or the other");
         if (ReplayFile is not null && Level is not null) throw new OptionsException("--level cannot be used with --replay: a recording of one level carries its level");
         if (ReplayFile is not null && Seed is not null) throw new OptionsException("--seed cannot be used with --replay: the recording carries its seed");
+        if (Scene is not null && !ContentLibrary.IsPlainName(Scene))
+            throw new OptionsException($"--scene: \"{Scene}\" is not a scene name (letters, digits, '_' and '-' only)");
         if (ScreenshotFile is not null && !ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new OptionsException("--screenshot writes a PNG: the file name must end in .png");
         foreach (var (opt, path) in new[] { ("--data-dir", DataDir), ("--record", RecordFile), ("--replay", ReplayFile), ("--screenshot", ScreenshotFile), ("--report", ReportFile) })

@@ -112,6 +112,11 @@ public partial class GamePlay : Behaviour
             yield return StartCoroutine(StartAtLevel(developerStartLevel));
             yield break;
         }
+        if (developerScene is { } scene)
+        {
+            yield return StartCoroutine(PlayDeveloperScene(scene));
+            yield break;
+        }
         if (!isGoogleApk) yield break;
         if (dataManager.AgreePrivacyPolicy()) yield return StartCoroutine(GameStart());
         else ShowPrivacyPolicy();
@@ -340,6 +345,7 @@ public partial class GamePlay : Behaviour
         yield return new WaitForSeconds(1f);
 
         currentLevel = 1;
+        developerScene = null;
         SceneManager.LoadSceneAsync("Level_1");
         ListenForLevelLoads();
         ResetGameTimer();
@@ -371,6 +377,7 @@ public partial class GamePlay : Behaviour
         CostEnergy(1);
         uiManager!.anim_BlackCut?.Play("Right_In");
         currentLevel = LevelNumber(_name);
+        developerScene = null;
         yield return new WaitForSeconds(1f);
 
         var loading = SceneManager.LoadSceneAsync(FindBuildScene(_name)!);
@@ -392,6 +399,7 @@ public partial class GamePlay : Behaviour
     private IEnumerator LoadLevel_0()
     {
         currentLevel = 0;
+        developerScene = null;
         SceneManager.LoadSceneAsync(HomeScene);
         yield return null;
     }
@@ -405,7 +413,7 @@ public partial class GamePlay : Behaviour
             return;
         }
         CostEnergy(1);
-        SceneManager.LoadScene(FindBuildScene("Level_" + currentLevel) ?? "Level_" + currentLevel);
+        SceneManager.LoadScene(RetryScene());
         GetLevel();
         StartCoroutine(theFrog!.Birth(BirthPoint()));
         stage = Stage.Game;
