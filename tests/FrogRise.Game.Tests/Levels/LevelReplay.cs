@@ -12,12 +12,18 @@ public sealed class LevelReplay : IDisposable
     private int cursor;
     private int shift;
 
-    public static InputRecording Load(string file)
+    /// <summary>The repository's recordings folder.</summary>
+    public static string Folder
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return InputRecording.Load(Path.Combine(dir.FullName, "recordings", file));
-        throw new InvalidOperationException("the repository was not found above the test folder");
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return Path.Combine(dir.FullName, "recordings");
+            throw new InvalidOperationException("the repository was not found above the test folder");
+        }
     }
+
+    public static InputRecording Load(string file) => InputRecording.Load(Path.Combine(Folder, file));
 
     public LevelReplay(InputRecording rec)
     {

@@ -9,12 +9,26 @@ namespace FrogRise.Game.Tests.Levels;
 /// </summary>
 public class RecordingTests
 {
+    /// <summary>Every level recording in the folder: a new level's recording is replayed as soon as it is there.</summary>
+    public static TheoryData<int> LevelRecordings()
+    {
+        var levels = new TheoryData<int>();
+        foreach (var file in Directory.GetFiles(LevelReplay.Folder, "Level_*.rec").Order(StringComparer.Ordinal))
+            if (int.TryParse(Path.GetFileNameWithoutExtension(file)["Level_".Length..], out int n)) levels.Add(n);
+        return levels;
+    }
+
+    [Fact]
+    public void Every_level_in_the_build_list_has_its_recording()
+    {
+        var recorded = LevelRecordings().Select(row => (int)row[0]).ToHashSet();
+        using var game = new GameFixture();
+        for (int n = 1; GamePlay.FindBuildScene("Level_" + n) is not null; n++)
+            Assert.True(recorded.Contains(n), $"level {n} has no recordings/Level_{n}.rec");
+    }
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(LevelRecordings))]
     public void A_level_recording_finishes_its_level_on_its_own(int level)
     {
         var rec = LevelReplay.Load($"Level_{level}.rec");
@@ -43,7 +57,7 @@ public class RecordingTests
         Assert.Equal(level + 1, root.GetProperty("unlockedLevel").GetInt32());
         Assert.True(UIManager.uiManager!.finishUI!.activeInHierarchy, "the result screen is not showing");
         var levels = root.GetProperty("levels").EnumerateArray().ToDictionary(e => e.GetProperty("level").GetInt32());
-        for (int n = 1; n <= 5; n++)
+        foreach (int n in levels.Keys)
         {
             Assert.Equal(played(n), levels[n].GetProperty("star").GetBoolean());
             var best = levels[n].GetProperty("bestTime");
