@@ -10,18 +10,18 @@ namespace FrogRise.Game.Tests.Levels;
 public class RecordingTests
 {
     /// <summary>Every level recording in the folder: a new level's recording is replayed as soon as it is there.</summary>
-    public static TheoryData<int> LevelRecordings()
+    public static TheoryData<int> LevelRecordings() => new(RecordedLevels());
+
+    private static IEnumerable<int> RecordedLevels()
     {
-        var levels = new TheoryData<int>();
         foreach (var file in Directory.GetFiles(LevelReplay.Folder, "Level_*.rec").Order(StringComparer.Ordinal))
-            if (int.TryParse(Path.GetFileNameWithoutExtension(file)["Level_".Length..], out int n)) levels.Add(n);
-        return levels;
+            if (int.TryParse(Path.GetFileNameWithoutExtension(file)["Level_".Length..], out int n)) yield return n;
     }
 
     [Fact]
     public void Every_level_in_the_build_list_has_its_recording()
     {
-        var recorded = LevelRecordings().Select(row => (int)row[0]).ToHashSet();
+        var recorded = RecordedLevels().ToHashSet();
         using var game = new GameFixture();
         for (int n = 1; GamePlay.FindBuildScene("Level_" + n) is not null; n++)
             Assert.True(recorded.Contains(n), $"level {n} has no recordings/Level_{n}.rec");
