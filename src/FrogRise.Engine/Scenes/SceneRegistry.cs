@@ -81,17 +81,14 @@ internal sealed class SceneRegistry
         {
             foreach (var s in loaded.ToArray()) Unload(s);
             loaded.Clear();
-        }
-        var scene = new Scene(name, index);
-        loaded.Add(scene);
-        active = scene;
-        if (mode == LoadSceneMode.Single)
-        {
             // A scene that replaces the others starts on a fresh physics world and its own random
             // numbers, so what it does from its first frame does not depend on what came before.
             if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
             ctx.Rng.Reseed(ctx.Seed, SceneStream + index);
         }
+        var scene = new Scene(name, index);
+        loaded.Add(scene);
+        active = scene;
         try
         {
             ctx.Content.LoadSceneInto(scene);

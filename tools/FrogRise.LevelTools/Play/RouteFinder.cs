@@ -21,6 +21,12 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
     private const float CoinWorth = 2f;
 
     private DistanceField? field;
+    private int tries;
+    private long frames;
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <summary>What the search cost: games started, frames run, seconds.</summary>
+    public string Cost => $"{tries} tries, {frames} frames ({(tries == 0 ? 0 : frames / tries)} a try), {clock.Elapsed.TotalSeconds:0.0} s";
 
     /// <summary>Opens a fresh game in this level, ready to steer, with the route so far played.</summary>
     public GameSession Open(IReadOnlyList<RouteStep> route)
@@ -61,11 +67,13 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
             {
                 using var s = Open(route);
                 step.Play(s);
+                tries++;
+                frames += s.Host.Frame;
                 if (s.Dead) continue;
                 if (s.Captured)
                 {
                     route.Add(step);
-                    log.WriteLine($"level {level}: reached the gate in {route.Count} steps");
+                    log.WriteLine($"level {level}: reached the gate in {route.Count} steps; {Cost}");
                     return route;
                 }
                 // Closer along open space wins; each coin taken on the way is worth a little detour.
