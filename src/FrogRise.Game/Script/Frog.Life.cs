@@ -97,8 +97,6 @@ public partial class Frog
         SetBody(RigidbodyType2D.Static);
         if (frogRig) frogRig!.gravityScale = 2;
         MoveTo(_pos);
-        // Upright, whatever spin the last death or the gate left: the attempt starts the same each time.
-        SetRotation(0);
         cameraF?.Fllow_V(gameObject);
         if (gear != "") ShowGearParts(true);
         birthEffect?.Play();
