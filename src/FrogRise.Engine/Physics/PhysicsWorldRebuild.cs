@@ -14,9 +14,6 @@ public sealed partial class PhysicsWorld
 {
     private bool rebuildAsked;
 
-    /// <summary>Times the world was rebuilt.</summary>
-    public int Rebuilds { get; private set; }
-
     /// <summary>Rebuilds the world before the next step or query (scene changes asked this frame land first).</summary>
     public void RequestRebuild() => rebuildAsked = true;
 
@@ -42,6 +39,10 @@ public sealed partial class PhysicsWorld
                 else if (c is Collider2D col && col.isActiveAndEnabled && !col.destroyed) shapes.Add(col);
             }
         }
+        // Anything in the world that the walk did not reach (an object outside every scene) stays, last.
+        if (order.Count != bodies.Count)
+            foreach (var rb in bodies)
+                if (!order.Contains(rb)) order.Add(rb);
 
         var motion = new (AVec2 pos, float rot, BodyType type, AVec2 v, float w)[order.Count];
         for (int i = 0; i < order.Count; i++)
@@ -58,7 +59,6 @@ public sealed partial class PhysicsWorld
         foreach (var j in joints) j.Abandon();
         ground = null;
         world = NewAetherWorld();
-        Rebuilds++;
 
         for (int i = 0; i < order.Count; i++)
         {
