@@ -23,9 +23,9 @@ internal static class GameStartup
         return Task.Run(() => Parallel.ForEach(catalog.Names, name => catalog.Find(name)));
     }
 
-    /// <summary>The command line chooses the build flavour: consent page or not, developer overlay or not.</summary>
-    public static void Boot(Host host, DesktopOptions options) =>
-        GameBoot.Boot(host, new GameBootOptions { Consent = options.Consent, TestOverlay = options.Test, Scene = options.Scene });
+    /// <summary>The command line chooses the build flavour (consent page, developer overlay) and a level or scene to start in.</summary>
+    public static void Boot(Host host, RunPlan plan) =>
+        GameBoot.Boot(host, new GameBootOptions { Consent = plan.Options.Consent, TestOverlay = plan.Options.Test, StartLevel = plan.StartLevel, Scene = plan.Options.Scene });
 
     public static bool WriteReport(Host host, string path)
     {

@@ -22,7 +22,7 @@ internal static class HeadlessRunner
         var host = new HeadlessHost(plan.HostOptions(log));
         DesktopServices.Install(host, window: false);
         if (plan.Replay is { } rec) host.Replay(rec);
-        GameStartup.Boot(host, plan.Options);
+        GameStartup.Boot(host, plan);
         return host;
     }
 

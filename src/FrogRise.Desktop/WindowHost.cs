@@ -47,6 +47,7 @@ internal sealed class WindowHost : Host
                 ScreenWidth = Options.ScreenWidth,
                 ScreenHeight = Options.ScreenHeight,
                 ClockStart = plan.ManualClockStart ?? DateTime.Now,
+                Level = plan.StartLevel,
             });
         }
     }
@@ -62,7 +63,7 @@ internal sealed class WindowHost : Host
     {
         // Art and sound are made on the other cores while the first frame loads the start scene.
         var preparing = GameStartup.BeginPrepare(renderer.Sprites);
-        GameStartup.Boot(this, plan.Options);
+        GameStartup.Boot(this, plan);
         while (true)
         {
             ApplyFrameRate();

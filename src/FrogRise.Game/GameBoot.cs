@@ -9,6 +9,9 @@ public sealed class GameBootOptions
     /// <summary>Shows the developer overlay; null keeps the start scene's value.</summary>
     public bool? TestOverlay { get; set; }
 
+    /// <summary>A developer start straight into this level, levels up to it unlocked; null for the usual start.</summary>
+    public int? StartLevel { get; set; }
+
     /// <summary>Developer aid: a content scene to play like a level once start-up has run, instead of the title.</summary>
     public string? Scene { get; set; }
 }
@@ -40,6 +43,8 @@ public static class GameBoot
             }
             if (options.Consent is { } consent) gamePlay.isGoogleApk = consent;
             if (options.TestOverlay is { } overlay) gamePlay.isTest = overlay;
+            gamePlay.developerStartLevel = options.StartLevel ?? 0;
+
             if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene);
         }
         SceneManager.sceneLoaded += OnLoaded;

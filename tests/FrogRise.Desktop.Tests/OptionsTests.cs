@@ -23,6 +23,11 @@ public class OptionsTests
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     [InlineData("--test=yes", "--test takes no value")]
     [InlineData("--report=", "--report needs a value")]
+    [InlineData("--level 3", "--level needs --data-dir")]
+    [InlineData("--level 0 --data-dir d", "--level needs a level number from 1 up, not \"0\"")]
+    [InlineData("--level x --data-dir d", "--level needs a level number")]
+    [InlineData("--level 2 --data-dir d --replay r", "--level cannot be used with --replay")]
+    [InlineData("--level 2 --data-dir d --scene Sandbox_Movers", "--level and --scene cannot be used together")]
     public void Bad_options_are_refused_with_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => DesktopOptions.Parse(line.Split(' ')));
@@ -32,12 +37,13 @@ public class OptionsTests
     [Fact]
     public void Good_options_are_read_in_both_spellings()
     {
-        var o = DesktopOptions.Parse(["--data-dir", "/tmp/d", "--seed=-7", "--quit-after", "2.5", "--headless", "--report=r.json", "--test", "--consent"]);
+        var o = DesktopOptions.Parse(["--data-dir", "/tmp/d", "--seed=-7", "--quit-after", "2.5", "--headless", "--report=r.json", "--test", "--consent", "--level=4"]);
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(2.5f, o.QuitAfter);
         Assert.True(o.Headless && o.Test && o.Consent);
         Assert.Equal("r.json", o.ReportFile);
+        Assert.Equal(4, o.Level);
         Assert.False(o.Lockstep);
         Assert.True(DesktopOptions.Parse(["--replay", "x"]).Lockstep);
     }
@@ -57,6 +63,11 @@ public class OptionsTests
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--report", Path.Combine(dir, "no", "such", "r.json")]));
             Assert.Equal(2, Program.Main(["--data-dir", dir, "--screenshot", Path.Combine(dir, "no", "such", "s.png")]));
             Assert.Equal(2, Program.Main(["--data-dir", dir, "--record", dir]));
+            // A level start unlocks levels: never in a player's own save.
+            Assert.Equal(2, Program.Main(["--level", "3"]));
+            string levelRecording = Path.Combine(dir, "level.rec");
+            File.WriteAllText(levelRecording, "frogrise-input 1\nlevel 3\n10 end\n");
+            Assert.Equal(2, Program.Main(["--headless", "--replay", levelRecording]));
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--scene", "No_Such_Scene"]));
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--scene", "../scenes/Level_1"]));
             Assert.Equal(0, Program.Main(["--help"]));

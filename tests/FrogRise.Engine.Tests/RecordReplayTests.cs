@@ -40,13 +40,14 @@ public class RecordReplayTests
         using var t = new TestHost();
         var host = t.Start(o => o.Seed = 42);
         var ball = new GameObject("ball").AddComponent<DragBall>();
-        var recorder = new InputRecorder(host, new InputRecording { Seed = 42, FrameLength = host.FrameLength });
+        var recorder = new InputRecorder(host, new InputRecording { Seed = 42, FrameLength = host.FrameLength, Level = 3 });
         Play(host);
         string file = Path.Combine(t.Dir, "run.rec");
         recorder.Finish(file);
         var expected = (ball.pos, ball.vel, host.Frame);
 
         var replay = InputRecording.Load(file);
+        Assert.Equal(3, replay.Level);
         var again = t.Start();
         var ball2 = new GameObject("ball").AddComponent<DragBall>();
         again.Replay(replay);
@@ -63,6 +64,8 @@ public class RecordReplayTests
     [InlineData("frogrise-input 1\n10 key 999", 2, "unknown key \"999\"")] // a number is no key name
     [InlineData("frogrise-input 1\n10 key 3", 2, "unknown key \"3\"")]
     [InlineData("frogrise-input 1\nframe -1", 2, "frame length")]
+    [InlineData("frogrise-input 1\nlevel 0", 2, "level needs a level number")]
+    [InlineData("frogrise-input 1\nlevel -3", 2, "level needs a level number")]
     public void A_bad_recording_names_its_line(string text, int line, string problem)
     {
         var e = Assert.Throws<ContentException>(() => InputRecording.Parse(text, "x.rec"));

@@ -2,9 +2,9 @@ using FrogRise.LevelTools;
 
 // Level tools:
 //   levels        writes content/scenes/Level_1..5.json from their plans
-//   route N       searches for moves that finish level N and writes recordings/routes/Level_N.route
-//                 (--in-context: comes to the level through the routes of the levels before it)
-//   record        plays the routes as a new player and writes recordings/Level_1..5.rec
+//   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
+//   record N      plays level N's route alone and writes recordings/Level_N.rec
+//   record        writes every level's recording, and the one of levels 1 to 5 in a row
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
@@ -19,41 +19,41 @@ switch (args.FirstOrDefault())
         return 0;
     case "route" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
-        List<RouteStep> route;
-        if (args.Contains("--in-context"))
-        {
-            // Keep the steps of the short-cut route while the long way agrees with them, then search on.
-            var before = Enumerable.Range(1, level - 1).Select(n => RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, n))).ToList();
-            var seed = RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level));
-            var shortCut = new RouteFinder(content, level, Console.Out).Trace(seed);
-            var finder = new RouteFinder(content, level, Console.Out, before);
-            var longWay = finder.Trace(seed);
-            int keep = 0;
-            while (keep < Math.Min(shortCut.Count, longWay.Count) && System.Numerics.Vector2.Distance(shortCut[keep], longWay[keep]) < 0.25f) keep++;
-            Console.WriteLine($"level {level}: the long way agrees for {keep} of {seed.Count} steps");
-            route = finder.Find(seed.Take(keep).ToList());
-        }
-        else route = new RouteFinder(content, level, Console.Out).Find();
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var route = new RouteFinder(content, level, Console.Out).Find();
         RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
-        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))}");
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;
     }
+    case "record" when args.Length > 1 && int.TryParse(args[1], out int level):
+        WriteLevel(level);
+        return 0;
     case "record":
     {
         var routes = new List<List<RouteStep>>();
-        for (int n = 1; n <= 5 && File.Exists(RecordingMaker.RouteFile(repo, n)); n++)
+        for (int n = 1; File.Exists(RecordingMaker.RouteFile(repo, n)); n++)
         {
-            routes.Add(RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, n)));
-            var rec = RecordingMaker.Make(content, routes, Console.Out);
-            string path = Path.Combine(repo, "recordings", $"Level_{n}.rec");
-            rec.Save(path);
-            Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({rec.LastFrame} frames)");
+            WriteLevel(n);
+            if (n <= FlowLevels) routes.Add(RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, n)));
         }
+        var flow = RecordingMaker.MakeFlow(content, routes, Console.Out);
+        string path = Path.Combine(repo, "recordings", FlowRecording);
+        flow.Save(path);
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({flow.LastFrame} frames)");
         return 0;
     }
     default:
-        Console.Error.WriteLine("usage: levels | route N | record");
+        Console.Error.WriteLine("usage: levels | route N | record [N]");
         return 2;
+}
+
+void WriteLevel(int n)
+{
+    var route = RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, n));
+    var rec = RecordingMaker.MakeLevel(content, n, route, Console.Out);
+    string path = Path.Combine(repo, "recordings", $"Level_{n}.rec");
+    rec.Save(path);
+    Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({rec.LastFrame} frames)");
 }
 
 static string FindRepo()
@@ -61,4 +61,11 @@ static string FindRepo()
     for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         if (File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return dir.FullName;
     throw new InvalidOperationException("run from inside the repository");
+}
+
+// The whole flow, start to fifth result screen, stays covered by one recording.
+partial class Program
+{
+    private const int FlowLevels = 5;
+    private const string FlowRecording = "Levels_1_to_5.rec";
 }

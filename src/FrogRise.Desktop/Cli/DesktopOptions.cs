@@ -18,6 +18,7 @@ internal sealed class DesktopOptions
     public bool Consent { get; private set; }
     public string? Scene { get; private set; }
     public bool Help { get; private set; }
+    public int? Level { get; private set; }
 
     /// <summary>Record and replay run the game on the fixed frame length, one game frame per displayed frame.</summary>
     public bool Lockstep => RecordFile is not null || ReplayFile is not null;
@@ -36,6 +37,7 @@ internal sealed class DesktopOptions
           --quit-after SECONDS quit after this much game time
           --screenshot FILE    write a PNG of the last frame before quitting (not with --headless)
           --report FILE        write a JSON report of the game's state at exit
+          --level N            start straight into level N, levels up to N unlocked (needs --data-dir)
           --test               show the developer overlay
           --consent            the build flavour that asks for privacy-policy consent first
           --scene NAME         after start-up, play the content scene NAME (e.g. Sandbox_Movers) like a level
@@ -99,6 +101,14 @@ internal sealed class DesktopOptions
                         o.QuitAfter = q;
                         break;
                     }
+                case "--level":
+                    {
+                        string v = Value();
+                        o.Level = int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1
+                            ? n
+                            : throw new OptionsException($"--level needs a level number from 1 up, not \"{v}\"");
+                        break;
+                    }
                 case "--screenshot": o.ScreenshotFile = Value(); break;
                 case "--report": o.ReportFile = Value(); break;
                 case "--test": NoValue(); o.Test = true; break;
@@ -120,6 +130,10 @@ internal sealed class DesktopOptions
         if (Headless && RecordFile is not null) throw new OptionsException("--record needs the window: there is no input to record with --headless");
         if (Headless && ScreenshotFile is not null) throw new OptionsException("--screenshot needs the window: there is no picture with --headless");
         if (Headless && ReplayFile is null && QuitAfter is null) throw new OptionsException("--headless needs --replay or --quit-after, or it would never end");
+        if (Level is not null && DataDir is null)
+            throw new OptionsException("--level needs --data-dir: it unlocks levels, and a player's own save is never touched");
+        if (Level is not null && Scene is not null) throw new OptionsException("--level and --scene cannot be used together: the game starts in one or the other");
+        if (ReplayFile is not null && Level is not null) throw new OptionsException("--level cannot be used with --replay: a recording of one level carries its level");
         if (ReplayFile is not null && Seed is not null) throw new OptionsException("--seed cannot be used with --replay: the recording carries its seed");
         if (Scene is not null && !ContentLibrary.IsPlainName(Scene))
             throw new OptionsException($"--scene: \"{Scene}\" is not a scene name (letters, digits, '_' and '-' only)");

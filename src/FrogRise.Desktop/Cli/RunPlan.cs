@@ -11,6 +11,8 @@ internal sealed class RunPlan
     public required string DataDir { get; init; }
     public InputRecording? Replay { get; init; }
     public required int Seed { get; init; }
+    /// <summary>The level the game starts straight into (--level, or a recording of one level).</summary>
+    public int? StartLevel { get; init; }
     /// <summary>Wall clock start of a run on the fixed frame length; null for the system clock.</summary>
     public DateTime? ManualClockStart { get; init; }
 
@@ -33,6 +35,8 @@ internal sealed class RunPlan
                 throw new OptionsException($"--replay: {e.Message}");
             }
         }
+        if (replay?.Level is { } level && o.DataDir is null)
+            throw new OptionsException($"--replay: the recording starts at level {level}, which needs --data-dir (a player's own save is never touched)");
         if (o.Scene is not null) CheckScene(o.Scene);
         if (o.RecordFile is not null) CheckWritable(o.RecordFile, "--record");
         if (o.ReportFile is not null) CheckWritable(o.ReportFile, "--report");
@@ -47,6 +51,7 @@ internal sealed class RunPlan
             DataDir = dataDir,
             Replay = replay,
             Seed = replay?.Seed ?? o.Seed ?? Environment.TickCount,
+            StartLevel = replay?.Level ?? o.Level,
             ManualClockStart = manual,
         };
     }

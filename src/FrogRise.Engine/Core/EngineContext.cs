@@ -59,6 +59,7 @@ public sealed class EngineContext : IDisposable
         DataDirectory = options.DataDirectory ?? "";
         if (options.DataDirectory is not null && options.LogFileName is not null)
             Log.OpenFile(Path.Combine(options.DataDirectory, options.LogFileName));
+        Seed = options.Seed;
         Rng = new GameRandom(options.Seed);
         Clock = options.Clock ?? new SystemClock();
         Prefs = new PreferenceStore(options.DataDirectory is null ? null : Path.Combine(options.DataDirectory, "prefs.json"), Log);
@@ -71,6 +72,32 @@ public sealed class EngineContext : IDisposable
         Time.fixedDeltaTime = options.FixedDeltaTime;
         if (options.DataDirectory is not null)
             Services.Analytics = new JsonLinesAnalytics(Path.Combine(options.DataDirectory, "events.jsonl"), () => Clock.Now);
+    }
+
+    /// <summary>The run's seed: every stream of random numbers is taken from it.</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>Frame in which the latest attempt began (<see cref="BeginAttempt"/>); 0 before the first.</summary>
+    public int AttemptFrame { get; private set; }
+
+    /// <summary>Starts over from <paramref name="seed"/> (a replay brings its own).</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        Rng.Reseed(seed);
+    }
+
+    /// <summary>
+    /// Begins an attempt: from here on play depends only on <paramref name="stream"/> (the level),
+    /// the seed and the input that follows. The physics world is rebuilt before its next step, the
+    /// random numbers restart from the seed's stream, and physics steps fall on frames from zero.
+    /// </summary>
+    public void BeginAttempt(int stream)
+    {
+        GetSystem<PhysicsWorld>().RequestRebuild();
+        Rng.Reseed(Seed, stream);
+        Time.fixedAccumulator = 0;
+        AttemptFrame = Time.frameCount;
     }
 
     /// <summary>Makes this context the one the static facades read on this thread.</summary>

@@ -35,7 +35,7 @@ public sealed class HeadlessHost : Host
         replay = recording;
         replayCursor = 0;
         FrameLength = recording.FrameLength;
-        Context.Rng.Reseed(recording.Seed);
+        Context.Reseed(recording.Seed);
         if (Context.Clock is ManualClock mc) mc.Now = recording.ClockStart;
     }
 

@@ -17,6 +17,7 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2
 /// frame 0.016666668
 /// screen 540 960
 /// clock 2026-12-23T10:00:00
+/// level 3                (optional: the game starts straight into this level)
 /// 12 down 270 300        (pointer pressed at pixel x, y; y grows upwards)
 /// 14 move 270 240
 /// 20 up 270 240
@@ -36,6 +37,8 @@ public sealed class InputRecording
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;
     public DateTime ClockStart { get; set; } = new(2026, 1, 1, 12, 0, 0);
+    /// <summary>The level the game starts straight into; null for the start a player sees.</summary>
+    public int? Level { get; set; }
     public List<InputEvent> Events { get; } = new();
 
     public int LastFrame => Events.Count == 0 ? 0 : Events[^1].Frame;
@@ -49,6 +52,7 @@ public sealed class InputRecording
         sb.AppendLine(inv, $"frame {FrameLength.ToString("R", inv)}");
         sb.AppendLine(inv, $"screen {ScreenWidth} {ScreenHeight}");
         sb.AppendLine(inv, $"clock {ClockStart:yyyy-MM-ddTHH:mm:ss}");
+        if (Level is { } level) sb.AppendLine(inv, $"level {level}");
         foreach (var e in Events)
         {
             sb.Append(e.Frame.ToString(inv)).Append(' ');
@@ -108,6 +112,9 @@ public sealed class InputRecording
                     continue;
                 case "clock":
                     rec.ClockStart = DateTime.TryParseExact(p.ElementAtOrDefault(1), "yyyy-MM-ddTHH:mm:ss", inv, DateTimeStyles.None, out var d) ? d : throw Bad("clock needs yyyy-MM-ddTHH:mm:ss");
+                    continue;
+                case "level":
+                    rec.Level = int.TryParse(p.ElementAtOrDefault(1), NumberStyles.None, inv, out int level) && level >= 1 ? level : throw Bad("level needs a level number from 1 up");
                     continue;
             }
             if (!int.TryParse(p[0], NumberStyles.Integer, inv, out int frame) || frame < 1) throw Bad($"unknown line \"{line}\"");

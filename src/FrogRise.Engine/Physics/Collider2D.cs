@@ -67,6 +67,16 @@ public abstract class Collider2D : Behaviour
         return fixture.TestPoint(ref p);
     }
 
+    /// <summary>Lets go of the fixture and body of a world that is being thrown away.</summary>
+    internal void Abandon()
+    {
+        fixture = null;
+        ownBody = null;
+        host = null;
+        queued = false;
+        registryIndex = -1;
+    }
+
     // ----- lifecycle -----
 
     protected override void OnEnable()

@@ -56,6 +56,9 @@ public sealed class FixedJoint2D : Behaviour
         if (joint is not null && (joint.BodyA == leaving || joint.BodyB == leaving)) Release(w);
     }
 
+    /// <summary>Forgets a joint whose world is being thrown away; the next resolve makes a new one.</summary>
+    internal void Abandon() => joint = null;
+
     internal void Release(PhysicsWorld w)
     {
         if (joint is null) return;

@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
     private const float TurnPerSubStep = 1.4f;
     private const int MaxSubSteps = 8;
 
-    internal readonly World world;
+    internal World world;
     internal readonly LayerCollisionMatrix matrix = new();
     private readonly ContactTracker tracker = new();
     private readonly ContactDispatcher dispatcher = new();
@@ -37,8 +37,7 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
 
     public PhysicsWorld()
     {
-        world = new World(gravity.ToAether());
-        world.ContactManager.BeginContact = tracker.OnBeginContact;
+        world = NewAetherWorld();
         queries = new PhysicsQueries(this);
     }
 

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Applies moved transforms and new or changed colliders and joints (before steps and queries).</summary>
     internal void Refresh()
     {
+        if (rebuildAsked) Rebuild();
         for (int i = 0; i < pendingPoses.Count; i++) pendingPoses[i].Sync();
         pendingPoses.Clear();
         for (int i = 0; i < pendingColliders.Count; i++) Resolve(pendingColliders[i]);

@@ -308,6 +308,24 @@ public sealed class Rigidbody2D : Behaviour
         frozenPosition = b.Position.ToNumerics();
     }
 
+    /// <summary>Moves onto a body of a rebuilt world with the exact motion the old body had.</summary>
+    internal void Reattach(Body b, nkast.Aether.Physics2D.Common.Vector2 velocity, float angular)
+    {
+        Attach(b);
+        if (_bodyType == RigidbodyType2D.Static) return;
+        b.LinearVelocity = velocity;
+        b.AngularVelocity = angular;
+        b.Awake = true;
+    }
+
+    /// <summary>Lets go of a body whose world is being thrown away; the motion stays with the caller.</summary>
+    internal void Abandon()
+    {
+        body = null;
+        registryIndex = -1;
+        attached.Clear();
+    }
+
     internal void Detach()
     {
         if (body is null) return;

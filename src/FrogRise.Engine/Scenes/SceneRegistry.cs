@@ -13,6 +13,9 @@ internal sealed class SceneRegistry
     private Scene? active;
     private bool startupHooksRun;
 
+    /// <summary>Random streams of scene loads; attempts use the streams below it.</summary>
+    internal const int SceneStream = 1 << 20;
+
     public SceneRegistry(EngineContext ctx)
     {
         this.ctx = ctx;
@@ -79,6 +82,10 @@ internal sealed class SceneRegistry
         {
             foreach (var s in loaded.ToArray()) Unload(s);
             loaded.Clear();
+            // A scene that replaces the others starts on a fresh physics world and its own random
+            // numbers, so what it does from its first frame does not depend on what came before.
+            if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
+            ctx.Rng.Reseed(ctx.Seed, SceneStream + index);
         }
         var scene = new Scene(name, index);
         loaded.Add(scene);

@@ -7,9 +7,12 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => Reseed(seed);
 
-    public void Reseed(int seed)
+    public void Reseed(int seed) => Reseed(seed, 0);
+
+    /// <summary>Starts stream <paramref name="stream"/> of a seed: each stream is its own sequence.</summary>
+    public void Reseed(int seed, int stream)
     {
-        ulong x = (ulong)(uint)seed + 0x9E3779B97F4A7C15UL;
+        ulong x = ((ulong)(uint)stream << 32 | (uint)seed) + 0x9E3779B97F4A7C15UL;
         s0 = (uint)SplitMix(ref x); s1 = (uint)SplitMix(ref x); s2 = (uint)SplitMix(ref x); s3 = (uint)SplitMix(ref x);
         if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
     }

@@ -16,6 +16,8 @@ public static class FrogArt
     public const string EyesLove = "Frog_EyesLove";
     public const string EyesDied = "Frog_EyesDied";
     public const string Arrow = "Frog_Arrow";
+    /// <summary>The whole frog, eyes and all, pale: the ghost of the best run, drawn translucent.</summary>
+    public const string Ghost = "Frog_Ghost";
     public const string JoystickBase = "Joystick_Base";
     public const string JoystickHandle = "Joystick_Handle";
     public const string Spark = "Fx_Spark";
@@ -69,6 +71,7 @@ public static class FrogArt
         AddPart(c, EyesDied, new Vector2(3.2f, 1.6f), new SpriteRecipe(
             EyeBump(LeftEye), EyeBump(RightEye), EyeWhite(LeftEye), EyeWhite(RightEye),
             Cross(LeftEye), Cross(RightEye)));
+        AddPart(c, Ghost, new Vector2(4f, 4f), GhostRecipe());
         // Points along +x: the frog turns it to the aim direction.
         c.Add(Arrow, new Vector2(2.4f, 2.4f), new SpriteRecipe(
             new PolygonShape(new Vector2(1.1f, 0), new Vector2(-0.5f, 0.8f), new Vector2(-0.15f, 0), new Vector2(-0.5f, -0.8f))
@@ -111,6 +114,30 @@ public static class FrogArt
                 new Vector2(0.3f, -0.2f), new Vector2(0.62f, 0.02f)).Fill(Ink));
         }
         return r;
+    }
+
+    private static SpriteRecipe GhostRecipe()
+    {
+        var pale = Color.Hex("#e4f6ff");
+        var rim = Color.Hex("#8fc6e0");
+        var ink = Color.Hex("#2c5f8a");
+        // The eye group sits 1.05 above the body's centre on the frog; here it is drawn in.
+        var left = LeftEye + new Vector2(0, 1.05f);
+        var right = RightEye + new Vector2(0, 1.05f);
+        return new SpriteRecipe(
+            new EllipseShape(new Vector2(-1.15f, -1.45f), new Vector2(0.62f, 0.3f)).Fill(rim),
+            new EllipseShape(new Vector2(1.15f, -1.45f), new Vector2(0.62f, 0.3f)).Fill(rim),
+            new CircleShape(left, 0.7f).Fill(pale).Outline(rim, 0.12f),
+            new CircleShape(right, 0.7f).Fill(pale).Outline(rim, 0.12f),
+            new EllipseShape(new Vector2(0, -0.2f), new Vector2(1.8f, 1.5f))
+                .Fill(new LinearGradient(new Vector2(0, 1.3f), new Vector2(0, -1.7f), Color.white, pale))
+                .Outline(rim, 0.14f),
+            new CircleShape(left, 0.53f).Fill(Color.white).Outline(ink, 0.05f),
+            new CircleShape(right, 0.53f).Fill(Color.white).Outline(ink, 0.05f),
+            new CircleShape(left, 0.28f).Fill(ink),
+            new CircleShape(right, 0.28f).Fill(ink),
+            new StrokeShape(0.11f, false, new Vector2(-0.62f, 0.02f), new Vector2(-0.3f, -0.2f), new Vector2(0, -0.26f),
+                new Vector2(0.3f, -0.2f), new Vector2(0.62f, 0.02f)).Fill(ink));
     }
 
     private static RecipeShape EyeBump(Vector2 at) => new CircleShape(at, 0.7f).Fill(Skin).Outline(SkinDark, 0.12f);

@@ -66,6 +66,8 @@ public static class InterfaceArt
         c.Add("UI_IconMusicOff", V(1, 1), Icon(Note().Append(Slash())));
         c.Add("UI_IconSoundOn", V(1, 1), Icon(Speaker().Append(Arc(0.2f, -45, 45, 0.07f, V(0.02f, 0))).Append(Arc(0.34f, -45, 45, 0.07f, V(0.02f, 0)))));
         c.Add("UI_IconSoundOff", V(1, 1), Icon(Speaker().Append(Slash())));
+        c.Add("UI_IconGhostOn", V(1, 1), Icon(GhostHead()));
+        c.Add("UI_IconGhostOff", V(1, 1), Icon(GhostHead().Append(Slash())));
         c.Add("UI_IconClose", V(1, 1), Icon(Line(V(-0.3f, -0.3f), V(0.3f, 0.3f), 0.16f), Line(V(-0.3f, 0.3f), V(0.3f, -0.3f), 0.16f)));
         c.Add("UI_IconAdvert", V(1, 1), Icon(
             new RoundedRectShape(V(0, 0.04f), V(0.84f, 0.62f), 0.1f).Outline(Color.white, 0.09f),
@@ -280,6 +282,18 @@ public static class InterfaceArt
     private static List<RecipeShape> Speaker() =>
     [
         new PolygonShape(V(-0.36f, 0.12f), V(-0.2f, 0.12f), V(0.02f, 0.32f), V(0.02f, -0.32f), V(-0.2f, -0.12f), V(-0.36f, -0.12f)).Fill(Color.white),
+    ];
+
+    // A frog's head with a wavy hem, as ghosts have.
+    private static List<RecipeShape> GhostHead() =>
+    [
+        new PolygonShape(V(-0.34f, 0.06f), V(0.34f, 0.06f), V(0.34f, -0.3f), V(0.23f, -0.2f), V(0.11f, -0.3f), V(0f, -0.2f),
+            V(-0.11f, -0.3f), V(-0.23f, -0.2f), V(-0.34f, -0.3f)).Fill(Color.white),
+        new EllipseShape(V(0, 0.06f), V(0.34f, 0.22f)).Fill(Color.white),
+        new CircleShape(V(-0.17f, 0.24f), 0.13f).Fill(Color.white),
+        new CircleShape(V(0.17f, 0.24f), 0.13f).Fill(Color.white),
+        new CircleShape(V(-0.17f, 0.24f), 0.055f).Fill(Color.Hex("#2c5f8a")),
+        new CircleShape(V(0.17f, 0.24f), 0.055f).Fill(Color.Hex("#2c5f8a")),
     ];
 
     private static RecipeShape Slash() => new StrokeShape(0.1f, false, V(-0.38f, -0.38f), V(0.38f, 0.38f)).Fill(Color.Hex("#e0523f"));

@@ -118,6 +118,7 @@ public partial class Frog
         if (frogCollider) frogCollider!.enabled = true;
         Idle();
         cameraF?.ResetOffset(0.3f);
+        gamePlay?.BeginAttempt();
         yield return null;
     }
 

@@ -3,72 +3,67 @@ using System.Text.Json;
 namespace FrogRise.Game.Tests.Levels;
 
 /// <summary>
-/// The committed recordings, replayed the way the desktop's headless run replays them: each starts a
-/// new player's game, plays the levels before its own (START, then NEXT on every result screen) and
-/// ends on its level's result screen with the next level unlocked, the star and a best time stored.
+/// The committed recordings, replayed the way the desktop's headless run replays them. A level's
+/// recording starts straight in its level (<c>--level N</c>) on a fresh data folder and ends on its
+/// result screen; the flow recording is a new player's game through levels 1 to 5.
 /// </summary>
 public class RecordingTests
 {
-    private static string RecordingPath(int level)
+    /// <summary>Every level recording in the folder: a new level's recording is replayed as soon as it is there.</summary>
+    public static TheoryData<int> LevelRecordings() => new(RecordedLevels());
+
+    private static IEnumerable<int> RecordedLevels()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return Path.Combine(dir.FullName, "recordings", $"Level_{level}.rec");
-        throw new InvalidOperationException("the repository was not found above the test folder");
+        foreach (var file in Directory.GetFiles(LevelReplay.Folder, "Level_*.rec").Order(StringComparer.Ordinal))
+            if (int.TryParse(Path.GetFileNameWithoutExtension(file)["Level_".Length..], out int n)) yield return n;
+    }
+
+    [Fact]
+    public void Every_level_in_the_build_list_has_its_recording()
+    {
+        var recorded = RecordedLevels().ToHashSet();
+        using var game = new GameFixture();
+        for (int n = 1; GamePlay.FindBuildScene("Level_" + n) is not null; n++)
+            Assert.True(recorded.Contains(n), $"level {n} has no recordings/Level_{n}.rec");
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void A_recording_finishes_its_level_from_a_fresh_start(int level)
+    [MemberData(nameof(LevelRecordings))]
+    public void A_level_recording_finishes_its_level_on_its_own(int level)
     {
-        var rec = InputRecording.Load(RecordingPath(level));
-        string data = Path.Combine(Path.GetTempPath(), "frogrise-replay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            using var host = new HeadlessHost(new HostOptions
-            {
-                DataDirectory = data,
-                Registry = GameBoot.CreateRegistry(),
-                Seed = rec.Seed,
-                Clock = new ManualClock(rec.ClockStart),
-                FrameLength = rec.FrameLength,
-                ScreenWidth = rec.ScreenWidth,
-                ScreenHeight = rec.ScreenHeight,
-                LogToConsole = false,
-            });
-            // The desktop's services: a tilt sensor at rest, simulated adverts, sounds waited for.
-            host.Context.Input.GyroSupported = true;
-            host.Context.Input.SetGravity(new Vector3(0, -1, 0));
-            host.Context.Services.Ads = new SimulatedAdvertising();
-            host.Context.GetSystem<AudioSystem>().WaitForClips = true;
-            host.Replay(rec);
-            GameBoot.Boot(host, new GameBootOptions());
-            while (!host.ReplayFinished) host.Step();
+        var rec = LevelReplay.Load($"Level_{level}.rec");
+        Assert.Equal(level, rec.Level);
+        using var replay = new LevelReplay(rec);
+        replay.RunToEnd();
+        AssertFinished(replay, level, played: n => n == level);
+    }
 
-            using var report = JsonDocument.Parse(GameReport.ToJson(host));
-            var root = report.RootElement;
-            Assert.Equal("Finish", root.GetProperty("stage").GetString());
-            Assert.Equal(level, root.GetProperty("currentLevel").GetInt32());
-            Assert.Equal(level + 1, root.GetProperty("unlockedLevel").GetInt32());
-            Assert.True(UIManager.uiManager!.finishUI!.activeInHierarchy, "the result screen is not showing");
-            var levels = root.GetProperty("levels").EnumerateArray().ToDictionary(e => e.GetProperty("level").GetInt32());
-            for (int n = 1; n <= 5; n++)
-            {
-                bool played = n <= level;
-                Assert.Equal(played, levels[n].GetProperty("star").GetBoolean());
-                var best = levels[n].GetProperty("bestTime");
-                if (played) Assert.InRange(best.GetSingle(), 1f, 120f);
-                else Assert.Equal(JsonValueKind.Null, best.ValueKind);
-            }
-            Assert.Equal(0, host.Context.Log.ErrorCount);
-        }
-        finally
+    [Fact]
+    public void The_flow_recording_plays_levels_1_to_5_through_the_result_screens()
+    {
+        var rec = LevelReplay.Load("Levels_1_to_5.rec");
+        Assert.Null(rec.Level);
+        using var replay = new LevelReplay(rec);
+        replay.RunToEnd();
+        AssertFinished(replay, 5, played: n => n <= 5);
+    }
+
+    private static void AssertFinished(LevelReplay replay, int level, Func<int, bool> played)
+    {
+        using var report = JsonDocument.Parse(GameReport.ToJson(replay.Host));
+        var root = report.RootElement;
+        Assert.Equal("Finish", root.GetProperty("stage").GetString());
+        Assert.Equal(level, root.GetProperty("currentLevel").GetInt32());
+        Assert.Equal(level + 1, root.GetProperty("unlockedLevel").GetInt32());
+        Assert.True(UIManager.uiManager!.finishUI!.activeInHierarchy, "the result screen is not showing");
+        var levels = root.GetProperty("levels").EnumerateArray().ToDictionary(e => e.GetProperty("level").GetInt32());
+        foreach (int n in levels.Keys)
         {
-            try { Directory.Delete(data, true); } catch (IOException) { }
+            Assert.Equal(played(n), levels[n].GetProperty("star").GetBoolean());
+            var best = levels[n].GetProperty("bestTime");
+            if (played(n)) Assert.InRange(best.GetSingle(), 1f, 120f);
+            else Assert.Equal(JsonValueKind.Null, best.ValueKind);
         }
+        Assert.Equal(0, replay.Host.Context.Log.ErrorCount);
     }
 }

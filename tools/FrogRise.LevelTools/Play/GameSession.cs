@@ -5,9 +5,9 @@ using FrogRise.Game;
 namespace FrogRise.LevelTools;
 
 /// <summary>
-/// The real game on a headless host with its own fresh data folder, started as a new player starts it
-/// (the desktop's headless run: same frame length, screen size, seed and clock), optionally recording
-/// every frame's input.
+/// The real game on a headless host with its own fresh data folder, started as the desktop's headless
+/// run starts it (same frame length, screen size, seed and clock): as a new player, or with
+/// <c>level</c> straight into one level as <c>--level N</c> does. Optionally records every frame's input.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -16,7 +16,7 @@ public sealed class GameSession : IDisposable
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "frogrise-route-" + Guid.NewGuid().ToString("N"));
 
-    public GameSession(string contentRoot, bool record = false)
+    public GameSession(string contentRoot, bool record = false, int? level = null)
     {
         Directory.CreateDirectory(dataDir);
         Host = new HeadlessHost(new HostOptions
@@ -35,10 +35,10 @@ public sealed class GameSession : IDisposable
         Host.Context.GetSystem<AudioSystem>().WaitForClips = true;
         if (record)
         {
-            Recording = new InputRecording { Seed = Seed, FrameLength = Host.FrameLength, ScreenWidth = 540, ScreenHeight = 960, ClockStart = ClockStart };
+            Recording = new InputRecording { Seed = Seed, FrameLength = Host.FrameLength, ScreenWidth = 540, ScreenHeight = 960, ClockStart = ClockStart, Level = level };
             Recorder = new InputRecorder(Host, Recording);
         }
-        GameBoot.Boot(Host, new GameBootOptions());
+        GameBoot.Boot(Host, new GameBootOptions { StartLevel = level });
         Host.Step();
     }
 

@@ -4,8 +4,9 @@ using FrogRise.Game;
 namespace FrogRise.LevelTools;
 
 /// <summary>
-/// Turns the routes of levels 1 to N into one recording that a new player's game finishes: START on
-/// the title, level 1 (which starts by itself on the first play), then NEXT on each result screen.
+/// Turns routes into recordings: one level alone (the game started straight into it, as
+/// <c>--level N</c> does, through to its result screen), or levels 1 to N in a row as a new player
+/// plays them (START on the title, level 1 starting by itself, then NEXT on each result screen).
 /// </summary>
 public static class RecordingMaker
 {
@@ -36,7 +37,20 @@ public static class RecordingMaker
         if (!s.RunUntil(() => s.ResultShown, 15f)) throw new InvalidOperationException($"level {level}: no result screen");
     }
 
-    public static InputRecording Make(string contentRoot, IReadOnlyList<List<RouteStep>> routes, TextWriter log)
+    /// <summary>The recording of one level alone: its start, its moves and its result screen.</summary>
+    public static InputRecording MakeLevel(string contentRoot, int level, IReadOnlyList<RouteStep> route, TextWriter log)
+    {
+        using var s = new GameSession(contentRoot, record: true, level: level);
+        s.WaitForLevel(level);
+        PlayLevel(s, level, route);
+        log.WriteLine($"level {level} finished at frame {s.Host.Frame}, clock {s.Game.timer:0.00} s, coins {s.Game.coinInLevel}");
+        s.Step(Linger);
+        s.Recording!.Events.Add(new InputEvent(s.Host.Frame, InputEventKind.End));
+        return s.Recording;
+    }
+
+    /// <summary>The recording of a new player who plays levels 1 to N in a row.</summary>
+    public static InputRecording MakeFlow(string contentRoot, IReadOnlyList<List<RouteStep>> routes, TextWriter log)
     {
         using var s = new GameSession(contentRoot, record: true);
         s.Click("TapToStart");

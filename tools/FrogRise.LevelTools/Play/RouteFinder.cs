@@ -7,15 +7,11 @@ namespace FrogRise.LevelTools;
 /// <summary>
 /// Finds a route through one level by trying launches from where the frog is and keeping the one
 /// that brings it closest (along open space) to the gate without dying, then going on from there.
-/// Every try replays the route so far from a fresh game, so what it finds is what a replay does.
+/// Every try starts a fresh game straight into the level (as <c>--level N</c> does) and replays the
+/// route so far, so what it finds is what the level's recording does. An attempt depends only on
+/// the level, the seed and the moves, so the route holds however the level is reached.
 /// </summary>
-/// <remarks>
-/// By default a try comes to the level by a short cut (level 1, then straight to this level). Physics
-/// depends a little on what the world held before, so a route found that way can drift when the level
-/// is reached through the levels before it; <see cref="before"/> (the routes of those levels) makes
-/// every try come the long way, as the recordings do.
-/// </remarks>
-public sealed class RouteFinder(string contentRoot, int level, TextWriter log, IReadOnlyList<List<RouteStep>>? before = null)
+public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
 {
     private static readonly float[] Angles = [20, 35, 50, 65, 80, 90, 100, 115, 130, 145, 160];
     private static readonly float[] Strengths = [0.45f, 0.7f, 1f];
@@ -25,28 +21,18 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log, I
     private const float CoinWorth = 2f;
 
     private DistanceField? field;
+    private int tries;
+    private long frames;
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
 
-    /// <summary>Opens a fresh game at this level, ready to steer, with the route so far played.</summary>
+    /// <summary>What the search cost: games started, frames run, seconds.</summary>
+    public string Cost => $"{tries} tries, {frames} frames ({(tries == 0 ? 0 : frames / tries)} a try), {clock.Elapsed.TotalSeconds:0.0} s";
+
+    /// <summary>Opens a fresh game in this level, ready to steer, with the route so far played.</summary>
     public GameSession Open(IReadOnlyList<RouteStep> route)
     {
-        var s = new GameSession(contentRoot);
-        s.Click("TapToStart");
-        s.WaitForLevel(1);
-        if (before is not null)
-        {
-            for (int i = 0; i < before.Count; i++)
-            {
-                RecordingMaker.PlayLevel(s, i + 1, before[i]);
-                s.Click("LoadNextLevel");
-                s.WaitForLevel(i + 2);
-            }
-        }
-        else if (level != 1)
-        {
-            // The search's own short cut; the recordings come to the level through the result screens.
-            s.Game.LoadLevel_X(level);
-            s.WaitForLevel(level);
-        }
+        var s = new GameSession(contentRoot, level: level);
+        s.WaitForLevel(level);
         if (field is null)
         {
             var gate = GameObject.Find("EndPoint")!.transform.position.XY();
@@ -63,22 +49,6 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log, I
     }
 
     private double Score(GameSession s) => -field!.At(s.FrogPosition) + CoinWorth * s.Game.coinInLevel;
-
-    /// <summary>
-    /// Where the frog is after each step of <paramref name="route"/> (stopping at a death or the gate).
-    /// </summary>
-    public List<Vector2> Trace(IReadOnlyList<RouteStep> route)
-    {
-        using var s = Open([]);
-        var at = new List<Vector2>();
-        foreach (var step in route)
-        {
-            step.Play(s);
-            at.Add(s.FrogPosition);
-            if (s.Dead || s.Captured) break;
-        }
-        return at;
-    }
 
     /// <summary>Searches on from the steps of <paramref name="start"/> (empty: from the birth).</summary>
     public List<RouteStep> Find(IReadOnlyList<RouteStep>? start = null)
@@ -97,11 +67,13 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log, I
             {
                 using var s = Open(route);
                 step.Play(s);
+                tries++;
+                frames += s.Host.Frame;
                 if (s.Dead) continue;
                 if (s.Captured)
                 {
                     route.Add(step);
-                    log.WriteLine($"level {level}: reached the gate in {route.Count} steps");
+                    log.WriteLine($"level {level}: reached the gate in {route.Count} steps; {Cost}");
                     return route;
                 }
                 // Closer along open space wins; each coin taken on the way is worth a little detour.

@@ -50,6 +50,8 @@ public partial class GamePlay : Behaviour
     [NonSerializedState] public float timer;
     [NonSerializedState] public float startTime;
     [NonSerializedState] public bool buy;
+    /// <summary>Set by a developer start (--level): the level to go straight into; 0 for the usual start.</summary>
+    [NonSerializedState] public int developerStartLevel;
     public float bulletTimeScale = 0.1f;
     [NonSerializedState] public float defaultFixedDeltaTime;
     public GameObject? PostProcess_BulletTime;
@@ -105,6 +107,11 @@ public partial class GamePlay : Behaviour
         if (debugCanva) debugCanva!.SetActive(isTest);
         unlockedLevel = dataManager!.ReadUnlockLevel();
         SetEnergy_Start();
+        if (developerStartLevel > 0)
+        {
+            yield return StartCoroutine(StartAtLevel(developerStartLevel));
+            yield break;
+        }
         if (developerScene is { } scene)
         {
             yield return StartCoroutine(PlayDeveloperScene(scene));
@@ -168,6 +175,29 @@ public partial class GamePlay : Behaviour
     }
 
     /// <summary>
+    /// The developer start: straight into level <paramref name="level"/> with the levels up to it
+    /// unlocked, the way a level button starts it, so a recording of that level alone replays alike.
+    /// </summary>
+    private IEnumerator StartAtLevel(int level)
+    {
+        string name = "Level_" + level;
+        if (FindBuildScene(name) is null)
+        {
+            Debug.LogError("载入失败，没有此关卡:" + name);
+            yield break;
+        }
+        CloseTitle();
+        stage = Stage.Home;
+        EngineContext.Current.Services.Analytics.StartDataCollection();
+        if (unlockedLevel < level)
+        {
+            unlockedLevel = level;
+            dataManager!.SetUnlockLevel(level);
+        }
+        yield return StartCoroutine(LoadLevel(name));
+    }
+
+    /// <summary>
     /// The title screen's control in the flavour without consent: starts the game the way agreeing
     /// does, but stores no consent (the player has not seen the policy).
     /// </summary>
@@ -225,6 +255,16 @@ public partial class GamePlay : Behaviour
         timer = 0f;
         timerRun = false;
         StartCoroutine(uiManager!.ShowStartGame());
+    }
+
+    /// <summary>
+    /// The frog can be steered: the attempt begins. Its physics and random numbers start afresh from
+    /// the level and the run's seed, so the same moves play out the same through any history.
+    /// </summary>
+    public void BeginAttempt()
+    {
+        EngineContext.Current.BeginAttempt(currentLevel);
+        GhostFrog.theGhost?.BeginAttempt(currentLevel);
     }
 
     public void Pause()

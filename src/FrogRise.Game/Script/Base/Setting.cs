@@ -1,18 +1,23 @@
 namespace FrogRise.Game;
 
-/// <summary>The music and sound switches: stored, applied to the players, shown as on/off icons.</summary>
+/// <summary>The music, sound and ghost switches: stored, applied, shown as on/off icons.</summary>
 public class Setting : Behaviour
 {
     public static Setting? setting;
 
     public bool soundOn;
     public bool musicOn;
+    /// <summary>The ghost of the best run flies beside the frog.</summary>
+    public bool ghostOn = true;
     public string key_Sound = "Setting_Sound";
     public string key_Music = "Setting_Music";
+    public string key_Ghost = "Setting_Ghost";
     public List<GameObject> ui_musicOn = new();
     public List<GameObject> ui_musicOff = new();
     public List<GameObject> ui_soundOn = new();
     public List<GameObject> ui_soundOff = new();
+    public List<GameObject> ui_ghostOn = new();
+    public List<GameObject> ui_ghostOff = new();
     [NonSerializedState] public List<AudioManager> audioManagers = new();
     [NonSerializedState] public BGMPlayer? bgmPlayers;
 
@@ -42,11 +47,21 @@ public class Setting : Behaviour
         else Set_MusicOn(true);
         if (PlayerPrefs.HasKey(key_Sound)) Set_SoundOn(PlayerPrefs.GetInt(key_Sound));
         else Set_SoundOn(true);
+        Set_GhostOn(!PlayerPrefs.HasKey(key_Ghost) || IntToBool(PlayerPrefs.GetInt(key_Ghost)));
     }
 
     public void Switch_MusicOn() => Set_MusicOn(!musicOn);
 
     public void Switch_SoundOn() => Set_SoundOn(!soundOn);
+
+    public void Switch_GhostOn() => Set_GhostOn(!ghostOn);
+
+    public void Set_GhostOn(bool _on)
+    {
+        ghostOn = _on;
+        PlayerPrefs.SetInt(key_Ghost, BoolToInt(ghostOn));
+        ShowPair(ui_ghostOn, ui_ghostOff, ghostOn);
+    }
 
     public void Set_MusicOn(int _int) => Set_MusicOn(IntToBool(_int));
 

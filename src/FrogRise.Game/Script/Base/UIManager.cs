@@ -308,6 +308,7 @@ public class UIManager : Behaviour
         float best = dataManager.ReadFinishTime(level);
         if (best != 0f && time >= best) return false;
         dataManager.SetFinishTime(level, time);
+        GhostFrog.theGhost?.KeepBestRun(level);
         return best != 0f;
     }
 

@@ -1,0 +1,117 @@
+namespace FrogRise.Game;
+
+/// <summary>
+/// The ghost of the best run. While an attempt's clock runs, the frog's path is taken down frame by
+/// frame; when the level is finished in a new best time that path is kept in the data folder
+/// ("ghosts/Level_N.ghost", beside the save, not in it). On the next attempts at the level a
+/// translucent frog flies the kept path in time with the level clock, from the first launch on.
+/// The pause screen's ghost switch (<see cref="Setting"/>) hides it.
+/// </summary>
+public class GhostFrog : Behaviour
+{
+    public static GhostFrog? theGhost;
+
+    /// <summary>Folder of the ghost files, inside the data folder.</summary>
+    public string folder = "ghosts";
+
+    private readonly GhostPath run = new();
+    private GhostPath? best;
+    private int bestLevel = -1;
+    private int cursor;
+    private SpriteRenderer? sprite;
+
+    protected override void Awake()
+    {
+        if (theGhost is null) theGhost = this;
+        sprite = GetComponent<SpriteRenderer>();
+        if (sprite) sprite!.enabled = false;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(theGhost, this)) theGhost = null;
+    }
+
+    /// <summary>The file of a level's ghost; null when the game keeps no files (no data folder).</summary>
+    public string? FileFor(int level)
+    {
+        string data = EngineContext.Current.DataDirectory;
+        return data.Length == 0 ? null : Path.Combine(data, folder, $"Level_{level}.ghost");
+    }
+
+    /// <summary>A new attempt at <paramref name="level"/>: its path starts empty, and the level's best is read once.</summary>
+    public void BeginAttempt(int level)
+    {
+        run.Clear(level);
+        cursor = 0;
+        if (bestLevel == level) return;
+        bestLevel = level;
+        best = Load(level);
+    }
+
+    private GhostPath? Load(int level)
+    {
+        string? file = FileFor(level);
+        if (file is null || !File.Exists(file)) return null;
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var path = GhostPath.Read(stream);
+            if (path.Level != level) throw new InvalidDataException($"it is the ghost of level {path.Level}");
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Debug.LogWarning($"ghost of level {level} ignored ({Path.GetFileName(file)}): {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Called when level <paramref name="level"/> was just finished in a new best time: its path becomes the ghost.</summary>
+    public void KeepBestRun(int level)
+    {
+        if (run.Level != level || run.Count == 0) return;
+        best = run.Copy();
+        bestLevel = level;
+        string? file = FileFor(level);
+        if (file is null) return;
+        string temp = file + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            using (var stream = File.Create(temp)) best.Write(stream);
+            File.Move(temp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"could not keep the ghost of level {level}: {e.Message}");
+        }
+    }
+
+    /// <summary>The path kept for the current level, if any.</summary>
+    public GhostPath? Best => best;
+
+    protected override void LateUpdate()
+    {
+        var game = GamePlay.theGamePlay;
+        var frog = Frog.theFrog;
+        if (game is null || frog is null) return;
+        if (game.timerRun && game.stage == GamePlay.Stage.Game && run.Level == game.currentLevel)
+        {
+            var t = frog.transform;
+            run.Add(game.timer, t.position.XY(), t.rotation, t.localScale.XY());
+        }
+        bool show = best is not null && bestLevel == game.currentLevel && (game.timerRun || game.timer > 0f)
+            && game.stage is GamePlay.Stage.Game or GamePlay.Stage.Pause
+            && (Setting.setting is null || Setting.setting.ghostOn);
+        if (show && best!.Sample(game.timer, ref cursor, out var at, out float degrees, out var scale))
+        {
+            transform.position = new Vector3(at, transform.position.Z);
+            transform.rotation = degrees;
+            transform.localScale = new Vector3(scale, 1f);
+            if (sprite) sprite!.enabled = true;
+        }
+        else if (sprite) sprite!.enabled = false;
+    }
+}
