@@ -35,6 +35,7 @@ internal sealed class WindowHost : Host
         this.plan = plan;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
+        MouseEdges.Install(log);
         renderer = new GameRenderer(log);
         audio = new AudioOutput(log);
         DesktopServices.Install(this, window: true);

@@ -27,6 +27,8 @@ public class Joystick : Behaviour
 
     private Vector2 input;
     private bool held;
+    // Keys or the pad drive the stick (the pointer has not taken it).
+    private bool driven;
     private Vector2 baseScreen;
 
     public float Horizontal => axisOptions == AxisOptions.Vertical ? 0f : input.X;
@@ -45,6 +47,11 @@ public class Joystick : Behaviour
 
     internal void Process(InputState pointer, Graphic? topHit)
     {
+        if (!held && (pointer.AimHeld || driven))
+        {
+            Drive(pointer);
+            return;
+        }
         if (pointer.PointerPressed && !held && PressBelongsHere(pointer.PointerPosition, topHit))
         {
             held = true;
@@ -66,6 +73,32 @@ public class Joystick : Behaviour
         if (handle is not null) handle.anchoredPosition = offset * radius;
     }
 
+    /// <summary>The keys' or the pad's deflection, read as a drag of that length.</summary>
+    private void Drive(InputState device)
+    {
+        if (!device.AimHeld)
+        {
+            driven = false;
+            LetGo();
+            return;
+        }
+        if (!driven)
+        {
+            driven = true;
+            OnDeviceHold();
+        }
+        var offset = device.Aim;
+        if (axisOptions == AxisOptions.Horizontal) offset.Y = 0;
+        if (axisOptions == AxisOptions.Vertical) offset.X = 0;
+        float length = offset.Length();
+        if (length > 1f) offset /= length;
+        input = length < deadZone ? Vector2.Zero : offset;
+        if (handle is not null) handle.anchoredPosition = offset * radius;
+    }
+
+    /// <summary>Keys or the pad took the stick; there is no press to put the base under.</summary>
+    protected virtual void OnDeviceHold() { }
+
     /// <summary>A press inside the stick's area that no other interface element above it caught.</summary>
     private bool PressBelongsHere(Vector2 screen, Graphic? topHit)
     {
@@ -85,8 +118,9 @@ public class Joystick : Behaviour
 
     private void LetGo()
     {
-        bool was = held;
+        bool was = held || driven;
         held = false;
+        driven = false;
         input = Vector2.Zero;
         if (handle is not null) handle.anchoredPosition = Vector2.Zero;
         if (was) OnRelease();
