@@ -29,7 +29,8 @@ public static class Program
             return BadOptions;
         }
 
-        var log = new GameLog { ToConsole = true, Capture = false };
+        // The console keeps to warnings and errors; the game's own debug lines go to the log file (and, with --verbose, here too).
+        var log = new GameLog { ToConsole = true, InfoToConsole = options.Verbose, Capture = false };
         try
         {
             if (options.Headless) return HeadlessRunner.Run(plan, log);

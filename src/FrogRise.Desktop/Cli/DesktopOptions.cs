@@ -16,6 +16,7 @@ internal sealed class DesktopOptions
     public bool Test { get; private set; }
     public bool Consent { get; private set; }
     public bool Help { get; private set; }
+    public bool Verbose { get; private set; }
 
     /// <summary>Record and replay run the game on the fixed frame length, one game frame per displayed frame.</summary>
     public bool Lockstep => RecordFile is not null || ReplayFile is not null;
@@ -36,6 +37,7 @@ internal sealed class DesktopOptions
           --report FILE        write a JSON report of the game's state at exit
           --test               show the developer overlay
           --consent            the build flavour that asks for privacy-policy consent first
+          --verbose            show the game's information lines on the console too (not only in the log file)
           --help               show this help
         """;
 
@@ -100,6 +102,7 @@ internal sealed class DesktopOptions
                 case "--report": o.ReportFile = Value(); break;
                 case "--test": NoValue(); o.Test = true; break;
                 case "--consent": NoValue(); o.Consent = true; break;
+                case "--verbose": NoValue(); o.Verbose = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new OptionsException(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
