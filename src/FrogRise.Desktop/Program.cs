@@ -20,6 +20,7 @@ public static class Program
                 Console.Out.WriteLine(DesktopOptions.Usage);
                 return 0;
             }
+            if (options.CheckContent) return CheckContentCommand.Run(options.ContentDir, Console.Out);
             plan = RunPlan.From(options);
         }
         catch (OptionsException e)

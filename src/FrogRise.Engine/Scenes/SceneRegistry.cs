@@ -96,6 +96,19 @@ internal sealed class SceneRegistry
         return scene;
     }
 
+    /// <summary>Loads a scene file, listed or not, as the only scene; a bad file throws instead of being logged.</summary>
+    internal Scene LoadOrThrow(string name)
+    {
+        foreach (var s in loaded.ToArray()) Unload(s);
+        loaded.Clear();
+        var scene = new Scene(name, ctx.Content.BuildList.IndexOf(name));
+        loaded.Add(scene);
+        active = scene;
+        ctx.Content.LoadSceneInto(scene);
+        scene.isLoaded = true;
+        return scene;
+    }
+
     private void Unload(Scene s)
     {
         foreach (var root in s.roots.ToArray()) ctx.Objects.DestroyImmediate(root);
