@@ -39,6 +39,7 @@ internal sealed class WindowHost : Host
         renderer = new GameRenderer(log);
         audio = new AudioOutput(log);
         DesktopServices.Install(this, window: true);
+        if (plan.Options.WatchContent) ContentWatcher.Install(Context, GameStartup.CreateRegistry);
         if (plan.Options.RecordFile is not null)
         {
             recorder = new InputRecorder(this, new InputRecording
