@@ -157,28 +157,20 @@ public static partial class ContentCheck
 
     private static List<(string Name, int Line)> BuildList(string root, List<ContentProblem> problems)
     {
-        var list = new List<(string, int)>();
         string path = Path.Combine(root, "build.json");
         if (!File.Exists(path))
         {
             problems.Add(new ContentProblem("build.json", 0, "the build list is missing"));
-            return list;
+            return [];
         }
         try
         {
-            var doc = JsonValue.Parse(File.ReadAllText(path), "build.json");
-            var scenes = doc["scenes"];
-            if (scenes is null || scenes.Kind != JsonKind.Array) throw new ContentException("build.json", doc.Line, "expected {\"scenes\": [names]}");
-            foreach (var s in scenes.Items)
-            {
-                if (s.Kind != JsonKind.String) throw new ContentException("build.json", s.Line, "scene names must be strings");
-                list.Add((s.String, s.Line));
-            }
+            return ContentLibrary.ParseBuildList(File.ReadAllText(path));
         }
         catch (ContentException e)
         {
             problems.Add(new ContentProblem(e.File, e.Line, e.Problem));
+            return [];
         }
-        return list;
     }
 }

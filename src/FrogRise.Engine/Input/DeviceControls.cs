@@ -170,15 +170,18 @@ public sealed class DeviceControls
         input.SetAim(false, Vector2.Zero);
     }
 
-    private static int AimKeys(InputState input)
+    /// <summary>The aim keys held (or, with <paramref name="pressedOnly"/>, pressed this frame) as Up, Down, Left, Right bits.</summary>
+    private static int AimKeys(InputState input, bool pressedOnly = false)
     {
         int m = 0;
-        if (input.KeyHeld(KeyCode.UpArrow) || input.KeyHeld(KeyCode.W)) m |= Up;
-        if (input.KeyHeld(KeyCode.DownArrow) || input.KeyHeld(KeyCode.S)) m |= Down;
-        if (input.KeyHeld(KeyCode.LeftArrow) || input.KeyHeld(KeyCode.A)) m |= Left;
-        if (input.KeyHeld(KeyCode.RightArrow) || input.KeyHeld(KeyCode.D)) m |= Right;
+        if (On(input, KeyCode.UpArrow, pressedOnly) || On(input, KeyCode.W, pressedOnly)) m |= Up;
+        if (On(input, KeyCode.DownArrow, pressedOnly) || On(input, KeyCode.S, pressedOnly)) m |= Down;
+        if (On(input, KeyCode.LeftArrow, pressedOnly) || On(input, KeyCode.A, pressedOnly)) m |= Left;
+        if (On(input, KeyCode.RightArrow, pressedOnly) || On(input, KeyCode.D, pressedOnly)) m |= Right;
         return m;
     }
+
+    private static bool On(InputState input, KeyCode key, bool pressedOnly) => pressedOnly ? input.KeyDown(key) : input.KeyHeld(key);
 
     private static bool AnythingHeld(InputState input) =>
         AimKeys(input) != 0 || input.KeyHeld(KeyCode.Space) || input.KeyHeld(KeyCode.Return)
@@ -191,7 +194,7 @@ public sealed class DeviceControls
         var stick = input.PadStick;
         var dir = Direction(mask, pad, stick);
         // A fresh press always moves, even straight after the last one; a held direction repeats.
-        var pressed = Direction(PressedAimKeys(input), input.PadPressed, Vector2.Zero);
+        var pressed = Direction(AimKeys(input, pressedOnly: true), input.PadPressed, Vector2.Zero);
         if (pressed != Vector2.Zero || dir != navDirection)
         {
             navDirection = dir;
@@ -219,15 +222,6 @@ public sealed class DeviceControls
         return Vector2.Zero;
     }
 
-    private static int PressedAimKeys(InputState input)
-    {
-        int m = 0;
-        if (input.KeyDown(KeyCode.UpArrow) || input.KeyDown(KeyCode.W)) m |= Up;
-        if (input.KeyDown(KeyCode.DownArrow) || input.KeyDown(KeyCode.S)) m |= Down;
-        if (input.KeyDown(KeyCode.LeftArrow) || input.KeyDown(KeyCode.A)) m |= Left;
-        if (input.KeyDown(KeyCode.RightArrow) || input.KeyDown(KeyCode.D)) m |= Right;
-        return m;
-    }
 
     private static float TurnTowards(float from, float to, float maxStep)
     {

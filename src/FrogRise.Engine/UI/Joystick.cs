@@ -64,7 +64,12 @@ public class Joystick : Behaviour
             return;
         }
         float scale = UILayout.RootCanvas(transform)?.scaleFactor ?? Canvas.DefaultScaleFactor;
-        var offset = (pointer.PointerPosition - baseScreen) / scale / Math.Max(radius, 1e-3f);
+        Deflect((pointer.PointerPosition - baseScreen) / scale / Math.Max(radius, 1e-3f));
+    }
+
+    /// <summary>Takes a deflection in radii: kept to the stick's axes and to one radius, the dead zone reading 0.</summary>
+    private void Deflect(Vector2 offset)
+    {
         if (axisOptions == AxisOptions.Horizontal) offset.Y = 0;
         if (axisOptions == AxisOptions.Vertical) offset.X = 0;
         float length = offset.Length();
@@ -87,13 +92,7 @@ public class Joystick : Behaviour
             driven = true;
             OnDeviceHold();
         }
-        var offset = device.Aim;
-        if (axisOptions == AxisOptions.Horizontal) offset.Y = 0;
-        if (axisOptions == AxisOptions.Vertical) offset.X = 0;
-        float length = offset.Length();
-        if (length > 1f) offset /= length;
-        input = length < deadZone ? Vector2.Zero : offset;
-        if (handle is not null) handle.anchoredPosition = offset * radius;
+        Deflect(device.Aim);
     }
 
     /// <summary>Keys or the pad took the stick; there is no press to put the base under.</summary>
