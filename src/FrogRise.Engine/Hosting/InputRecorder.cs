@@ -11,6 +11,7 @@ public sealed class InputRecorder
     private Vector3 lastGravity = new(0, -1, 0);
     private readonly HashSet<KeyCode> heldKeys = new();
     private readonly List<KeyCode> scratch = new();
+    private readonly List<KeyCode> nowHeld = new();
     private Vector2 lastStick;
     private PadButton lastPad;
 
@@ -48,11 +49,14 @@ public sealed class InputRecorder
             ev.Add(new InputEvent(frame + 1, InputEventKind.Up, pos));
             held = false;
         }
-        // Held keys as holds and lets-go; keys that were only pressed in between frames as presses.
-        var nowHeld = input.HeldKeys;
+        // Held keys as holds and lets-go; keys pressed in between frames (let go again, or held all
+        // along and pressed anew) as presses.
+        foreach (var k in input.KeysDown)
+            if (!input.HostHolds(k) || heldKeys.Contains(k)) ev.Add(new InputEvent(frame, InputEventKind.Key, Key: k));
+        input.CopyHeldKeys(nowHeld);
         scratch.Clear();
         foreach (var k in heldKeys)
-            if (!nowHeld.Contains(k)) scratch.Add(k);
+            if (!input.HostHolds(k)) scratch.Add(k);
         foreach (var k in scratch)
         {
             heldKeys.Remove(k);
@@ -60,8 +64,6 @@ public sealed class InputRecorder
         }
         foreach (var k in nowHeld)
             if (heldKeys.Add(k)) ev.Add(new InputEvent(frame, InputEventKind.KeyHold, Key: k));
-        foreach (var k in input.KeysDown)
-            if (!nowHeld.Contains(k)) ev.Add(new InputEvent(frame, InputEventKind.Key, Key: k));
         if (input.RawPadStick != lastStick)
         {
             ev.Add(new InputEvent(frame, InputEventKind.PadStick, input.RawPadStick));

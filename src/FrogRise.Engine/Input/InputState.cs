@@ -73,8 +73,15 @@ public sealed class InputState
         else rawHeldKeys.Remove(key);
     }
 
-    /// <summary>Keys the host holds down (not the one-frame presses).</summary>
-    public IReadOnlyCollection<KeyCode> HeldKeys => rawHeldKeys;
+    /// <summary>Whether the host holds the key down (not a one-frame press).</summary>
+    public bool HostHolds(KeyCode key) => rawHeldKeys.Contains(key);
+
+    /// <summary>Copies the keys the host holds down (not the one-frame presses) into <paramref name="into"/>.</summary>
+    public void CopyHeldKeys(List<KeyCode> into)
+    {
+        into.Clear();
+        foreach (var k in rawHeldKeys) into.Add(k);
+    }
 
     public void SetPadStick(Vector2 stick) => rawPadStick = stick;
 
