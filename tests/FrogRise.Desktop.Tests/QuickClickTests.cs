@@ -21,7 +21,7 @@ public class QuickClickTests(VirtualDisplay display) : WindowTestBase(display)
             var xdo = new Xdo(Display.Name).FindGameWindow();
             xdo.MoveTo(new Vector2(start.X, 960 - start.Y)).Down().Up();
             game.WaitForLog($"{StageLog.Prefix} Game");
-            Thread.Sleep(2000); // the frog's birth
+            Thread.Sleep(3500); // the frog's birth, with room for a busy machine's slower frames
             xdo.Drag(new Vector2(270, 480), new Vector2(270, 640));
             Thread.Sleep(150); // the frog is on its way up
             xdo.QuickClick(new Vector2(400, 700));
