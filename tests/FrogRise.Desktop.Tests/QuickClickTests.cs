@@ -25,7 +25,8 @@ public class QuickClickTests(VirtualDisplay display) : WindowTestBase(display)
             xdo.Drag(new Vector2(270, 480), new Vector2(270, 640));
             Thread.Sleep(150); // the frog is on its way up
             xdo.QuickClick(new Vector2(400, 700));
-            Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+            int code = game.WaitForExit(TimeSpan.FromSeconds(60));
+            Assert.True(code == 0, $"the game exited with {code}:\n{game.Err}");
         }
 
         // The recording holds the quick click as a press and a release on the next frame.

@@ -36,7 +36,7 @@ internal static unsafe class MouseEdges
             previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)set(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
             Installed = true;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or DllNotFoundException or EntryPointNotFoundException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or DllNotFoundException or EntryPointNotFoundException or UnauthorizedAccessException or ArgumentException or BadImageFormatException)
         {
             log.Warning($"quick clicks between frames may be missed: {e.Message}");
         }
