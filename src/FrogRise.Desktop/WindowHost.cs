@@ -18,6 +18,7 @@ internal sealed class WindowHost : Host
     private readonly RunPlan plan;
     private readonly GameWindow window;
     private readonly DesktopInput input = new();
+    private readonly Func<KeyboardKey, bool> keyPressed;
     private readonly GameTarget target = new();
     private readonly InputRecorder? recorder;
     private int replayCursor;
@@ -33,6 +34,7 @@ internal sealed class WindowHost : Host
     public WindowHost(RunPlan plan, GameLog log) : base(plan.HostOptions(log))
     {
         this.plan = plan;
+        keyPressed = input.WasPressed;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
         MouseEdges.Install(log);
@@ -68,7 +70,8 @@ internal sealed class WindowHost : Host
         while (true)
         {
             ApplyFrameRate();
-            input.Swallow(window.HandleKeys());
+            input.CollectKeyPresses();
+            input.Swallow(window.HandleKeys(keyPressed));
             window.TrackSize();
             var area = window.Area;
 

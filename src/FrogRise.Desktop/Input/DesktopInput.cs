@@ -18,6 +18,20 @@ internal sealed class DesktopInput
     private bool touching;
 
     private readonly HashSet<KeyCode> swallowed = new();
+    private readonly List<KeyboardKey> pressedSinceLastFrame = new();
+
+    /// <summary>
+    /// Empties raylib's queue of key presses for this frame. A key pressed and let go between two
+    /// frames is only there (raylib's pressed state misses it), as with a slow frame on a busy machine.
+    /// </summary>
+    public void CollectKeyPresses()
+    {
+        pressedSinceLastFrame.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressedSinceLastFrame.Add((KeyboardKey)k);
+    }
+
+    /// <summary>The key went down since the last frame.</summary>
+    public bool WasPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || pressedSinceLastFrame.Contains(key);
 
     public DesktopInput()
     {
@@ -96,9 +110,9 @@ internal sealed class DesktopInput
 
     private void FeedKeys(InputState input)
     {
-        // raylib's queue of key presses keeps a key pressed and let go inside one frame.
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (byRaylibKey.TryGetValue((KeyboardKey)k, out var gk) && !swallowed.Contains(gk)) input.PressKey(gk);
+        // The queue of key presses keeps a key pressed and let go inside one frame.
+        foreach (var k in pressedSinceLastFrame)
+            if (byRaylibKey.TryGetValue(k, out var gk) && !swallowed.Contains(gk)) input.PressKey(gk);
 
         foreach (var (rk, gk) in KeyMap.Keys)
         {
