@@ -4,7 +4,7 @@ namespace FrogRise.Desktop;
 
 /// <summary>
 /// The simulated advert's two controls: a press on the skip button (once skipping is allowed) skips,
-/// a press elsewhere on the advert counts as a click on it. Read from the engine's input, so a replay
+/// a press elsewhere on the advert counts as a click on it; Esc or the pad's Start skip too. Read from the engine's input, so a replay
 /// skips exactly where the player did.
 /// </summary>
 internal static class AdvertControls
@@ -16,7 +16,14 @@ internal static class AdvertControls
 
     public static void Apply(EngineContext ctx, SimulatedAdvertising ads)
     {
-        if (ads.Current is not { } showing || !ctx.Input.PointerPressed) return;
+        if (ads.Current is not { } showing) return;
+        // Esc and the pad's Start skip as the skip button does.
+        if (ctx.Input.KeyDown(KeyCode.Escape) || ctx.Input.PadDown(PadButton.Start))
+        {
+            if (showing.canSkip) ads.Skip();
+            return;
+        }
+        if (!ctx.Input.PointerPressed) return;
         var p = ctx.Input.PointerPosition;
         if (SkipRect(ctx.Screen.width, ctx.Screen.height).Contains(p))
         {

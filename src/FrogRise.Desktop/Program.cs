@@ -20,6 +20,7 @@ public static class Program
                 Console.Out.WriteLine(DesktopOptions.Usage);
                 return 0;
             }
+            if (options.CheckContent) return CheckContentCommand.Run(options.ContentDir, Console.Out);
             plan = RunPlan.From(options);
         }
         catch (OptionsException e)
@@ -29,7 +30,8 @@ public static class Program
             return BadOptions;
         }
 
-        var log = new GameLog { ToConsole = true, Capture = false };
+        // The console keeps to warnings and errors; the game's own debug lines go to the log file (and, with --verbose, here too).
+        var log = new GameLog { ToConsole = true, InfoToConsole = options.Verbose, Capture = false };
         try
         {
             if (options.Headless) return HeadlessRunner.Run(plan, log);

@@ -18,6 +18,7 @@ internal sealed class WindowHost : Host
     private readonly RunPlan plan;
     private readonly GameWindow window;
     private readonly DesktopInput input = new();
+    private readonly Func<KeyboardKey, bool> keyPressed;
     private readonly GameTarget target = new();
     private readonly InputRecorder? recorder;
     private int replayCursor;
@@ -33,11 +34,14 @@ internal sealed class WindowHost : Host
     public WindowHost(RunPlan plan, GameLog log) : base(plan.HostOptions(log))
     {
         this.plan = plan;
+        keyPressed = input.WasPressed;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
+        MouseEdges.Install(log);
         renderer = new GameRenderer(log);
         audio = new AudioOutput(log);
         DesktopServices.Install(this, window: true);
+        if (plan.Options.WatchContent) ContentWatcher.Install(Context, GameStartup.CreateRegistry);
         if (plan.Options.RecordFile is not null)
         {
             recorder = new InputRecorder(this, new InputRecording
@@ -67,7 +71,8 @@ internal sealed class WindowHost : Host
         while (true)
         {
             ApplyFrameRate();
-            input.Swallow(window.HandleKeys());
+            input.CollectKeyPresses();
+            input.Swallow(window.HandleKeys(keyPressed));
             window.TrackSize();
             var area = window.Area;
 

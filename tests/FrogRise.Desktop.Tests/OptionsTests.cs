@@ -28,6 +28,9 @@ public class OptionsTests
     [InlineData("--level x --data-dir d", "--level needs a level number")]
     [InlineData("--level 2 --data-dir d --replay r", "--level cannot be used with --replay")]
     [InlineData("--level 2 --data-dir d --scene Sandbox_Movers", "--level and --scene cannot be used together")]
+    [InlineData("--check-content --watch-content", "cannot be used with --watch-content")]
+    [InlineData("--watch-content --headless --quit-after 1", "--watch-content needs the window")]
+    [InlineData("--verbose=1", "--verbose takes no value")]
     public void Bad_options_are_refused_with_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => DesktopOptions.Parse(line.Split(' ')));
@@ -46,6 +49,43 @@ public class OptionsTests
         Assert.Equal(4, o.Level);
         Assert.False(o.Lockstep);
         Assert.True(DesktopOptions.Parse(["--replay", "x"]).Lockstep);
+    }
+
+    [Fact]
+    public void The_content_options_take_a_folder_or_none()
+    {
+        var bare = DesktopOptions.Parse(["--check-content", "--verbose"]);
+        Assert.True(bare.CheckContent && bare.Verbose);
+        Assert.Null(bare.ContentDir);
+        var given = DesktopOptions.Parse(["--watch-content", "my/content", "--seed", "2"]);
+        Assert.True(given.WatchContent);
+        Assert.Equal("my/content", given.ContentDir);
+        Assert.Equal("c", DesktopOptions.Parse(["--check-content=c"]).ContentDir);
+    }
+
+    [Fact]
+    public void Check_content_exits_0_on_the_shipped_content_and_1_with_file_and_line_on_a_broken_one()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, CheckContentCommand.Run(null, output));
+        Assert.Contains("is fine", output.ToString(), StringComparison.Ordinal);
+
+        string dir = Path.Combine(Path.GetTempPath(), "frogrise-cc-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "scenes"));
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "build.json"), "{ \"scenes\": [\"Level_1\"] }");
+            File.WriteAllText(Path.Combine(dir, "scenes", "Level_1.json"), "{\"objects\": [\n  {\"name\": \"StartPoint\", \"components\": [{\"type\": \"Frogg\"}]}\n]}");
+            output = new StringWriter();
+            Assert.Equal(1, CheckContentCommand.Run(dir, output));
+            string said = output.ToString();
+            Assert.Contains(Path.Join(dir, "scenes/Level_1.json") + ":2: unknown component type \"Frogg\"", said, StringComparison.Ordinal);
+            Assert.Contains(Path.Join(dir, "scenes/Level_1.json") + ":1: level scene has no \"EndPoint\" object", said, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

@@ -66,6 +66,10 @@ public class RecordReplayTests
     [InlineData("frogrise-input 1\nframe -1", 2, "frame length")]
     [InlineData("frogrise-input 1\nlevel 0", 2, "level needs a level number")]
     [InlineData("frogrise-input 1\nlevel -3", 2, "level needs a level number")]
+    [InlineData("frogrise-input 1\n10 keydown Banana", 2, "unknown key")]
+    [InlineData("frogrise-input 1\n10 padhold South Banana", 2, "unknown pad button \"Banana\"")]
+    [InlineData("frogrise-input 1\n10 padtap", 2, "pad buttons needed")]
+    [InlineData("frogrise-input 1\n10 pad 0.5", 2, "expected a number")]
     public void A_bad_recording_names_its_line(string text, int line, string problem)
     {
         var e = Assert.Throws<ContentException>(() => InputRecording.Parse(text, "x.rec"));

@@ -46,6 +46,9 @@ public sealed class GameFixture : IDisposable
     /// <summary>Keeps the engine's own analytics (the local events file) instead of the in-memory recorder.</summary>
     public bool LocalEventsFile { get; set; }
 
+    /// <summary>Watches the content folder and reloads the scene in play when its file changes (as --watch-content does).</summary>
+    public bool WatchContent { get; set; }
+
     /// <summary>The developer overlay option of the boot; null keeps the start scene's value.</summary>
     public bool? TestOverlay { get; set; }
     public string DataDirectory { get; }
@@ -77,6 +80,7 @@ public sealed class GameFixture : IDisposable
         });
         Analytics = new RecordingAnalytics();
         if (!LocalEventsFile) host.Context.Services.Analytics = Analytics;
+        if (WatchContent) ContentWatcher.Install(host.Context, GameBoot.CreateRegistry);
         GameBoot.Boot(host, new GameBootOptions { Consent = Consent, TestOverlay = TestOverlay, Scene = Scene });
         host.Step();
     }

@@ -19,6 +19,13 @@ internal sealed class DesktopOptions
     public string? Scene { get; private set; }
     public bool Help { get; private set; }
     public int? Level { get; private set; }
+    public bool Verbose { get; private set; }
+    /// <summary>Check the content folder and quit (<see cref="ContentDir"/>, or the game's own).</summary>
+    public bool CheckContent { get; private set; }
+    /// <summary>Reload the scene in play when its file changes.</summary>
+    public bool WatchContent { get; private set; }
+    /// <summary>The content folder given to --check-content or --watch-content; null for the game's own.</summary>
+    public string? ContentDir { get; private set; }
 
     /// <summary>Record and replay run the game on the fixed frame length, one game frame per displayed frame.</summary>
     public bool Lockstep => RecordFile is not null || ReplayFile is not null;
@@ -40,6 +47,11 @@ internal sealed class DesktopOptions
           --level N            start straight into level N, levels up to N unlocked (needs --data-dir)
           --test               show the developer overlay
           --consent            the build flavour that asks for privacy-policy consent first
+          --verbose            show the game's information lines on the console too (not only in the log file)
+          --check-content [DIR]  load and check every scene, template and asset of the content folder DIR
+                               (default: the game's own), print each problem as file:line, exit 1 if any
+          --watch-content [DIR]  play with the content of DIR (default: the game's own) and reload the scene
+                               in play whenever its file changes
           --scene NAME         after start-up, play the content scene NAME (e.g. Sandbox_Movers) like a level
           --help               show this help
         """;
@@ -72,6 +84,14 @@ internal sealed class DesktopOptions
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new OptionsException($"{name} needs a value");
                 return args[++i];
+            }
+
+            // A value that may be left out: the next word, unless it is the next option.
+            string? OptionalValue()
+            {
+                if (inline is not null) return inline.Length == 0 ? throw new OptionsException($"{name} needs a value after =") : inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
             }
 
             void NoValue()
@@ -113,6 +133,9 @@ internal sealed class DesktopOptions
                 case "--report": o.ReportFile = Value(); break;
                 case "--test": NoValue(); o.Test = true; break;
                 case "--consent": NoValue(); o.Consent = true; break;
+                case "--verbose": NoValue(); o.Verbose = true; break;
+                case "--check-content": o.CheckContent = true; o.ContentDir = OptionalValue() ?? o.ContentDir; break;
+                case "--watch-content": o.WatchContent = true; o.ContentDir = OptionalValue() ?? o.ContentDir; break;
                 case "--scene": o.Scene = Value(); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
@@ -126,6 +149,8 @@ internal sealed class DesktopOptions
     private void Check()
     {
         if (Help) return;
+        if (CheckContent && WatchContent) throw new OptionsException("--check-content checks and quits; it cannot be used with --watch-content");
+        if (WatchContent && Headless) throw new OptionsException("--watch-content needs the window: nobody edits a headless run");
         if (RecordFile is not null && ReplayFile is not null) throw new OptionsException("--record and --replay cannot be used together");
         if (Headless && RecordFile is not null) throw new OptionsException("--record needs the window: there is no input to record with --headless");
         if (Headless && ScreenshotFile is not null) throw new OptionsException("--screenshot needs the window: there is no picture with --headless");
@@ -139,7 +164,7 @@ internal sealed class DesktopOptions
             throw new OptionsException($"--scene: \"{Scene}\" is not a scene name (letters, digits, '_' and '-' only)");
         if (ScreenshotFile is not null && !ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new OptionsException("--screenshot writes a PNG: the file name must end in .png");
-        foreach (var (opt, path) in new[] { ("--data-dir", DataDir), ("--record", RecordFile), ("--replay", ReplayFile), ("--screenshot", ScreenshotFile), ("--report", ReportFile) })
+        foreach (var (opt, path) in new[] { ("--data-dir", DataDir), ("--record", RecordFile), ("--replay", ReplayFile), ("--screenshot", ScreenshotFile), ("--report", ReportFile), ("--check-content", CheckContent ? ContentDir : null), ("--watch-content", WatchContent ? ContentDir : null) })
             if (path is not null && path.IndexOfAny(Path.GetInvalidPathChars()) >= 0) throw new OptionsException($"{opt}: \"{path}\" is not a valid path");
     }
 }

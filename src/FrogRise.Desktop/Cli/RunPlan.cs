@@ -38,6 +38,8 @@ internal sealed class RunPlan
         if (replay?.Level is { } level && o.DataDir is null)
             throw new OptionsException($"--replay: the recording starts at level {level}, which needs --data-dir (a player's own save is never touched)");
         if (o.Scene is not null) CheckScene(o.Scene);
+        if (o.WatchContent && o.ContentDir is { } content && !File.Exists(Path.Combine(content, "build.json")))
+            throw new OptionsException($"--watch-content: \"{content}\" is not a content folder (it has no build.json)");
         if (o.RecordFile is not null) CheckWritable(o.RecordFile, "--record");
         if (o.ReportFile is not null) CheckWritable(o.ReportFile, "--report");
         if (o.ScreenshotFile is not null) CheckWritable(o.ScreenshotFile, "--screenshot");
@@ -86,6 +88,7 @@ internal sealed class RunPlan
         Seed = Seed,
         Log = log,
         Registry = GameStartup.CreateRegistry(),
+        ContentRoot = Options.WatchContent && Options.ContentDir is { } content ? Path.GetFullPath(content) : null,
         Clock = ManualClockStart is { } start ? new ManualClock(start) : new SystemClock(),
         FrameLength = Replay?.FrameLength ?? FixedFrameLength,
         ScreenWidth = Replay?.ScreenWidth ?? 540,

@@ -28,7 +28,25 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
                 case Text text: DrawText(text, item); break;
             }
         }
+        if (ui.Focus.Focused is { transform: RectTransform focused }) DrawFocus(focused.GetScreenRect(), Time.realtimeSinceStartup);
     }
+
+    /// <summary>The keyboard and pad focus: a gently pulsing warm frame just outside the button.</summary>
+    private static void DrawFocus(Rect r, double seconds)
+    {
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)(seconds % 1000.0) * 5f);
+        float t = MathF.Max(3f, MathF.Min(r.width, r.height) * 0.06f);
+        var colour = Premultiplied.Of(new FrogRise.Engine.Color(1f, 0.86f, 0.25f, 0.75f + 0.25f * pulse));
+        float gap = 2f + 2f * pulse;
+        float x0 = r.xMin - gap - t, x1 = r.xMax + gap + t, y0 = r.yMin - gap - t, y1 = r.yMax + gap + t;
+        Bar(x0, y0, x1, y0 + t, colour);
+        Bar(x0, y1 - t, x1, y1, colour);
+        Bar(x0, y0 + t, x0 + t, y1 - t, colour);
+        Bar(x1 - t, y0 + t, x1, y1 - t, colour);
+    }
+
+    private static void Bar(float x0, float y0, float x1, float y1, Color colour) =>
+        Quads.Quad(Quads.White, new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0), 0, 0, 1, 1, colour);
 
     private void Corners(UIFrame frame, float scale, Rect rect)
     {

@@ -51,15 +51,15 @@ internal sealed class GameWindow : IDisposable
     public void SetIcon(Raylib_cs.Image icon) => Raylib.SetWindowIcon(icon);
 
     /// <summary>F11 or Alt+Enter; returns the game key the chord used so the game does not also see it.</summary>
-    public KeyCode HandleKeys()
+    public KeyCode HandleKeys(Func<KeyboardKey, bool> pressed)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (pressed(KeyboardKey.F11))
         {
             ToggleFullscreen();
             return KeyCode.F11;
         }
-        if (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
+        if (alt && (pressed(KeyboardKey.Enter) || pressed(KeyboardKey.KpEnter)))
         {
             ToggleFullscreen();
             return KeyCode.Return;

@@ -40,14 +40,7 @@ public sealed class ContentLibrary
             }
             try
             {
-                var doc = JsonValue.Parse(File.ReadAllText(path), "build.json");
-                var scenes = doc["scenes"];
-                if (scenes is null || scenes.Kind != JsonKind.Array) throw new ContentException("build.json", doc.Line, "expected {\"scenes\": [names]}");
-                foreach (var s in scenes.Items)
-                {
-                    if (s.Kind != JsonKind.String) throw new ContentException("build.json", s.Line, "scene names must be strings");
-                    buildList.Add(s.String);
-                }
+                foreach (var (name, _) in ParseBuildList(File.ReadAllText(path))) buildList.Add(name);
             }
             catch (ContentException e)
             {
@@ -55,6 +48,21 @@ public sealed class ContentLibrary
             }
             return buildList;
         }
+    }
+
+    /// <summary>The scene names of a build.json text with their lines; a malformed list throws <see cref="ContentException"/>.</summary>
+    internal static List<(string Name, int Line)> ParseBuildList(string text)
+    {
+        var list = new List<(string, int)>();
+        var doc = JsonValue.Parse(text, "build.json");
+        var scenes = doc["scenes"];
+        if (scenes is null || scenes.Kind != JsonKind.Array) throw new ContentException("build.json", doc.Line, "expected {\"scenes\": [names]}");
+        foreach (var s in scenes.Items)
+        {
+            if (s.Kind != JsonKind.String) throw new ContentException("build.json", s.Line, "scene names must be strings");
+            list.Add((s.String, s.Line));
+        }
+        return list;
     }
 
     /// <summary>Whether scenes/NAME.json exists; only plain names (letters, digits, '_' and '-') count.</summary>

@@ -110,6 +110,43 @@ public sealed class HeadlessHost : Host
 
     public void PressKey(KeyCode key) => Context.Input.PressKey(key);
 
+    // ----- scripted keyboard and gamepad -----
+
+    /// <summary>Holds a key down from the next frame until <see cref="LetGoKey"/>.</summary>
+    public void HoldKey(KeyCode key) => Context.Input.SetKey(key, true);
+
+    public void LetGoKey(KeyCode key) => Context.Input.SetKey(key, false);
+
+    /// <summary>Holds <paramref name="key"/> for <paramref name="frames"/> frames, then lets go and runs one more.</summary>
+    public void HoldKeyFor(KeyCode key, int frames)
+    {
+        HoldKey(key);
+        Step(Math.Max(1, frames));
+        LetGoKey(key);
+        Step();
+    }
+
+    /// <summary>A key press whose down and up both fall between two frames.</summary>
+    public void TapKey(KeyCode key)
+    {
+        PressKey(key);
+        Step();
+    }
+
+    /// <summary>The gamepad's left stick, x right and y up.</summary>
+    public void SetPadStick(Vector2 stick) => Context.Input.SetPadStick(stick);
+
+    public void HoldPad(PadButton buttons) => Context.Input.SetPad(Context.Input.RawPad | buttons);
+
+    public void LetGoPad(PadButton buttons) => Context.Input.SetPad(Context.Input.RawPad & ~buttons);
+
+    /// <summary>A pad button pressed and let go between two frames.</summary>
+    public void TapPad(PadButton button)
+    {
+        Context.Input.SetPad(Context.Input.RawPad, button);
+        Step();
+    }
+
     public void SetScreenSize(int width, int height)
     {
         Context.Screen.width = width;

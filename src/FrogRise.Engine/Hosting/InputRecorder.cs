@@ -9,6 +9,11 @@ public sealed class InputRecorder
     private bool held;
     private Vector2 lastPos;
     private Vector3 lastGravity = new(0, -1, 0);
+    private readonly HashSet<KeyCode> heldKeys = new();
+    private readonly List<KeyCode> scratch = new();
+    private readonly List<KeyCode> nowHeld = new();
+    private Vector2 lastStick;
+    private PadButton lastPad;
 
     public InputRecorder(Host host, InputRecording recording)
     {
@@ -44,7 +49,33 @@ public sealed class InputRecorder
             ev.Add(new InputEvent(frame + 1, InputEventKind.Up, pos));
             held = false;
         }
-        foreach (var k in input.KeysDown) ev.Add(new InputEvent(frame, InputEventKind.Key, Key: k));
+        // Held keys as holds and lets-go; keys pressed in between frames (let go again, or held all
+        // along and pressed anew) as presses.
+        foreach (var k in input.KeysDown)
+            if (!input.HostHolds(k) || heldKeys.Contains(k)) ev.Add(new InputEvent(frame, InputEventKind.Key, Key: k));
+        input.CopyHeldKeys(nowHeld);
+        scratch.Clear();
+        foreach (var k in heldKeys)
+            if (!input.HostHolds(k)) scratch.Add(k);
+        foreach (var k in scratch)
+        {
+            heldKeys.Remove(k);
+            ev.Add(new InputEvent(frame, InputEventKind.KeyFree, Key: k));
+        }
+        foreach (var k in nowHeld)
+            if (heldKeys.Add(k)) ev.Add(new InputEvent(frame, InputEventKind.KeyHold, Key: k));
+        if (input.RawPadStick != lastStick)
+        {
+            ev.Add(new InputEvent(frame, InputEventKind.PadStick, input.RawPadStick));
+            lastStick = input.RawPadStick;
+        }
+        if (input.RawPad != lastPad)
+        {
+            ev.Add(new InputEvent(frame, InputEventKind.PadHold, Pad: input.RawPad));
+            lastPad = input.RawPad;
+        }
+        var tapped = input.PadPressed & ~input.RawPad;
+        if (tapped != PadButton.None) ev.Add(new InputEvent(frame, InputEventKind.PadTap, Pad: tapped));
         if (input.Gravity != lastGravity)
         {
             ev.Add(new InputEvent(frame, InputEventKind.Tilt, new Vector2(input.Gravity.X, input.Gravity.Y)));

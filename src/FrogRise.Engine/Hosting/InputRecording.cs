@@ -4,10 +4,10 @@ using System.Text;
 
 namespace FrogRise.Engine;
 
-public enum InputEventKind { Down, Move, Up, Key, Tilt, End }
+public enum InputEventKind { Down, Move, Up, Key, Tilt, End, KeyHold, KeyFree, PadStick, PadHold, PadTap }
 
 /// <summary>One input change, applied before the frame with this number runs (frames count from 1).</summary>
-public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2 Position = default, KeyCode Key = KeyCode.None);
+public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2 Position = default, KeyCode Key = KeyCode.None, PadButton Pad = PadButton.None);
 
 /// <summary>
 /// A recorded session of input. Text, one line each:
@@ -21,8 +21,13 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2
 /// 12 down 270 300        (pointer pressed at pixel x, y; y grows upwards)
 /// 14 move 270 240
 /// 20 up 270 240
-/// 31 key Space
+/// 31 key Space          (a key pressed, for one frame)
 /// 40 tilt 0.3 -0.9       (gyroscope gravity x, y)
+/// 50 keydown UpArrow     (a key held from this frame ...)
+/// 71 keyup UpArrow       (... until this one)
+/// 80 pad 0.25 -0.9       (the gamepad's left stick x, y)
+/// 81 padhold South Start (the pad buttons held from this frame; "none" for none)
+/// 90 padtap South        (pad buttons pressed and let go again since the last frame)
 /// 600 end                (the run ends after this frame)
 /// </code>
 /// Lines starting with # are comments. Positions are pixels of the recorded screen size; a replay on
@@ -64,6 +69,11 @@ public sealed class InputRecording
                 case InputEventKind.Key: sb.Append(inv, $"key {e.Key}"); break;
                 case InputEventKind.Tilt: sb.Append(inv, $"tilt {F(e.Position.X)} {F(e.Position.Y)}"); break;
                 case InputEventKind.End: sb.Append("end"); break;
+                case InputEventKind.KeyHold: sb.Append(inv, $"keydown {e.Key}"); break;
+                case InputEventKind.KeyFree: sb.Append(inv, $"keyup {e.Key}"); break;
+                case InputEventKind.PadStick: sb.Append(inv, $"pad {F(e.Position.X)} {F(e.Position.Y)}"); break;
+                case InputEventKind.PadHold: sb.Append("padhold ").Append(PadNames(e.Pad)); break;
+                case InputEventKind.PadTap: sb.Append("padtap ").Append(PadNames(e.Pad)); break;
             }
             sb.Append('\n');
         }
@@ -71,6 +81,32 @@ public sealed class InputRecording
     }
 
     private static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    private static string PadNames(PadButton pad)
+    {
+        if (pad == PadButton.None) return "none";
+        var names = new List<string>();
+        foreach (var b in Enum.GetValues<PadButton>())
+            if (b != PadButton.None && (pad & b) != 0) names.Add(b.ToString());
+        return string.Join(' ', names);
+    }
+
+    private static PadButton ParsePad(string[] words, Func<string, ContentException> bad)
+    {
+        if (words.Length < 3) throw bad("pad buttons needed (or \"none\")");
+        var pad = PadButton.None;
+        for (int k = 2; k < words.Length; k++)
+        {
+            if (words[k] == "none" && words.Length == 3) break;
+            if (words[k] == nameof(PadButton.None) || !Enum.TryParse(words[k], false, out PadButton b) || !Enum.IsDefined(b))
+                throw bad($"unknown pad button \"{words[k]}\"");
+            pad |= b;
+        }
+        return pad;
+    }
+
+    private static KeyCode ParseKey(string? key, Func<string, ContentException> bad) =>
+        key is not null && key != nameof(KeyCode.None) && Enum.IsDefined(typeof(KeyCode), key) ? Enum.Parse<KeyCode>(key) : throw bad($"unknown key \"{key}\"");
 
     public void Save(string path) => File.WriteAllText(path, Write());
 
@@ -127,7 +163,12 @@ public sealed class InputRecording
                 "move" => new(frame, InputEventKind.Move, new Vector2(Num(2), Num(3))),
                 "up" => new(frame, InputEventKind.Up, new Vector2(Num(2), Num(3))),
                 "tilt" => new(frame, InputEventKind.Tilt, new Vector2(Num(2), Num(3))),
-                "key" => new(frame, InputEventKind.Key, Key: p.ElementAtOrDefault(2) is { } key && key != nameof(KeyCode.None) && Enum.IsDefined(typeof(KeyCode), key) ? Enum.Parse<KeyCode>(key) : throw Bad($"unknown key \"{p.ElementAtOrDefault(2)}\"")),
+                "key" => new(frame, InputEventKind.Key, Key: ParseKey(p.ElementAtOrDefault(2), Bad)),
+                "keydown" => new(frame, InputEventKind.KeyHold, Key: ParseKey(p.ElementAtOrDefault(2), Bad)),
+                "keyup" => new(frame, InputEventKind.KeyFree, Key: ParseKey(p.ElementAtOrDefault(2), Bad)),
+                "pad" => new(frame, InputEventKind.PadStick, new Vector2(Num(2), Num(3))),
+                "padhold" => new(frame, InputEventKind.PadHold, Pad: ParsePad(p, Bad)),
+                "padtap" => new(frame, InputEventKind.PadTap, Pad: ParsePad(p, Bad)),
                 "end" => new(frame, InputEventKind.End),
                 _ => throw Bad($"unknown event \"{p[1]}\""),
             };
@@ -152,6 +193,11 @@ public sealed class InputRecording
                 case InputEventKind.Up: input.SetPointer(false, pos); break;
                 case InputEventKind.Key: input.PressKey(e.Key); break;
                 case InputEventKind.Tilt: input.SetGravity(new Vector3(e.Position.X, e.Position.Y, 0)); break;
+                case InputEventKind.KeyHold: input.SetKey(e.Key, true); break;
+                case InputEventKind.KeyFree: input.SetKey(e.Key, false); break;
+                case InputEventKind.PadStick: input.SetPadStick(e.Position); break;
+                case InputEventKind.PadHold: input.SetPad(e.Pad); break;
+                case InputEventKind.PadTap: input.SetPad(input.RawPad, e.Pad); break;
             }
         }
     }

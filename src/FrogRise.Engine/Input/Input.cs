@@ -7,17 +7,19 @@ public static class Input
 {
     private static InputState S => EngineContext.Current.Input;
 
-    /// <summary>Button 0 is the primary pointer; other buttons are never held.</summary>
-    public static bool GetMouseButton(int button) => button == 0 && S.PointerHeld;
+    /// <summary>Button 0 is the primary pointer, which the keys and the gamepad can hold too; other buttons are never held.</summary>
+    public static bool GetMouseButton(int button) => button == 0 && S.PrimaryHeld;
 
-    public static bool GetMouseButtonDown(int button) => button == 0 && S.PointerPressed;
+    public static bool GetMouseButtonDown(int button) => button == 0 && S.PrimaryPressed;
 
-    public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerReleased;
+    public static bool GetMouseButtonUp(int button) => button == 0 && S.PrimaryReleased;
 
     /// <summary>Pointer position in screen pixels, y growing upwards.</summary>
     public static Vector3 mousePosition => new(S.PointerPosition, 0);
 
     public static bool GetKeyDown(KeyCode key) => S.KeyDown(key);
+
+    public static bool GetKey(KeyCode key) => S.KeyHeld(key);
 
     public static Gyroscope gyro => new(S);
 }

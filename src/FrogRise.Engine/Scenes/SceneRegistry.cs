@@ -115,6 +115,22 @@ internal sealed class SceneRegistry
         }
     }
 
+    /// <summary>Loads a scene file, listed or not, as the only scene; a bad file throws instead of being logged.</summary>
+    internal Scene LoadOrThrow(string name)
+    {
+        foreach (var s in loaded.ToArray()) Unload(s);
+        loaded.Clear();
+        int index = ctx.Content.BuildList.IndexOf(name);
+        if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
+        ctx.Rng.Reseed(ctx.Seed, SceneStream + index);
+        var scene = new Scene(name, index);
+        loaded.Add(scene);
+        active = scene;
+        ctx.Content.LoadSceneInto(scene);
+        scene.isLoaded = true;
+        return scene;
+    }
+
     private void Unload(Scene s)
     {
         foreach (var root in s.roots.ToArray()) ctx.Objects.DestroyImmediate(root);

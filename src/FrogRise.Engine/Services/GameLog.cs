@@ -16,6 +16,8 @@ public sealed class GameLog : IDisposable
     private StreamWriter? file;
 
     public bool ToConsole { get; set; } = true;
+    /// <summary>Information lines go to the console too (warnings and errors always do); the file has them all.</summary>
+    public bool InfoToConsole { get; set; } = true;
     public bool Capture { get; set; } = true;
     public IReadOnlyList<LogLine> Lines => captured;
     public int ErrorCount { get; private set; }
@@ -47,8 +49,8 @@ public sealed class GameLog : IDisposable
         string line = level == LogLevel.Info ? text : $"[{level}] {text}";
         if (ToConsole)
         {
-            if (level == LogLevel.Info) Console.Out.WriteLine(line);
-            else Console.Error.WriteLine(line);
+            if (level != LogLevel.Info) Console.Error.WriteLine(line);
+            else if (InfoToConsole) Console.Out.WriteLine(line);
         }
         file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
     }

@@ -23,6 +23,10 @@ public sealed class Button : Behaviour
     public Color pressedColor = new(0.75f, 0.75f, 0.75f);
     public Color disabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
     public ButtonClickedEvent onClick = new();
+    /// <summary>The arrow keys and the d-pad can focus it; off for buttons reached by a shortcut (the in-game pause).</summary>
+    public bool navigable = true;
+    /// <summary>Esc and the pad's Start click it: the screen's way back (pause, continue, close, home).</summary>
+    public bool cancel;
 
     public SelectionState state { get; private set; }
 

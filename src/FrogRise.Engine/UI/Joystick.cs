@@ -27,6 +27,8 @@ public class Joystick : Behaviour
 
     private Vector2 input;
     private bool held;
+    // Keys or the pad drive the stick (the pointer has not taken it).
+    private bool driven;
     private Vector2 baseScreen;
 
     public float Horizontal => axisOptions == AxisOptions.Vertical ? 0f : input.X;
@@ -45,6 +47,11 @@ public class Joystick : Behaviour
 
     internal void Process(InputState pointer, Graphic? topHit)
     {
+        if (!held && (pointer.AimHeld || driven))
+        {
+            Drive(pointer);
+            return;
+        }
         if (pointer.PointerPressed && !held && PressBelongsHere(pointer.PointerPosition, topHit))
         {
             held = true;
@@ -57,7 +64,12 @@ public class Joystick : Behaviour
             return;
         }
         float scale = UILayout.RootCanvas(transform)?.scaleFactor ?? Canvas.DefaultScaleFactor;
-        var offset = (pointer.PointerPosition - baseScreen) / scale / Math.Max(radius, 1e-3f);
+        Deflect((pointer.PointerPosition - baseScreen) / scale / Math.Max(radius, 1e-3f));
+    }
+
+    /// <summary>Takes a deflection in radii: kept to the stick's axes and to one radius, the dead zone reading 0.</summary>
+    private void Deflect(Vector2 offset)
+    {
         if (axisOptions == AxisOptions.Horizontal) offset.Y = 0;
         if (axisOptions == AxisOptions.Vertical) offset.X = 0;
         float length = offset.Length();
@@ -65,6 +77,26 @@ public class Joystick : Behaviour
         input = length < deadZone ? Vector2.Zero : offset;
         if (handle is not null) handle.anchoredPosition = offset * radius;
     }
+
+    /// <summary>The keys' or the pad's deflection, read as a drag of that length.</summary>
+    private void Drive(InputState device)
+    {
+        if (!device.AimHeld)
+        {
+            driven = false;
+            LetGo();
+            return;
+        }
+        if (!driven)
+        {
+            driven = true;
+            OnDeviceHold();
+        }
+        Deflect(device.Aim);
+    }
+
+    /// <summary>Keys or the pad took the stick; there is no press to put the base under.</summary>
+    protected virtual void OnDeviceHold() { }
 
     /// <summary>A press inside the stick's area that no other interface element above it caught.</summary>
     private bool PressBelongsHere(Vector2 screen, Graphic? topHit)
@@ -85,8 +117,9 @@ public class Joystick : Behaviour
 
     private void LetGo()
     {
-        bool was = held;
+        bool was = held || driven;
         held = false;
+        driven = false;
         input = Vector2.Zero;
         if (handle is not null) handle.anchoredPosition = Vector2.Zero;
         if (was) OnRelease();

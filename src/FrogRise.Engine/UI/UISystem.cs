@@ -20,11 +20,19 @@ public sealed class UISystem : IFrameStartSystem
     // A joystick's press may show or hide panels, and so register or drop joysticks, while they are walked.
     private readonly List<Joystick> joystickPass = new();
 
+    private readonly UIFocus focus;
+    private readonly DeviceControls controls = new();
+
     private Button? pressedButton;
     private int overUIFrame = -1;
     private bool overUICached;
 
+    public UISystem() => focus = new UIFocus(this, buttons);
+
     public static UISystem Current => EngineContext.Current.GetSystem<UISystem>();
+
+    /// <summary>The keyboard and gamepad focus over the screen's buttons.</summary>
+    public UIFocus Focus => focus;
 
     /// <summary>The current gesture began over an interface element (it belongs to the interface until released).</summary>
     public bool GestureOnUI { get; private set; }
@@ -34,7 +42,12 @@ public sealed class UISystem : IFrameStartSystem
     internal void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
     internal void Unregister(Canvas c) => canvases.Remove(c);
     internal void Register(Button b) { if (!buttons.Contains(b)) buttons.Add(b); }
-    internal void Unregister(Button b) { buttons.Remove(b); if (ReferenceEquals(pressedButton, b)) pressedButton = null; }
+    internal void Unregister(Button b)
+    {
+        buttons.Remove(b);
+        if (ReferenceEquals(pressedButton, b)) pressedButton = null;
+        if (ReferenceEquals(focus.Focused, b)) focus.Clear();
+    }
     internal void Register(EventSystem e) { if (!eventSystems.Contains(e)) eventSystems.Add(e); }
     internal void Unregister(EventSystem e) => eventSystems.Remove(e);
     internal void Register(Joystick j) { if (!joysticks.Contains(j)) joysticks.Add(j); }
@@ -45,6 +58,8 @@ public sealed class UISystem : IFrameStartSystem
     public void FrameStart(float unscaledDelta)
     {
         var input = EngineContext.Current.Input;
+        // Keys and the pad first: their clicks, like the pointer's, land before the game reads the frame.
+        controls.FrameStart(input, focus, unscaledDelta);
         var pointer = input.PointerPosition;
         var top = Raycast(pointer);
         var topButton = top is null ? null : ButtonOf(top);
@@ -75,6 +90,7 @@ public sealed class UISystem : IFrameStartSystem
             var s = SelectionState.Normal;
             if (ReferenceEquals(b, pressedButton)) s = ReferenceEquals(b, topButton) ? SelectionState.Pressed : SelectionState.Highlighted;
             else if (ReferenceEquals(b, topButton) && !input.PointerHeld) s = SelectionState.Highlighted;
+            else if (ReferenceEquals(b, focus.Focused)) s = SelectionState.Highlighted;
             b.SetState(s);
         }
 
@@ -104,7 +120,7 @@ public sealed class UISystem : IFrameStartSystem
         return overUICached;
     }
 
-    private static Button? ButtonOf(Graphic g)
+    internal static Button? ButtonOf(Graphic g)
     {
         for (var t = g.transform; t is not null; t = t.parent)
             if (t.gameObject.GetComponent<Button>() is { } b && b.isActiveAndEnabled) return b;

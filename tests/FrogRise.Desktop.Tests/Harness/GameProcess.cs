@@ -21,7 +21,10 @@ public sealed class GameProcess : IDisposable
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "FrogRise.Desktop.dll");
 
-    public static GameProcess Start(string? display, params string[] args)
+    /// <summary>Starts the game with --verbose: the tests follow it through its information lines.</summary>
+    public static GameProcess Start(string? display, params string[] args) => Start(verbose: true, display, args);
+
+    public static GameProcess Start(bool verbose, string? display, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -32,15 +35,18 @@ public sealed class GameProcess : IDisposable
         };
         psi.ArgumentList.Add(GameDll);
         foreach (string a in args) psi.ArgumentList.Add(a);
+        if (verbose && !args.Contains("--verbose") && !args.Contains("--help")) psi.ArgumentList.Add("--verbose");
         if (display is null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         return new GameProcess(Process.Start(psi)!);
     }
 
     /// <summary>Runs the game to its end and returns its exit code.</summary>
-    public static (int Code, string Out, string Err) RunToEnd(string? display, params string[] args)
+    public static (int Code, string Out, string Err) RunToEnd(string? display, params string[] args) => RunToEnd(verbose: true, display, args);
+
+    public static (int Code, string Out, string Err) RunToEnd(bool verbose, string? display, params string[] args)
     {
-        using var g = Start(display, args);
+        using var g = Start(verbose, display, args);
         int code = g.WaitForExit(TimeSpan.FromSeconds(60));
         return (code, g.Out, g.Err);
     }

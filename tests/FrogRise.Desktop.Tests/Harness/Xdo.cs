@@ -32,6 +32,13 @@ internal sealed class Xdo(string display)
 
     public Xdo Up() { Tools.Run(display, "xdotool", "sleep", Hold, "mouseup", "1"); return this; }
 
+    /// <summary>A click with no pause at all between press and release: both land between two frames.</summary>
+    public Xdo QuickClick(Vector2 window)
+    {
+        Tools.Run(display, "xdotool", "mousemove", "--window", Window, N(window.X), N(window.Y), "mousedown", "1", "mouseup", "1");
+        return this;
+    }
+
     /// <summary>Presses at <paramref name="from"/>, drags in steps to <paramref name="to"/>, releases.</summary>
     public Xdo Drag(Vector2 from, Vector2 to, int steps = 10)
     {

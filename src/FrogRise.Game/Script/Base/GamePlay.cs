@@ -92,13 +92,18 @@ public partial class GamePlay : Behaviour
         EngineContext.Current.Services.Analytics.Initialize();
     }
 
-    protected override void Start() => StartCoroutine(StartUp());
+    protected override void Start()
+    {
+        ListenForContentReloads();
+        StartCoroutine(StartUp());
+    }
 
     protected override void OnDestroy()
     {
         if (!ReferenceEquals(theGamePlay, this)) return;
         theGamePlay = null;
         SceneManager.sceneLoaded -= GetLevel;
+        StopListeningForContentReloads();
     }
 
     private IEnumerator StartUp()
