@@ -237,8 +237,9 @@ public partial class GamePlay : Behaviour
         EngineContext.Current.Services.Analytics.CustomEvent("FrogDie", new Dictionary<string, object> { ["LevelID"] = currentLevel });
         timerRun = false;
         stage = Stage.GameOver;
+        var ticket = Ticket();
         yield return new WaitForSeconds(1f);
-        ReTry_Restar();
+        if (StillValid(ticket)) ReTry_Restar();
     }
 
     public void GameOver()
@@ -269,6 +270,7 @@ public partial class GamePlay : Behaviour
     {
         uiAudios?.Play("Leaf");
         bgmPlayer?.Stop();
+        NewFlowState();
         LoadLevel_X(0);
         stage = Stage.Home;
         theFrog!.Home();
@@ -295,9 +297,13 @@ public partial class GamePlay : Behaviour
     /// <summary>The first play of level 1: free, the frog born at the origin.</summary>
     public IEnumerator StartLevel_1()
     {
+        if (RefuseBrokenLevel("Level_1")) yield break;
         bgmPlayer?.Stop();
         uiManager!.anim_BlackCut?.Play("Stay");
+        NewFlowState();
+        var ticket = Ticket();
         yield return new WaitForSeconds(1f);
+        if (!StillValid(ticket)) yield break;
 
         currentLevel = 1;
         SceneManager.LoadSceneAsync("Level_1");
@@ -326,18 +332,27 @@ public partial class GamePlay : Behaviour
             yield return null;
             yield break;
         }
+        if (RefuseBrokenLevel(FindBuildScene(_name)!))
+        {
+            yield return null;
+            yield break;
+        }
+        NewFlowState();
+        var ticket = Ticket();
         bgmPlayer?.Stop();
         uiAudios?.Play("Leaf");
         CostEnergy(1);
         uiManager!.anim_BlackCut?.Play("Right_In");
         currentLevel = LevelNumber(_name);
         yield return new WaitForSeconds(1f);
+        if (!StillValid(ticket)) yield break;
 
         var loading = SceneManager.LoadSceneAsync(FindBuildScene(_name)!);
         ListenForLevelLoads();
         yield return new WaitForSeconds(0.6f);
         // The frog is born on the new start point, so the load has to be complete first.
         if (!loading.isDone) yield return loading;
+        if (!StillValid(ticket)) yield break;
 
         uiManager.anim_BlackCut?.Play("Left_Out");
         ResetGameTimer();
@@ -351,6 +366,7 @@ public partial class GamePlay : Behaviour
 
     private IEnumerator LoadLevel_0()
     {
+        NewFlowState();
         currentLevel = 0;
         SceneManager.LoadSceneAsync(HomeScene);
         yield return null;
@@ -365,6 +381,7 @@ public partial class GamePlay : Behaviour
             return;
         }
         CostEnergy(1);
+        NewFlowState();
         SceneManager.LoadScene(FindBuildScene("Level_" + currentLevel) ?? "Level_" + currentLevel);
         GetLevel();
         StartCoroutine(theFrog!.Birth(BirthPoint()));
