@@ -50,8 +50,10 @@ public static class Program
             try
             {
                 if (options.Headless) return HeadlessRunner.Run(plan, log);
-                using var host = new WindowHost(plan, log);
-                return host.Run();
+                var host = new WindowHost(plan, log);
+                int code;
+                using (host) code = host.Run();
+                return GameStartup.CheckSaved(host, code);
             }
             catch (Exception e) when (e is InvalidOperationException or ContentException or IOException)
             {

@@ -13,6 +13,8 @@ internal sealed class RunPlan
     public required int Seed { get; init; }
     /// <summary>Wall clock start of a run on the fixed frame length; null for the system clock.</summary>
     public DateTime? ManualClockStart { get; init; }
+    /// <summary>The game's content folder; null for the one shipped beside the program.</summary>
+    public string? ContentRoot { get; init; }
 
     public static RunPlan From(DesktopOptions o)
     {
@@ -73,6 +75,7 @@ internal sealed class RunPlan
     public HostOptions HostOptions(GameLog log) => new()
     {
         DataDirectory = DataDir,
+        ContentRoot = ContentRoot,
         Seed = Seed,
         Log = log,
         Registry = GameStartup.CreateRegistry(),

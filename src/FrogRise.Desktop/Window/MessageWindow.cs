@@ -13,12 +13,18 @@ internal static class MessageWindow
 
     public static void Show(string title, string message, float? closeAfterSeconds)
     {
-        if (DisplayCheck.Problem() is not null) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, $"{GameWindow.Title}: {title}");
-        if (!Raylib.IsWindowReady()) return;
+        // The game's own window is used when it is already open; else a small one of its own.
+        bool own = !Raylib.IsWindowReady();
+        if (own)
+        {
+            if (DisplayCheck.Problem() is not null) return;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitWindow(Width, Height, $"{GameWindow.Title}: {title}");
+            if (!Raylib.IsWindowReady()) return;
+        }
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.SetTargetFPS(30);
-        var lines = Wrap(message, Width - 2 * Margin);
+        var lines = Wrap(message, width - 2 * Margin);
         double shown = 0;
         try
         {
@@ -35,14 +41,14 @@ internal static class MessageWindow
                     Raylib.DrawText(line, Margin, y, TextSize, Color.RayWhite);
                     y += TextSize + 6;
                 }
-                Raylib.DrawText("Press any key or close this window.", Margin, Height - Margin - TextSize, TextSize, Color.Gray);
+                Raylib.DrawText("Press any key or close this window.", Margin, height - Margin - TextSize, TextSize, Color.Gray);
                 Raylib.EndDrawing();
                 shown += Raylib.GetFrameTime();
             }
         }
         finally
         {
-            Raylib.CloseWindow();
+            if (own) Raylib.CloseWindow();
         }
     }
 

@@ -490,5 +490,6 @@ public partial class GamePlay : Behaviour
     {
         if (timerRun) UpdateGameTimer();
         if (isRecovering) UpadateEnergyTimer();
+        WatchSaving();
     }
 }
