@@ -28,6 +28,16 @@ switch (command)
         Console.WriteLine($"{r.Mutations} mutations in {r.Seconds:0.0} s: {r.Loaded} built, {r.Refused} refused with file and line, {r.Findings.Count} findings");
         return r.Findings.Count == 0 ? 0 : 1;
     }
+    case "soak":
+    {
+        using var soak = new Soak(Path.Combine(AppContext.BaseDirectory, "content"), seed);
+        var r = soak.Run(Count(1_000_000), Console.Out);
+        foreach (var f in r.Findings) Console.WriteLine(f);
+        Console.WriteLine($"{r.Frames} frames in {r.Seconds:0.0} s ({r.Frames / r.Seconds:0} per second); scenes {string.Join(", ", r.ScenesSeen.Order())}");
+        Console.WriteLine($"heap {r.HeapAfterWarmup >> 10} KB after {r.WarmupFrames} frames, {r.HeapAtEnd >> 10} KB at the end; {r.Findings.Count} findings");
+        Console.WriteLine(string.Join(", ", r.Actions.OrderByDescending(a => a.Value).Select(a => $"{a.Key} {a.Value}")));
+        return r.Findings.Count == 0 ? 0 : 1;
+    }
     default:
         Console.Error.WriteLine("usage: kill [N] | fuzz [N] | soak [FRAMES] | bad-recordings   (each with --seed S)");
         return 2;
