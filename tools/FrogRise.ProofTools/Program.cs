@@ -38,6 +38,12 @@ switch (command)
         Console.WriteLine(string.Join(", ", r.Actions.OrderByDescending(a => a.Value).Select(a => $"{a.Key} {a.Value}")));
         return r.Findings.Count == 0 ? 0 : 1;
     }
+    case "bad-recordings":
+    {
+        var cases = BadRecordings.Run();
+        foreach (var c in cases) Console.WriteLine($"{(c.Clear ? "ok " : "BAD")} {c.Name}: {c.Outcome} ({c.AllocatedMB:0.0} MB allocated)");
+        return cases.All(c => c.Clear) ? 0 : 1;
+    }
     default:
         Console.Error.WriteLine("usage: kill [N] | fuzz [N] | soak [FRAMES] | bad-recordings   (each with --seed S)");
         return 2;

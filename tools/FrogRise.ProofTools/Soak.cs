@@ -36,9 +36,16 @@ public sealed class Soak : IDisposable
     private int gestureLength;
     private int idleFrames;
 
-    public Soak(string contentRoot, int seed)
+    /// <param name="prepareAudio">
+    /// Makes every clip before play (music takes a while to render): the clips are a cache of the whole
+    /// process, and one still rendering when the heap is measured would read as growth. The heap figures
+    /// leave out the clips either way.
+    /// </param>
+    public Soak(string contentRoot, int seed, bool prepareAudio = true)
     {
         rng = new System.Random(seed);
+        if (prepareAudio)
+            foreach (var name in GameAudio.Catalog.Names) GameAudio.Catalog.Find(name)?.WaitUntilReady(TimeSpan.FromMinutes(2));
         Directory.CreateDirectory(dataDir);
         var log = new GameLog { ToConsole = false, Capture = false };
         log.LineWritten += OnLog;
@@ -94,10 +101,14 @@ public sealed class Soak : IDisposable
         return new Result(frames, seconds, findings, heapWarm, Heap(), warmup, actions, scenes);
     }
 
+    /// <summary>The managed heap after a full collection, without the clip catalogue's samples.</summary>
     private long Heap()
     {
         ads.Requests.Clear(); // the scripted service keeps every request for tests to read
-        return GC.GetTotalMemory(forceFullCollection: true);
+        long clips = 0;
+        foreach (var name in GameAudio.Catalog.Names)
+            if (GameAudio.Catalog.Find(name) is { isReady: true } clip) clips += clip.Pcm16.Length * sizeof(short);
+        return GC.GetTotalMemory(forceFullCollection: true) - clips;
     }
 
     // ----- the player -----
@@ -203,7 +214,9 @@ public sealed class Soak : IDisposable
     private static bool Allowed(GamePlay.Stage from, GamePlay.Stage to) => to switch
     {
         GamePlay.Stage.Home or GamePlay.Stage.Game or GamePlay.Stage.GameOver => true,
-        GamePlay.Stage.Pause or GamePlay.Stage.Finish or GamePlay.Stage.Show => from == GamePlay.Stage.Game,
+        // The pause button stays on screen in the second after a death.
+        GamePlay.Stage.Pause => from is GamePlay.Stage.Game or GamePlay.Stage.GameOver,
+        GamePlay.Stage.Finish or GamePlay.Stage.Show => from == GamePlay.Stage.Game,
         _ => false,
     };
 

@@ -127,7 +127,9 @@ public sealed class InputRecording
                     rec.ClockStart = DateTime.TryParseExact(p.ElementAtOrDefault(1), "yyyy-MM-ddTHH:mm:ss", inv, DateTimeStyles.None, out var d) ? d : throw Bad("clock needs yyyy-MM-ddTHH:mm:ss");
                     continue;
             }
-            if (!int.TryParse(p[0], NumberStyles.Integer, inv, out int frame) || frame < 1) throw Bad($"unknown line \"{line}\"");
+            if (p[0].All(char.IsAsciiDigit) && !int.TryParse(p[0], NumberStyles.Integer, inv, out _))
+                throw Bad($"frame {p[0]} is past the longest recording ({MaxFrame} frames, a day)");
+            if (!int.TryParse(p[0], NumberStyles.Integer, inv, out int frame) || frame < 1) throw Bad($"unknown line \"{(line.Length > 80 ? line[..80] + "…" : line)}\"");
             if (frame < lastFrame) throw Bad("frames must not go backwards");
             if (frame > MaxFrame) throw Bad($"frame {frame} is past the longest recording ({MaxFrame} frames, a day)");
             lastFrame = frame;
