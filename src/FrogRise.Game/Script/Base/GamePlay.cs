@@ -105,6 +105,11 @@ public partial class GamePlay : Behaviour
         if (debugCanva) debugCanva!.SetActive(isTest);
         unlockedLevel = dataManager!.ReadUnlockLevel();
         SetEnergy_Start();
+        if (developerScene is { } scene)
+        {
+            yield return StartCoroutine(PlayDeveloperScene(scene));
+            yield break;
+        }
         if (!isGoogleApk) yield break;
         if (dataManager.AgreePrivacyPolicy()) yield return StartCoroutine(GameStart());
         else ShowPrivacyPolicy();
@@ -306,6 +311,7 @@ public partial class GamePlay : Behaviour
         if (!StillValid(ticket)) yield break;
 
         currentLevel = 1;
+        developerScene = null;
         SceneManager.LoadSceneAsync("Level_1");
         ListenForLevelLoads();
         ResetGameTimer();
@@ -344,6 +350,7 @@ public partial class GamePlay : Behaviour
         CostEnergy(1);
         uiManager!.anim_BlackCut?.Play("Right_In");
         currentLevel = LevelNumber(_name);
+        developerScene = null;
         yield return new WaitForSeconds(1f);
         if (!StillValid(ticket)) yield break;
 
@@ -368,6 +375,7 @@ public partial class GamePlay : Behaviour
     {
         NewFlowState();
         currentLevel = 0;
+        developerScene = null;
         SceneManager.LoadSceneAsync(HomeScene);
         yield return null;
     }
@@ -382,7 +390,7 @@ public partial class GamePlay : Behaviour
         }
         CostEnergy(1);
         NewFlowState();
-        SceneManager.LoadScene(FindBuildScene("Level_" + currentLevel) ?? "Level_" + currentLevel);
+        SceneManager.LoadScene(RetryScene());
         GetLevel();
         StartCoroutine(theFrog!.Birth(BirthPoint()));
         stage = Stage.Game;
