@@ -92,7 +92,7 @@ public sealed class StartFaultTests : IDisposable
         string start = Path.Combine(content, "scenes", "Start.json");
         File.WriteAllText(start, File.ReadAllText(start).Replace("\"type\": \"PlayerDataManager\"", "\"type\": \"PlayerDataManagr\"", StringComparison.Ordinal));
         var plan = RunPlan.From(DesktopOptions.Parse(["--headless", "--data-dir", Path.Combine(dir, "data"), "--quit-after", "600"]));
-        plan = new RunPlan { Options = plan.Options, DataDir = plan.DataDir, Seed = 1, ContentRoot = content };
+        plan = new RunPlan { Options = plan.Options, DataDir = plan.DataDir, Seed = 1, ContentFolder = content };
 
         var err = new StringWriter();
         var old = Console.Error;

@@ -14,7 +14,7 @@ internal sealed class RunPlan
     /// <summary>Wall clock start of a run on the fixed frame length; null for the system clock.</summary>
     public DateTime? ManualClockStart { get; init; }
     /// <summary>The game's content folder; null for the one shipped beside the program.</summary>
-    public string? ContentRoot { get; init; }
+    public string? ContentFolder { get; init; }
 
     public static RunPlan From(DesktopOptions o)
     {
@@ -91,7 +91,7 @@ internal sealed class RunPlan
     public HostOptions HostOptions(GameLog log) => new()
     {
         DataDirectory = DataDir,
-        ContentRoot = ContentRoot,
+        ContentRoot = ContentFolder ?? ContentRoot,
         Seed = Seed,
         Log = log,
         Registry = GameStartup.CreateRegistry(),
