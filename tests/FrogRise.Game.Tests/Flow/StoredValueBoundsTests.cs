@@ -39,7 +39,7 @@ public class StoredValueBoundsTests
     }
 
     [Fact]
-    public void A_recovery_moment_far_in_the_future_restarts_the_period_now_and_the_refill_goes_on()
+    public void A_recovery_moment_far_in_the_future_is_brought_to_one_period_ahead_and_the_refill_goes_on()
     {
         using var game = new GameFixture();
         game.RelaunchWithStore(d =>
@@ -49,10 +49,10 @@ public class StoredValueBoundsTests
             PlayerPrefs.SetInt(d.key_RecoverTime_TimeOfDay, 120000);
         });
         var g = game.GamePlay;
-        Assert.InRange(g.energyTime, 299f, 300f);
-        Assert.Equal(Tools.PackDate(game.Clock.Now), PlayerPrefs.GetInt(game.Data.key_RecoverTime_Date));
+        Assert.InRange(g.energyTime, 599f, 600f); // the countdown text no longer overflows
+        Assert.Equal(Tools.PackDate(game.Clock.Now.AddMinutes(5)), PlayerPrefs.GetInt(game.Data.key_RecoverTime_Date));
         Assert.Single(game.Log.Lines, l => l.Text.Contains("later than one period from now", StringComparison.Ordinal));
-        game.RunSeconds(301f);
+        game.RunSeconds(601f);
         Assert.Equal(4, g.energy);
     }
 

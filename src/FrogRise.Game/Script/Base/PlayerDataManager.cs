@@ -166,17 +166,21 @@ public class PlayerDataManager : Behaviour
         int time = PlayerPrefs.GetInt(key_RecoverTime_TimeOfDay);
         if (Tools.TryUnpack(date, time, out var moment))
         {
-            // A moment after now + one period (a clock set far ahead once) would stop the refill for years.
-            var latest = Clock.Now + RecoveryPeriod;
+            // A moment far ahead (a clock set to 2099 once) would stop the refill for years; one set back
+            // a little still waits longer than a period, at most two.
+            var now = Clock.Now;
+            var latest = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second) + RecoveryPeriod;
             if (moment <= latest) return moment;
-            Debug.LogError($"stored energy recovery moment {date} {time} is later than one period from now; starting the period now");
+            Debug.LogError($"stored energy recovery moment {date} {time} is later than one period from now; using {Tools.PackDate(latest)} {Tools.PackTimeOfDay(latest)}");
+            SetRecoverTime(latest);
+            return latest;
         }
-        else Debug.LogError($"stored energy recovery moment {date} {time} is not a calendar moment; starting the period now");
+        Debug.LogError($"stored energy recovery moment {date} {time} is not a calendar moment; starting the period now");
 
         // A damaged entry would otherwise crash the start-up: a period starts afresh now instead.
-        var now = Clock.Now;
-        SetRecoverTime(now);
-        return new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second);
+        var start = Clock.Now;
+        SetRecoverTime(start);
+        return new DateTime(start.Year, start.Month, start.Day, start.Hour, start.Minute, start.Second);
     }
 
     public void SetRecoverTime(DateTime _dt)
