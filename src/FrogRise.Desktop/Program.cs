@@ -41,7 +41,7 @@ public static class Program
         if (!DataFolderLock.TryTake(plan.DataDir, out var folderLock, out string? busy))
         {
             Console.Error.WriteLine($"FrogRise: {busy}");
-            if (!options.Headless) MessageWindow.Show("already running", busy!, options.QuitAfter);
+            if (!options.Headless) MessageWindow.Show("FrogRise is already running", busy!, options.QuitAfter);
             return AlreadyRunning;
         }
         using (folderLock)

@@ -64,7 +64,7 @@ internal sealed class WindowHost : Host
         if (GameStartup.StartProblem(this) is { } broken)
         {
             Context.Log.Error($"the game cannot start: {broken}");
-            MessageWindow.Show("the game cannot start", broken, plan.Options.QuitAfter);
+            MessageWindow.Show("FrogRise cannot start", broken, plan.Options.QuitAfter);
             return Program.Failed;
         }
         var preparing = GameStartup.BeginPrepare(renderer.Sprites);

@@ -52,7 +52,7 @@ public sealed class StartFaultTests : IDisposable
     public void A_second_copy_on_the_same_folder_is_refused_and_touches_nothing()
     {
         // The first copy: the real game in its own process, holding the folder for a while.
-        using var first = GameProcess.Start(null, "--headless", "--data-dir", dir, "--quit-after", "600");
+        using var first = GameProcess.Start(null, "--headless", "--data-dir", dir, "--quit-after", "100000");
         var until = DateTime.UtcNow.AddSeconds(30);
         while (!File.Exists(Path.Combine(dir, "prefs.json")) && DateTime.UtcNow < until) Thread.Sleep(20);
         string before = File.ReadAllText(Path.Combine(dir, "prefs.json"));

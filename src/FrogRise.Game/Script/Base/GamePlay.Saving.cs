@@ -15,6 +15,7 @@ public partial class GamePlay
         }
         if (toldSaveFailing) return;
         toldSaveFailing = true;
-        uiManager?.ShowMessage($"Progress cannot be saved ({prefs.SaveProblem}). Play goes on; saving is retried.");
+        // The system's own reason is in the log; the screen says what it means for the player.
+        uiManager?.ShowMessage("Progress cannot be saved. Play goes on and saving is retried; see frogrise.log");
     }
 }
