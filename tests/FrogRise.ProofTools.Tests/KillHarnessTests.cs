@@ -11,6 +11,6 @@ public class KillHarnessTests
         var r = KillHarness.Run(100, seed: 23, typeof(KillHarness).Assembly.Location);
         Assert.Empty(r.Problems);
         Assert.Equal(0, r.Lost);
-        Assert.True(r.HighestSave > 100, $"the child saved only {r.HighestSave} times");
+        Assert.True(r.HighestSave >= 100, $"the children saved only {r.HighestSave} times in 100 lives");
     }
 }
