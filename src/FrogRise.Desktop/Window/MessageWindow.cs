@@ -19,7 +19,7 @@ internal static class MessageWindow
         {
             if (DisplayCheck.Problem() is not null) return;
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.InitWindow(Width, Height, $"{GameWindow.Title}: {title}");
+            Raylib.InitWindow(Width, Height, title);
             if (!Raylib.IsWindowReady()) return;
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
