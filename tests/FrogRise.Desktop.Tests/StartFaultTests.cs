@@ -28,6 +28,20 @@ public sealed class StartFaultTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--report", "r.json")]
+    [InlineData("--record", "r.txt")]
+    [InlineData("--screenshot", "s.png")]
+    public void An_output_file_that_cannot_be_written_is_refused_before_the_run(string option, string file)
+    {
+        // No one, root included, can create a file in /proc: a folder that is there but read-only.
+        if (!OperatingSystem.IsLinux()) return;
+        string target = Path.Combine("/proc/self", file);
+        var e = Assert.Throws<OptionsException>(() => RunPlan.From(DesktopOptions.Parse(["--data-dir", dir, option, target])));
+        Assert.Contains($"{option}: \"{target}\" cannot be written", e.Message, StringComparison.Ordinal);
+        Assert.Equal(Program.BadOptions, Program.Main(["--data-dir", dir, option, target]));
+    }
+
+    [Theory]
     [InlineData(null, null, false, "no display found")]
     [InlineData(":7", null, false, "no X server answers")]
     [InlineData(":7", null, true, null)]
