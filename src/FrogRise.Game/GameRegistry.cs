@@ -25,7 +25,9 @@ public static class GameRegistry
         // Level markers and pickups
         r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>();
         // Hazards
-        r.Register<Spine>();
+        r.Register<Spine>().Register<Fire>().Register<Laser>().Register<Breakable>().Register<BreakableCracks>();
+        // The cage and the ending
+        r.Register<Cage>().Register<FrogGirl>();
         return r;
     }
 }

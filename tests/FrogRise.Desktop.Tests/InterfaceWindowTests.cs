@@ -56,13 +56,6 @@ public class InterfaceWindowTests(VirtualDisplay display) : WindowTestBase(displ
         return rt.GetScreenRect().center;
     }
 
-    private static string RepoFile(params string[] parts)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (System.IO.File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return Path.Combine([dir.FullName, .. parts]);
-        throw new InvalidOperationException("the repository root is not above the test folder");
-    }
-
     private static void CopyDir(string from, string to)
     {
         Directory.CreateDirectory(to);

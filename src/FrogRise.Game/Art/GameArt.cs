@@ -21,6 +21,8 @@ public static class GameArt
         InterfaceArt.AddTo(c);
         FrogArt.AddSprites(c);
         LevelArt.AddTo(c);
+        HazardArt.AddTo(c);
+        EndingArt.AddTo(c);
         return c;
     }
 
@@ -30,6 +32,7 @@ public static class GameArt
         InterfaceClips.AddTo(library);
         FrogArt.AddClips(library, Sprites);
         LevelArt.AddClips(library);
+        EndingArt.AddClips(library);
         return library;
     }
 }

@@ -23,6 +23,8 @@ public partial class Frog
             var u = frogRig ? frogRig!.velocity.Normalized() : Vector2.Zero;
             cameraF?.Bounce(new Vector3(u, 0) * 0.05f);
         }
+        // Independent of the bounce: a slow contact in break mode still hits the block.
+        if (breakMode && collision.gameObject is { } other && other.GetComponent<Breakable>() is { } block) block.GetHit();
     }
 
     /// <summary>

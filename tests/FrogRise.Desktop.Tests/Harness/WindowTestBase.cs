@@ -17,6 +17,14 @@ public abstract class WindowTestBase : IDisposable
 
     protected string File(string name) => Path.Combine(Dir, name);
 
+    /// <summary>A file of the repository (a shipped recording, say), found above the test's folder.</summary>
+    protected static string RepoFile(params string[] parts)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (System.IO.File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return Path.Combine([dir.FullName, .. parts]);
+        throw new InvalidOperationException("the repository root is not above the test folder");
+    }
+
     /// <summary>True when the display is there; otherwise says why the test does nothing.</summary>
     protected bool HaveDisplay()
     {
