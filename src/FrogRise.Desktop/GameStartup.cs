@@ -23,6 +23,13 @@ internal static class GameStartup
         return Task.Run(() => Parallel.ForEach(catalog.Names, name => catalog.Find(name)));
     }
 
+    /// <summary>Null when the start scene builds; else what is wrong (file and line), for an error screen.</summary>
+    public static string? StartProblem(Host host)
+    {
+        host.Context.MakeCurrent();
+        return host.Context.Content.SceneProblem(GameBoot.StartScene);
+    }
+
     /// <summary>The command line chooses the build flavour (consent page, developer overlay) and a level or scene to start in.</summary>
     public static void Boot(Host host, RunPlan plan) =>
         GameBoot.Boot(host, new GameBootOptions { Consent = plan.Options.Consent, TestOverlay = plan.Options.Test, StartLevel = plan.StartLevel, Scene = plan.Options.Scene });
@@ -40,5 +47,14 @@ internal static class GameStartup
             host.Context.Log.Error($"could not write the report {path}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>After the game has closed (its last save tried): the exit code, or the one that says progress was lost.</summary>
+    public static int CheckSaved(Host host, int code)
+    {
+        var prefs = host.Context.Prefs;
+        if (!prefs.SaveFailing) return code;
+        Console.Error.WriteLine($"FrogRise: progress could not be saved to {prefs.FilePath}: {prefs.SaveProblem}");
+        return code == 0 ? Program.ProgressNotSaved : code;
     }
 }

@@ -10,19 +10,33 @@ internal static class HeadlessRunner
 
     public static int Run(RunPlan plan, GameLog log)
     {
-        using var host = Start(plan, log);
-        Play(host, plan);
-        if (plan.Options.ReportFile is { } report && !GameStartup.WriteReport(host, report)) return Program.Failed;
-        return 0;
+        var host = Start(plan, log, out string? broken);
+        int code;
+        using (host)
+        {
+            if (broken is not null)
+            {
+                Console.Error.WriteLine($"FrogRise: the game cannot start: {broken}");
+                return Program.Failed;
+            }
+            Play(host, plan);
+            code = plan.Options.ReportFile is { } report && !GameStartup.WriteReport(host, report) ? Program.Failed : 0;
+        }
+        return GameStartup.CheckSaved(host, code);
     }
 
     /// <summary>A booted game, set up exactly as the window sets up its own.</summary>
-    public static HeadlessHost Start(RunPlan plan, GameLog log)
+    public static HeadlessHost Start(RunPlan plan, GameLog log) => Start(plan, log, out _);
+
+    /// <summary>As <see cref="Start(RunPlan, GameLog)"/>; a start scene that does not build is not booted and is told in <paramref name="startFailure"/>.</summary>
+    public static HeadlessHost Start(RunPlan plan, GameLog log, out string? startFailure)
     {
         var host = new HeadlessHost(plan.HostOptions(log));
         DesktopServices.Install(host, window: false);
         if (plan.Replay is { } rec) host.Replay(rec);
-        GameStartup.Boot(host, plan);
+        startFailure = GameStartup.StartProblem(host);
+        if (startFailure is not null) log.Error($"the game cannot start: {startFailure}");
+        else GameStartup.Boot(host, plan);
         return host;
     }
 

@@ -66,6 +66,12 @@ internal sealed class WindowHost : Host
     public int Run()
     {
         // Art and sound are made on the other cores while the first frame loads the start scene.
+        if (GameStartup.StartProblem(this) is { } broken)
+        {
+            Context.Log.Error($"the game cannot start: {broken}");
+            MessageWindow.Show("FrogRise cannot start", broken, plan.Options.QuitAfter);
+            return Program.Failed;
+        }
         var preparing = GameStartup.BeginPrepare(renderer.Sprites);
         GameStartup.Boot(this, plan);
         while (true)

@@ -78,11 +78,13 @@ internal sealed class DesktopOptions
             {
                 if (inline is not null)
                 {
-                    if (inline.Length == 0) throw new OptionsException($"{name} needs a value");
+                    if (inline.Trim().Length == 0) throw new OptionsException($"{name} needs a value");
                     return inline;
                 }
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new OptionsException($"{name} needs a value");
+                // An empty value ("") would otherwise mean the current folder or no file at all.
+                if (args[i + 1].Trim().Length == 0) throw new OptionsException($"{name} needs a value, not an empty text");
                 return args[++i];
             }
 

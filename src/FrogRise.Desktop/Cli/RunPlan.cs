@@ -15,6 +15,8 @@ internal sealed class RunPlan
     public int? StartLevel { get; init; }
     /// <summary>Wall clock start of a run on the fixed frame length; null for the system clock.</summary>
     public DateTime? ManualClockStart { get; init; }
+    /// <summary>The game's content folder; null for the one shipped beside the program.</summary>
+    public string? ContentFolder { get; init; }
 
     public static RunPlan From(DesktopOptions o)
     {
@@ -74,17 +76,29 @@ internal sealed class RunPlan
     }
 
     /// <summary>Finds out before the game starts that a file could not be written at the end.</summary>
-    private static void CheckWritable(string path, string option)
+    internal static void CheckWritable(string path, string option)
     {
         string full = Path.GetFullPath(path);
         string? dir = Path.GetDirectoryName(full);
         if (Directory.Exists(full)) throw new OptionsException($"{option}: \"{path}\" is a directory");
         if (dir is not null && !Directory.Exists(dir)) throw new OptionsException($"{option}: the folder \"{dir}\" does not exist");
+        bool existed = File.Exists(full);
+        try
+        {
+            // Opening without truncating leaves an existing file as it is until the run writes it.
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OptionsException($"{option}: \"{path}\" cannot be written: {e.Message}");
+        }
     }
 
     public HostOptions HostOptions(GameLog log) => new()
     {
         DataDirectory = DataDir,
+        ContentRoot = ContentFolder ?? ContentRoot,
         Seed = Seed,
         Log = log,
         Registry = GameStartup.CreateRegistry(),

@@ -12,6 +12,7 @@ public sealed class ContentLibrary
     // Templates being built right now, outermost first: one that reaches itself again would never end.
     private readonly List<string> templatesBuilding = new();
     private List<string>? buildList;
+    private readonly HashSet<string> scenesChecked = new(StringComparer.Ordinal);
 
     internal ContentLibrary(EngineContext ctx, string root, ComponentRegistry registry)
     {
@@ -121,6 +122,34 @@ public sealed class ContentLibrary
         ctx.Objects.Resume(null);
         foreach (var r in roots)
             if (r.activeInHierarchy) ctx.Objects.OnHierarchyActiveChanged(r, true);
+    }
+
+    /// <summary>
+    /// Null when the scene builds, else what is wrong with it (file and line). The check builds the
+    /// scene's objects as inert templates, so nothing wakes; a scene that passed is not built again.
+    /// </summary>
+    public string? SceneProblem(string name)
+    {
+        if (scenesChecked.Contains(name)) return null;
+        string rel = ScenePath(name);
+        bool was = ctx.Objects.BuildingTemplate;
+        ctx.Objects.BuildingTemplate = true;
+        try
+        {
+            var doc = ReadFile(rel);
+            var objects = doc["objects"] ?? throw new ContentException(rel, doc.Line, "a scene file is {\"objects\": [...]}");
+            new ContentReader(ctx, rel).BuildRoots(objects);
+        }
+        catch (ContentException e)
+        {
+            return e.Message;
+        }
+        finally
+        {
+            ctx.Objects.BuildingTemplate = was;
+        }
+        scenesChecked.Add(name);
+        return null;
     }
 
     /// <summary>A template object (never active, never in a scene); <see cref="EngineObject.Instantiate(GameObject)"/> copies it.</summary>

@@ -5,7 +5,12 @@ namespace FrogRise.Engine;
 
 public enum JsonKind { Null, Bool, Number, String, Array, Object }
 
-/// <summary>A parsed JSON value that remembers the line it started on, for error messages.</summary>
+/// <summary>
+/// A parsed JSON value that remembers the line it started on, for error messages. Content files are
+/// edited by hand, so beyond strict JSON the reader allows // and /* */ comments and a trailing comma
+/// before ] or }; it refuses what is usually a typo (numbers such as -01, 2. or +1, raw control
+/// characters inside strings) and nesting deeper than <see cref="MaxDepth"/>.
+/// </summary>
 public sealed class JsonValue
 {
     public JsonKind Kind { get; private init; }
@@ -37,6 +42,9 @@ public sealed class JsonValue
         _ => "an object",
     };
 
+    /// <summary>Arrays and objects nested deeper than this are refused rather than run out of stack.</summary>
+    public const int MaxDepth = 64;
+
     /// <summary>Parses a whole document; errors throw <see cref="ContentException"/> with file and line.</summary>
     public static JsonValue Parse(string text, string file) => new Parser(text, file).Document();
 
@@ -46,6 +54,7 @@ public sealed class JsonValue
         private readonly string file;
         private int pos;
         private int line = 1;
+        private int depth;
 
         public Parser(string text, string file)
         {
@@ -74,6 +83,18 @@ public sealed class JsonValue
                 else if (c == '/' && pos + 1 < s.Length && s[pos + 1] == '/')
                 {
                     while (pos < s.Length && s[pos] != '\n') pos++;
+                }
+                else if (c == '/' && pos + 1 < s.Length && s[pos + 1] == '*')
+                {
+                    int opened = line;
+                    pos += 2;
+                    while (pos + 1 < s.Length && !(s[pos] == '*' && s[pos + 1] == '/'))
+                    {
+                        if (s[pos] == '\n') line++;
+                        pos++;
+                    }
+                    if (pos + 1 >= s.Length) throw new ContentException(file, opened, "comment /* is never closed");
+                    pos += 2;
                 }
                 else break;
             }
@@ -108,10 +129,37 @@ public sealed class JsonValue
             int start = pos, at = line;
             while (pos < s.Length && (char.IsAsciiDigit(s[pos]) || s[pos] is '-' or '+' or '.' or 'e' or 'E')) pos++;
             var t = s[start..pos];
+            if (!IsJsonNumber(t)) throw Fail($"'{t}' is not a number (write numbers as in 12, -0.5 or 1e3)");
             if (!double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out double d))
                 throw Fail($"'{t}' is not a number");
             if (!double.IsFinite(d)) throw Fail($"'{t}' is too large a number");
             return new JsonValue { Kind = JsonKind.Number, Number = d, Line = at };
+        }
+
+        /// <summary>-?(0|[1-9][0-9]*)(.[0-9]+)?([eE][+-]?[0-9]+)?</summary>
+        private static bool IsJsonNumber(string t)
+        {
+            int i = 0;
+            if (i < t.Length && t[i] == '-') i++;
+            if (i >= t.Length || !char.IsAsciiDigit(t[i])) return false;
+            if (t[i] == '0') i++;
+            else while (i < t.Length && char.IsAsciiDigit(t[i])) i++;
+            if (i < t.Length && t[i] == '.')
+            {
+                i++;
+                int digits = i;
+                while (i < t.Length && char.IsAsciiDigit(t[i])) i++;
+                if (i == digits) return false;
+            }
+            if (i < t.Length && t[i] is 'e' or 'E')
+            {
+                i++;
+                if (i < t.Length && t[i] is '+' or '-') i++;
+                int digits = i;
+                while (i < t.Length && char.IsAsciiDigit(t[i])) i++;
+                if (i == digits) return false;
+            }
+            return i == t.Length;
         }
 
         private string Str()
@@ -124,6 +172,7 @@ public sealed class JsonValue
                 char c = s[pos++];
                 if (c == '"') return sb.ToString();
                 if (c == '\n') throw Fail("line break inside a string");
+                if (c < ' ') throw Fail($"raw control character U+{(int)c:X4} inside a string (write it as an escape such as \\t)");
                 if (c != '\\') { sb.Append(c); continue; }
                 if (pos >= s.Length) throw Fail("unterminated string");
                 char e = s[pos++];
@@ -148,30 +197,37 @@ public sealed class JsonValue
             }
         }
 
+        private void Enter()
+        {
+            if (++depth > MaxDepth) throw Fail($"nested more than {MaxDepth} levels deep");
+        }
+
         private JsonValue Arr()
         {
+            Enter();
             var v = new JsonValue { Kind = JsonKind.Array, Line = line };
             pos++;
             Skip();
-            if (pos < s.Length && s[pos] == ']') { pos++; return v; }
+            if (pos < s.Length && s[pos] == ']') { pos++; depth--; return v; }
             while (true)
             {
                 Skip();
                 v.Items.Add(Value());
                 Skip();
                 if (pos >= s.Length) throw Fail("unterminated array");
-                if (s[pos] == ',') { pos++; Skip(); if (pos < s.Length && s[pos] == ']') { pos++; return v; } continue; }
-                if (s[pos] == ']') { pos++; return v; }
+                if (s[pos] == ',') { pos++; Skip(); if (pos < s.Length && s[pos] == ']') { pos++; depth--; return v; } continue; }
+                if (s[pos] == ']') { pos++; depth--; return v; }
                 throw Fail($"expected ',' or ']' but found '{s[pos]}'");
             }
         }
 
         private JsonValue Obj()
         {
+            Enter();
             var v = new JsonValue { Kind = JsonKind.Object, Line = line };
             pos++;
             Skip();
-            if (pos < s.Length && s[pos] == '}') { pos++; return v; }
+            if (pos < s.Length && s[pos] == '}') { pos++; depth--; return v; }
             while (true)
             {
                 Skip();
@@ -186,8 +242,8 @@ public sealed class JsonValue
                 v.Members.Add(new(key, Value()));
                 Skip();
                 if (pos >= s.Length) throw Fail("unterminated object");
-                if (s[pos] == ',') { pos++; Skip(); if (pos < s.Length && s[pos] == '}') { pos++; return v; } continue; }
-                if (s[pos] == '}') { pos++; return v; }
+                if (s[pos] == ',') { pos++; Skip(); if (pos < s.Length && s[pos] == '}') { pos++; depth--; return v; } continue; }
+                if (s[pos] == '}') { pos++; depth--; return v; }
                 throw Fail($"expected ',' or '}}' but found '{s[pos]}'");
             }
         }

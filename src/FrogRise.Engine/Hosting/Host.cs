@@ -80,7 +80,7 @@ public abstract class Host : IDisposable
         ctx.Objects.RunLateUpdate();
         ctx.Objects.ApplyDestroys();
 
-        if (ctx.Prefs.Dirty) ctx.Prefs.Save();
+        ctx.Prefs.SaveIfDue();
         AfterFrame();
     }
 

@@ -110,7 +110,21 @@ public sealed class InputRecording
 
     public void Save(string path) => File.WriteAllText(path, Write());
 
-    public static InputRecording Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    // Bounds that keep a damaged or hostile recording from filling memory or running for ever.
+    public const long MaxBytes = 32L << 20;
+    public const int MaxLineLength = 4096;
+    /// <summary>A day of frames at 60 per second.</summary>
+    public const int MaxFrame = 60 * 60 * 60 * 24;
+    public const float MaxCoordinate = 1e6f;
+    public const int MaxScreen = 16384;
+
+    public static InputRecording Load(string path)
+    {
+        string file = Path.GetFileName(path);
+        long length = new FileInfo(path).Length;
+        if (length > MaxBytes) throw new ContentException(file, 0, $"the recording is {length >> 20} MB; recordings are at most {MaxBytes >> 20} MB");
+        return Parse(File.ReadAllText(path), file);
+    }
 
     /// <summary>Parses a recording; a bad line throws <see cref="ContentException"/> naming the file and line.</summary>
     public static InputRecording Parse(string text, string file)
@@ -122,8 +136,9 @@ public sealed class InputRecording
         int lastFrame = 0;
         for (int i = 0; i < lines.Length; i++)
         {
-            string line = lines[i].Trim();
             int n = i + 1;
+            if (lines[i].Length > MaxLineLength) throw new ContentException(file, n, $"a line of {lines[i].Length} characters; lines are at most {MaxLineLength}");
+            string line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             if (!sawMagic)
             {
@@ -134,6 +149,7 @@ public sealed class InputRecording
             var p = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             ContentException Bad(string why) => new(file, n, why);
             float Num(int k) => k < p.Length && float.TryParse(p[k], NumberStyles.Float, inv, out float v) && float.IsFinite(v) ? v : throw Bad($"expected a number as word {k + 1}");
+            float Coord(int k) => Num(k) is var c && MathF.Abs(c) <= MaxCoordinate ? c : throw Bad($"word {k + 1} is out of range (at most {MaxCoordinate:0} either way)");
             switch (p[0])
             {
                 case "seed": rec.Seed = int.TryParse(p.ElementAtOrDefault(1), NumberStyles.Integer, inv, out int s) ? s : throw Bad("seed needs an integer"); continue;
@@ -142,9 +158,10 @@ public sealed class InputRecording
                     if (rec.FrameLength is <= 0 or > 1) throw Bad("frame length must be between 0 and 1 second");
                     continue;
                 case "screen":
-                    rec.ScreenWidth = (int)Num(1);
-                    rec.ScreenHeight = (int)Num(2);
-                    if (rec.ScreenWidth < 1 || rec.ScreenHeight < 1) throw Bad("screen size must be positive");
+                    float w = Num(1), h = Num(2);
+                    if (w < 1 || h < 1 || w > MaxScreen || h > MaxScreen) throw Bad($"screen size must be 1 to {MaxScreen} pixels each way");
+                    rec.ScreenWidth = (int)w;
+                    rec.ScreenHeight = (int)h;
                     continue;
                 case "clock":
                     rec.ClockStart = DateTime.TryParseExact(p.ElementAtOrDefault(1), "yyyy-MM-ddTHH:mm:ss", inv, DateTimeStyles.None, out var d) ? d : throw Bad("clock needs yyyy-MM-ddTHH:mm:ss");
@@ -153,20 +170,23 @@ public sealed class InputRecording
                     rec.Level = int.TryParse(p.ElementAtOrDefault(1), NumberStyles.None, inv, out int level) && level >= 1 ? level : throw Bad("level needs a level number from 1 up");
                     continue;
             }
-            if (!int.TryParse(p[0], NumberStyles.Integer, inv, out int frame) || frame < 1) throw Bad($"unknown line \"{line}\"");
+            if (p[0].All(char.IsAsciiDigit) && !int.TryParse(p[0], NumberStyles.Integer, inv, out _))
+                throw Bad($"frame {p[0]} is past the longest recording ({MaxFrame} frames, a day)");
+            if (!int.TryParse(p[0], NumberStyles.Integer, inv, out int frame) || frame < 1) throw Bad($"unknown line \"{(line.Length > 80 ? line[..80] + "…" : line)}\"");
             if (frame < lastFrame) throw Bad("frames must not go backwards");
+            if (frame > MaxFrame) throw Bad($"frame {frame} is past the longest recording ({MaxFrame} frames, a day)");
             lastFrame = frame;
             if (p.Length < 2) throw Bad("an event needs a kind");
             InputEvent e = p[1] switch
             {
-                "down" => new(frame, InputEventKind.Down, new Vector2(Num(2), Num(3))),
-                "move" => new(frame, InputEventKind.Move, new Vector2(Num(2), Num(3))),
-                "up" => new(frame, InputEventKind.Up, new Vector2(Num(2), Num(3))),
-                "tilt" => new(frame, InputEventKind.Tilt, new Vector2(Num(2), Num(3))),
+                "down" => new(frame, InputEventKind.Down, new Vector2(Coord(2), Coord(3))),
+                "move" => new(frame, InputEventKind.Move, new Vector2(Coord(2), Coord(3))),
+                "up" => new(frame, InputEventKind.Up, new Vector2(Coord(2), Coord(3))),
+                "tilt" => new(frame, InputEventKind.Tilt, new Vector2(Coord(2), Coord(3))),
                 "key" => new(frame, InputEventKind.Key, Key: ParseKey(p.ElementAtOrDefault(2), Bad)),
                 "keydown" => new(frame, InputEventKind.KeyHold, Key: ParseKey(p.ElementAtOrDefault(2), Bad)),
                 "keyup" => new(frame, InputEventKind.KeyFree, Key: ParseKey(p.ElementAtOrDefault(2), Bad)),
-                "pad" => new(frame, InputEventKind.PadStick, new Vector2(Num(2), Num(3))),
+                "pad" => new(frame, InputEventKind.PadStick, new Vector2(Coord(2), Coord(3))),
                 "padhold" => new(frame, InputEventKind.PadHold, Pad: ParsePad(p, Bad)),
                 "padtap" => new(frame, InputEventKind.PadTap, Pad: ParsePad(p, Bad)),
                 "end" => new(frame, InputEventKind.End),

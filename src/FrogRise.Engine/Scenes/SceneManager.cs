@@ -22,6 +22,9 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>Null when the scene of the build list builds, else what is wrong with it (file and line).</summary>
+    public static string? SceneProblem(string name) => EngineContext.Current.Content.SceneProblem(name);
+
     public static Scene GetActiveScene() => R.Active;
 
     public static int sceneCountInBuildSettings => EngineContext.Current.Content.BuildList.Count;

@@ -42,9 +42,13 @@ public sealed class GameLog : IDisposable
 
     public void Exception(Exception e, string where) => Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
+    /// <summary>Every line as it is written, for watchers that must not keep them all (long soaks).</summary>
+    public event Action<LogLine>? LineWritten;
+
     public void Write(LogLevel level, string text)
     {
         if (level == LogLevel.Error) ErrorCount++;
+        LineWritten?.Invoke(new LogLine(level, text));
         if (Capture) captured.Add(new LogLine(level, text));
         string line = level == LogLevel.Info ? text : $"[{level}] {text}";
         if (ToConsole)

@@ -5,8 +5,10 @@ namespace FrogRise.Engine;
 
 /// <summary>
 /// Key-value store of 32-bit ints, floats and strings in one JSON file. Writes are atomic (temporary
-/// file, flush, rename) and keep the previous good file as a backup. A damaged file is set aside and
-/// reported; the backup or defaults are used and the game goes on.
+/// file, flush, rename) and keep the previous good file as a backup. Damage is salvaged, not rolled
+/// back: a damaged entry is dropped and the others kept; a file that cannot be read at all, or that
+/// holds nothing while the backup holds entries, is set aside and the backup used. A store that
+/// cannot be written keeps everything in memory and retries with a back-off.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -15,8 +17,30 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, (Kind kind, int i, float f, string s)> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly GameLog log;
+    // Entries in the two files on disk, so a save that would leave the backup with less is explained.
+    private int fileEntries, backupEntries;
+    private int deletedThisRun;
+    // A main file that needed salvage must not become the backup: the backup is the good copy.
+    private bool fileSuspect;
+    private long nextAttemptMs;
+    private int failures;
 
     public bool Dirty { get; private set; }
+
+    /// <summary>The last save failed; the game's progress lives only in memory until one succeeds.</summary>
+    public bool SaveFailing => failures > 0;
+
+    /// <summary>Failed attempts since the last successful save.</summary>
+    public int FailedAttempts => failures;
+
+    /// <summary>Why the last save failed, for the player.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Real time in milliseconds, for the back-off between failed saves.</summary>
+    public Func<long> Milliseconds { get; set; } = () => Environment.TickCount64;
+
+    /// <summary>Longest wait between two attempts at an unwritable store.</summary>
+    public const int MaxRetryMs = 30_000;
 
     public PreferenceStore(string? path, GameLog log)
     {
@@ -29,56 +53,128 @@ public sealed class PreferenceStore
 
     private string BackupPath => path + ".bak";
 
+    private sealed class FileContent
+    {
+        public readonly Dictionary<string, (Kind, int, float, string)> Entries = new(StringComparer.Ordinal);
+        public readonly List<string> Dropped = new();
+        public string? Problem;
+        public bool Readable => Problem is null;
+    }
+
     private void Load()
     {
         if (path is null) return;
-        if (!File.Exists(path))
+        bool hasMain = File.Exists(path);
+        bool hasBackup = File.Exists(BackupPath);
+        var backup = hasBackup ? Read(BackupPath) : null;
+        var usableBackup = backup is { Readable: true } && backup.Entries.Count > 0 ? backup : null;
+        backupEntries = backup?.Entries.Count ?? 0;
+        if (!hasMain)
         {
-            if (File.Exists(BackupPath) && TryRead(BackupPath, out _))
+            if (usableBackup is not null)
+            {
+                Use(usableBackup);
                 log.Warning($"preferences: {path} missing, restored from backup");
+                Dirty = true;
+            }
             return;
         }
-        if (TryRead(path, out string? problem)) return;
-        string aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        try { File.Move(path, aside, overwrite: true); }
-        catch (IOException) { aside = "(could not move it)"; }
-        values.Clear();
-        if (File.Exists(BackupPath) && TryRead(BackupPath, out _))
-            log.Error($"preferences: damaged file set aside as {aside} ({problem}); using the last good copy");
-        else
-            log.Error($"preferences: damaged file set aside as {aside} ({problem}); starting from defaults");
+
+        var main = Read(path);
+        if (main.Readable && main.Entries.Count == 0 && usableBackup is not null)
+            main.Problem = $"it holds no entries while the backup holds {usableBackup.Entries.Count}";
+        if (main.Readable)
+        {
+            Use(main);
+            fileEntries = main.Entries.Count;
+            if (main.Entries.Count == 0) log.Info($"preferences: {path} holds no entries; starting afresh");
+            foreach (var d in main.Dropped) log.Error($"preferences: dropped the damaged entry {d}; the other entries are kept");
+            if (main.Dropped.Count > 0)
+            {
+                fileSuspect = true;
+                KeepCopy(path, move: false);
+                Dirty = true;
+            }
+            return;
+        }
+
+        string aside = KeepCopy(path, move: true);
+        if (usableBackup is not null)
+        {
+            Use(usableBackup);
+            foreach (var d in usableBackup.Dropped) log.Error($"preferences: dropped the damaged entry {d} of the backup");
+            log.Error($"preferences: damaged file set aside as {aside} ({main.Problem}); using the last good copy");
+        }
+        else log.Error($"preferences: damaged file set aside as {aside} ({main.Problem}); starting from defaults");
         Dirty = true;
     }
 
-    private bool TryRead(string file, out string? problem)
+    private void Use(FileContent content)
     {
-        problem = null;
+        values.Clear();
+        foreach (var (k, v) in content.Entries) values[k] = v;
+    }
+
+    /// <summary>Moves the file aside (or copies it, to keep the evidence of salvaged entries); gives its new name.</summary>
+    private string KeepCopy(string file, bool move)
+    {
+        string aside = $"{file}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject
-                ?? throw new JsonException("not a JSON object");
-            var fresh = new Dictionary<string, (Kind, int, float, string)>(StringComparer.Ordinal);
-            foreach (var (key, node) in root)
-            {
-                if (node is not JsonObject entry) throw new JsonException($"entry '{key}' is not an object");
-                string type = entry["type"]?.GetValue<string>() ?? throw new JsonException($"entry '{key}' has no type");
-                var v = entry["value"] ?? throw new JsonException($"entry '{key}' has no value");
-                fresh[key] = type switch
-                {
-                    "int" => (Kind.Int, v.GetValue<int>(), 0f, ""),
-                    "float" => (Kind.Float, 0, v.GetValue<float>(), ""),
-                    "string" => (Kind.String, 0, 0f, v.GetValue<string>()),
-                    _ => throw new JsonException($"entry '{key}' has unknown type '{type}'"),
-                };
-            }
-            values.Clear();
-            foreach (var (k, v) in fresh) values[k] = v;
-            return true;
+            if (move) File.Move(file, aside, overwrite: true);
+            else File.Copy(file, aside, overwrite: true);
+            return aside;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
-            return false;
+            return "(could not move it)";
+        }
+    }
+
+    private static FileContent Read(string file)
+    {
+        var content = new FileContent();
+        JsonObject root;
+        try
+        {
+            root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new JsonException("not a JSON object");
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            content.Problem = e.Message;
+            return content;
+        }
+        foreach (var (key, node) in root)
+        {
+            if (ReadEntry(node, out var entry) is { } problem) content.Dropped.Add($"\"{key}\" ({problem})");
+            else content.Entries[key] = entry;
+        }
+        return content;
+    }
+
+    /// <summary>Null when the entry is sound, else what is wrong with it.</summary>
+    private static string? ReadEntry(JsonNode? node, out (Kind, int, float, string) entry)
+    {
+        entry = default;
+        if (node is not JsonObject o) return "not an object";
+        if (o["type"] is not System.Text.Json.Nodes.JsonValue typeNode || !typeNode.TryGetValue(out string? type)) return "no type";
+        if (o["value"] is not System.Text.Json.Nodes.JsonValue v) return "no value";
+        switch (type)
+        {
+            case "int":
+                if (!v.TryGetValue(out int i)) return $"{v.ToJsonString()} is not a 32-bit integer";
+                entry = (Kind.Int, i, 0f, "");
+                return null;
+            case "float":
+                if (!v.TryGetValue(out float f) || !float.IsFinite(f)) return $"{v.ToJsonString()} is not a number";
+                entry = (Kind.Float, 0, f, "");
+                return null;
+            case "string":
+                if (!v.TryGetValue(out string? str)) return $"{v.ToJsonString()} is not a text";
+                entry = (Kind.String, 0, 0f, str ?? "");
+                return null;
+            default:
+                return $"unknown type \"{type}\"";
         }
     }
 
@@ -115,19 +211,30 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) Dirty = true;
+        if (!values.Remove(key)) return;
+        deletedThisRun++;
+        Dirty = true;
     }
 
     public void DeleteAll()
     {
         if (values.Count == 0) return;
+        deletedThisRun += values.Count;
         values.Clear();
         Dirty = true;
     }
 
     public IEnumerable<string> Keys => values.Keys;
 
-    /// <summary>Writes the store if it changed. Failures are logged and retried on the next save.</summary>
+    /// <summary>Saves if the store changed and, after a failure, only once the back-off has passed.</summary>
+    public void SaveIfDue()
+    {
+        if (!Dirty || path is null) return;
+        if (failures > 0 && Milliseconds() < nextAttemptMs) return;
+        Save();
+    }
+
+    /// <summary>Writes the store if it changed. The first failure is logged; later ones wait out a growing back-off.</summary>
     public void Save()
     {
         if (!Dirty || path is null) return;
@@ -153,13 +260,28 @@ public sealed class PreferenceStore
                 w.Flush();
                 fs.Flush(flushToDisk: true);
             }
-            if (File.Exists(path)) File.Copy(path, BackupPath, overwrite: true);
+            if (File.Exists(path) && !fileSuspect)
+            {
+                if (fileEntries < backupEntries)
+                    log.Info($"preferences: the backup now keeps {fileEntries} entries instead of {backupEntries}: {deletedThisRun} were deleted in this run");
+                File.Copy(path, BackupPath, overwrite: true);
+                backupEntries = fileEntries;
+            }
             File.Move(temp, path, overwrite: true);
+            fileEntries = values.Count;
+            fileSuspect = false;
             Dirty = false;
+            if (failures > 0) log.Info($"preferences: saved again after {failures} failed attempts");
+            failures = 0;
+            SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"preferences: could not save {path}: {e.Message}");
+            if (failures == 0)
+                log.Error($"preferences: could not save {path}: {e.Message}; progress is kept in memory and saving is retried");
+            failures++;
+            SaveProblem = e.Message;
+            nextAttemptMs = Milliseconds() + Math.Min(MaxRetryMs, 500L << Math.Min(failures, 6));
         }
     }
 }

@@ -61,7 +61,6 @@ public class EnergyTests
     [InlineData(3, 2 * 3600, 10, -1, 0f)] // enough for the cap: the moment becomes now
     [InlineData(3, 4 * 60 + 59, 3, 0, 1f)] // no whole period yet: a second to go
     [InlineData(9, 3 * 300 + 10, 10, -1, 0f)] // more periods than room below the cap
-    [InlineData(3, -3600, 3, 0, 3900f)] // clock set back an hour before T
     public void Energy_regained_while_the_game_was_closed(int closedAt, int secondsLater, int energy, int storedOffset, float countdown)
     {
         using var game = ClosedAndOpened(closedAt, T, TimeSpan.FromSeconds(secondsLater));
@@ -75,6 +74,18 @@ public class EnergyTests
         if (gp.isRecovering) Assert.Equal(countdown, gp.energyTime, 0.1f);
         if (gp.isRecovering) Assert.Equal("+" + Tools.FloatToTime_Minutes(gp.energyTime), game.UI.main_EnergyTimer.text);
         Assert.Equal(0, game.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_clock_set_back_recovers_nothing_and_waits_at_most_two_periods()
+    {
+        // The stored moment is an hour ahead of the clock: it is read as one period ahead at most.
+        using var game = ClosedAndOpened(3, T, TimeSpan.FromSeconds(-3600));
+        var gp = game.GamePlay;
+        Assert.Equal(3, gp.energy);
+        Assert.Equal(600f, gp.energyTime, 0.1f);
+        Assert.Equal(WholeSeconds(game.Clock.Now).AddMinutes(5), StoredMoment(game));
+        Assert.Single(game.Log.Lines, l => l.Text.Contains("later than one period from now", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class PlayerDataTests
     [Theory]
     [InlineData(-1, 0, 7, 10)]
     [InlineData(4, 4, 10, 10)]
-    [InlineData(12, 12, 11, 11)]
+    [InlineData(12, 11, 11, 11)] // energy is read within its cap
     public void Energy_is_never_negative_and_the_cap_never_below_10(int energy, int storedEnergy, int cap, int storedCap)
     {
         using var game = new GameFixture();

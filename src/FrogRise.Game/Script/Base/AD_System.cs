@@ -26,6 +26,7 @@ public class AD_System : Behaviour, IAdsInitializationListener, IAdsLoadListener
     [NonSerializedState] public UIManager? uiManager;
     [NonSerializedState] public GamePlay? gamePlay;
     [NonSerializedState] public bool ready_RewardAD;
+    private GamePlay.FlowTicket? rewardShownAt;
     [NonSerializedState] public bool ready_InterstitialAD;
 
     public bool Ready_RewardAD => ready_RewardAD;
@@ -58,7 +59,11 @@ public class AD_System : Behaviour, IAdsInitializationListener, IAdsLoadListener
     public void LoadInterstitialAD() => Advertisement.Load(interstitialAD_id, this);
 
     /// <summary>Shown whether or not one has loaded; the service reports a failure if none has.</summary>
-    public void PlayRewardAD() => Advertisement.Show(rewardAD_id, this);
+    public void PlayRewardAD()
+    {
+        rewardShownAt = gamePlay?.Ticket();
+        Advertisement.Show(rewardAD_id, this);
+    }
 
     public void PlayInterstitialAD()
     {
@@ -113,7 +118,8 @@ public class AD_System : Behaviour, IAdsInitializationListener, IAdsLoadListener
         {
             ready_RewardAD = false;
             LoadRewardAD();
-            if (watchedToTheEnd) gamePlay?.AD_Reward();
+            if (watchedToTheEnd && gamePlay is not null) gamePlay.AD_Reward(rewardShownAt ?? gamePlay.Ticket());
+            rewardShownAt = null;
             uiManager?.CloseNoEnergy();
         }
         if (placementId == interstitialAD_id)

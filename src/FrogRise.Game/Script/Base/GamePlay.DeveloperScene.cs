@@ -26,6 +26,12 @@ public partial class GamePlay
             developerScene = null;
             yield break;
         }
+        if (RefuseBrokenLevel(_name))
+        {
+            developerScene = null;
+            yield break;
+        }
+        NewFlowState();
         uiManager!.ClosePrivacyPolicyPage();
         CloseTitle();
         bgmPlayer?.Stop();

@@ -118,11 +118,14 @@ public partial class GamePlay
     }
 
     /// <summary>A rewarded advert was watched to the end.</summary>
-    public void AD_Reward()
+    public void AD_Reward() => AD_Reward(Ticket());
+
+    /// <summary>The energy is earned either way; the retry only if the game is still where the advert was started.</summary>
+    public void AD_Reward(FlowTicket shownAt)
     {
         Debug.Log("看完奖励广告，获得体力！");
         GetEnergy(maxEnergy);
-        if (stage == Stage.GameOver && theFrog && theFrog!.state == FrogState.Die) ReTry_Restar();
+        if (StillValid(shownAt) && stage == Stage.GameOver && theFrog && theFrog!.state == FrogState.Die) ReTry_Restar();
     }
 
     public void GetCoin()

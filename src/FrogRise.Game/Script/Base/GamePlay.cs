@@ -287,8 +287,9 @@ public partial class GamePlay : Behaviour
         EngineContext.Current.Services.Analytics.CustomEvent("FrogDie", new Dictionary<string, object> { ["LevelID"] = currentLevel });
         timerRun = false;
         stage = Stage.GameOver;
+        var ticket = Ticket();
         yield return new WaitForSeconds(1f);
-        ReTry_Restar();
+        if (StillValid(ticket)) ReTry_Restar();
     }
 
     public void GameOver()
@@ -319,6 +320,7 @@ public partial class GamePlay : Behaviour
     {
         uiAudios?.Play("Leaf");
         bgmPlayer?.Stop();
+        NewFlowState();
         LoadLevel_X(0);
         stage = Stage.Home;
         theFrog!.Home();
@@ -345,9 +347,13 @@ public partial class GamePlay : Behaviour
     /// <summary>The first play of level 1: free, the frog born at the origin.</summary>
     public IEnumerator StartLevel_1()
     {
+        if (RefuseBrokenLevel("Level_1")) yield break;
         bgmPlayer?.Stop();
         uiManager!.anim_BlackCut?.Play("Stay");
+        NewFlowState();
+        var ticket = Ticket();
         yield return new WaitForSeconds(1f);
+        if (!StillValid(ticket)) yield break;
 
         currentLevel = 1;
         developerScene = null;
@@ -377,6 +383,13 @@ public partial class GamePlay : Behaviour
             yield return null;
             yield break;
         }
+        if (RefuseBrokenLevel(FindBuildScene(_name)!))
+        {
+            yield return null;
+            yield break;
+        }
+        NewFlowState();
+        var ticket = Ticket();
         bgmPlayer?.Stop();
         uiAudios?.Play("Leaf");
         CostEnergy(1);
@@ -384,12 +397,14 @@ public partial class GamePlay : Behaviour
         currentLevel = LevelNumber(_name);
         developerScene = null;
         yield return new WaitForSeconds(1f);
+        if (!StillValid(ticket)) yield break;
 
         var loading = SceneManager.LoadSceneAsync(FindBuildScene(_name)!);
         ListenForLevelLoads();
         yield return new WaitForSeconds(0.6f);
         // The frog is born on the new start point, so the load has to be complete first.
         if (!loading.isDone) yield return loading;
+        if (!StillValid(ticket)) yield break;
 
         uiManager.anim_BlackCut?.Play("Left_Out");
         ResetGameTimer();
@@ -403,6 +418,7 @@ public partial class GamePlay : Behaviour
 
     private IEnumerator LoadLevel_0()
     {
+        NewFlowState();
         currentLevel = 0;
         developerScene = null;
         SceneManager.LoadSceneAsync(HomeScene);
@@ -418,6 +434,7 @@ public partial class GamePlay : Behaviour
             return;
         }
         CostEnergy(1);
+        NewFlowState();
         SceneManager.LoadScene(RetryScene());
         GetLevel();
         StartCoroutine(theFrog!.Birth(BirthPoint()));
@@ -526,5 +543,6 @@ public partial class GamePlay : Behaviour
     {
         if (timerRun) UpdateGameTimer();
         if (isRecovering) UpadateEnergyTimer();
+        WatchSaving();
     }
 }

@@ -48,9 +48,37 @@ public class PlayerDataManager : Behaviour
         }
         else
         {
-            PlayerPrefs.SetInt(key_GameRuns, PlayerPrefs.GetInt(key_GameRuns) + 1);
+            PlayerPrefs.SetInt(key_GameRuns, NextRunCount());
         }
     }
+
+    /// <summary>The launch count one higher, stopping at the largest integer instead of wrapping to a negative.</summary>
+    private int NextRunCount()
+    {
+        int runs = PlayerPrefs.GetInt(key_GameRuns);
+        return runs < int.MaxValue ? Math.Max(runs, 0) + 1 : int.MaxValue;
+    }
+
+    // ----- sound bounds on what is read -----
+    // A hand-edited or damaged file must not lock every level or stop the energy refill: a value out of
+    // its range is corrected, stored and logged, so the correction is logged once.
+
+    private int Bounded(string key, int value, int low, int high, string what)
+    {
+        int sound = Math.Clamp(value, low, high);
+        if (sound == value) return value;
+        Debug.LogError($"stored {what} {value} is out of range ({low} to {high}); using {sound}");
+        PlayerPrefs.SetInt(key, sound);
+        return sound;
+    }
+
+    private GamePlay? Flow => GamePlay.theGamePlay ?? GetComponent<GamePlay>();
+
+    /// <summary>The highest level a store may unlock: the game's last level, or no limit before it is known.</summary>
+    private int MaxUnlock => Flow is { maxLevel: > 0 } g ? g.maxLevel : int.MaxValue;
+
+    /// <summary>One energy recovery period.</summary>
+    private TimeSpan RecoveryPeriod => TimeSpan.FromMinutes(Flow?.energyTime_RecorveCD ?? 5);
 
     protected override void OnDestroy()
     {
@@ -67,7 +95,7 @@ public class PlayerDataManager : Behaviour
             PlayerPrefs.SetInt(key_UnlockLevel, 1);
             return 1;
         }
-        return PlayerPrefs.GetInt(key_UnlockLevel);
+        return Bounded(key_UnlockLevel, PlayerPrefs.GetInt(key_UnlockLevel), 1, MaxUnlock, "unlocked level");
     }
 
     public void SetUnlockLevel(int levelID)
@@ -92,7 +120,7 @@ public class PlayerDataManager : Behaviour
     public int ReadCoins()
     {
         if (!PlayerPrefs.HasKey(key_Coins)) PlayerPrefs.SetInt(key_Coins, 0);
-        return PlayerPrefs.GetInt(key_Coins);
+        return Bounded(key_Coins, PlayerPrefs.GetInt(key_Coins), 0, int.MaxValue, "coin count");
     }
 
     public void SetCoins(int coins) => PlayerPrefs.SetInt(key_Coins, Math.Max(coins, 0));
@@ -116,7 +144,7 @@ public class PlayerDataManager : Behaviour
             SetEnergy(max);
             return max;
         }
-        return PlayerPrefs.GetInt(key_Energy);
+        return Bounded(key_Energy, PlayerPrefs.GetInt(key_Energy), 0, ReadMaxEnergy(), "energy");
     }
 
     public void SetEnergy(int value) => PlayerPrefs.SetInt(key_Energy, Math.Max(value, 0));
@@ -124,7 +152,7 @@ public class PlayerDataManager : Behaviour
     public int ReadMaxEnergy()
     {
         if (!PlayerPrefs.HasKey(key_MaxEnergy)) PlayerPrefs.SetInt(key_MaxEnergy, MinMaxEnergy);
-        return PlayerPrefs.GetInt(key_MaxEnergy);
+        return Bounded(key_MaxEnergy, PlayerPrefs.GetInt(key_MaxEnergy), MinMaxEnergy, int.MaxValue, "energy cap");
     }
 
     public void SetMaxEnergy(int value) => PlayerPrefs.SetInt(key_MaxEnergy, value > MinMaxEnergy ? value : MinMaxEnergy);
@@ -136,13 +164,23 @@ public class PlayerDataManager : Behaviour
         if (!PlayerPrefs.HasKey(key_RecoverTime_TimeOfDay)) PlayerPrefs.SetInt(key_RecoverTime_TimeOfDay, Tools.PackTimeOfDay(Clock.Now));
         int date = PlayerPrefs.GetInt(key_RecoverTime_Date);
         int time = PlayerPrefs.GetInt(key_RecoverTime_TimeOfDay);
-        if (Tools.TryUnpack(date, time, out var moment)) return moment;
+        if (Tools.TryUnpack(date, time, out var moment))
+        {
+            // A moment far ahead (a clock set to 2099 once) would stop the refill for years; one set back
+            // a little still waits longer than a period, at most two.
+            var now = Clock.Now;
+            var latest = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second) + RecoveryPeriod;
+            if (moment <= latest) return moment;
+            Debug.LogError($"stored energy recovery moment {date} {time} is later than one period from now; using {Tools.PackDate(latest)} {Tools.PackTimeOfDay(latest)}");
+            SetRecoverTime(latest);
+            return latest;
+        }
+        Debug.LogError($"stored energy recovery moment {date} {time} is not a calendar moment; starting the period now");
 
         // A damaged entry would otherwise crash the start-up: a period starts afresh now instead.
-        Debug.LogError($"stored energy recovery moment {date} {time} is not a calendar moment; starting the period now");
-        var now = Clock.Now;
-        SetRecoverTime(now);
-        return new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second);
+        var start = Clock.Now;
+        SetRecoverTime(start);
+        return new DateTime(start.Year, start.Month, start.Day, start.Hour, start.Minute, start.Second);
     }
 
     public void SetRecoverTime(DateTime _dt)
@@ -185,7 +223,7 @@ public class PlayerDataManager : Behaviour
     /// <summary>Counts one more launch and gives the new count.</summary>
     public int GameRuns()
     {
-        int runs = PlayerPrefs.GetInt(key_GameRuns) + 1;
+        int runs = NextRunCount();
         PlayerPrefs.SetInt(key_GameRuns, runs);
         return runs;
     }

@@ -136,8 +136,10 @@ public class UIManager : Behaviour
     {
         HideAll();
         continueUI?.SetActive(true);
+        var ticket = gamePlay?.Ticket();
         // The pause left the time scale at 0, so this wait counts wall-clock time.
         yield return new WaitForSecondsRealtime(1.8f);
+        if (ticket is { } t && !gamePlay!.StillValid(t)) yield break;
         yield return ShowStartGame();
         if (gamePlay is not null) gamePlay.stage = GamePlay.Stage.Game;
     }
@@ -146,7 +148,9 @@ public class UIManager : Behaviour
     {
         UpdataFinishUI(level, time, coins);
         Update_Buttons();
+        var ticket = gamePlay?.Ticket();
         yield return new WaitForSeconds(1.5f);
+        if (ticket is { } t && !gamePlay!.StillValid(t)) yield break;
         HideAll();
         finishUI?.SetActive(true);
         yield return null;

@@ -1,0 +1,127 @@
+namespace FrogRise.Engine.Tests;
+
+/// <summary>Damaged and unwritable stores: salvage what is sound, lose nothing that was saved, say so once.</summary>
+public sealed class PreferenceSalvageTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "frogrise-prefs-" + Guid.NewGuid().ToString("N"));
+    private string File_ => Path.Combine(dir, "prefs.json");
+
+    public PreferenceSalvageTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        if (File.Exists(dir)) File.Delete(dir);
+        else Directory.Delete(dir, true);
+    }
+
+    private (PreferenceStore store, GameLog log) Open()
+    {
+        var log = new GameLog { ToConsole = false };
+        return (new PreferenceStore(File_, log), log);
+    }
+
+    /// <summary>Two saves, so the backup holds the first state and prefs.json the second.</summary>
+    private void SaveTwice(Action<PreferenceStore> first, Action<PreferenceStore> second)
+    {
+        var (s, _) = Open();
+        first(s);
+        s.Save();
+        second(s);
+        s.Save();
+    }
+
+    [Theory]
+    [InlineData("2.5")]
+    [InlineData("\"six\"")]
+    [InlineData("1e12")]
+    [InlineData("null")]
+    public void A_wrongly_typed_entry_is_dropped_and_the_others_are_kept(string badValue)
+    {
+        SaveTwice(s => { s.SetInt("level", 5); s.SetInt("coins", 10); }, s => { s.SetInt("level", 6); s.SetInt("coins", 22); });
+        string text = File.ReadAllText(File_).Replace("\"value\": 6", $"\"value\": {badValue}", StringComparison.Ordinal);
+        File.WriteAllText(File_, text);
+
+        var (store, log) = Open();
+        Assert.Equal(22, store.GetInt("coins")); // not rolled back to the backup's 10
+        Assert.False(store.HasKey("level"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("\"level\"", StringComparison.Ordinal) && l.Text.Contains("dropped", StringComparison.Ordinal));
+
+        // The salvaged file is saved clean and the good backup is left as it was.
+        store.Save();
+        Assert.Equal(22, Open().store.GetInt("coins"));
+        Assert.Contains("\"value\": 10", File.ReadAllText(File_ + ".bak"), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{ }\n")]
+    public void An_empty_file_with_a_good_backup_is_damage_not_a_fresh_start(string empty)
+    {
+        SaveTwice(s => s.SetInt("level", 6), s => s.SetInt("coins", 22));
+        File.WriteAllText(File_, empty);
+
+        var (store, log) = Open();
+        Assert.Equal(6, store.GetInt("level"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("holds no entries", StringComparison.Ordinal));
+        store.Save();
+        store.SetInt("coins", 1);
+        store.Save(); // the empty file must not have become the backup
+        Assert.Contains("\"level\"", File.ReadAllText(File_ + ".bak"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_empty_file_without_a_backup_is_a_fresh_start_and_says_so()
+    {
+        File.WriteAllText(File_, "{}");
+        var (store, log) = Open();
+        Assert.Empty(store.Keys);
+        Assert.Contains(log.Lines, l => l.Text.Contains("starting afresh", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_backup_that_loses_entries_says_why()
+    {
+        SaveTwice(s => { s.SetInt("level", 6); s.SetInt("coins", 2); }, s => s.SetInt("coins", 3));
+        var (store, log) = Open();
+        store.DeleteAll();
+        store.Save(); // prefs.json empty, the backup still holds the last state
+        store.SetInt("level", 1);
+        store.Save(); // now the backup gets the emptied file
+        Assert.Contains(log.Lines, l => l.Text.Contains("backup now keeps 0 entries instead of 2", StringComparison.Ordinal) && l.Text.Contains("deleted", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_unwritable_store_keeps_progress_in_memory_logs_once_and_backs_off(bool prefsIsAFolder)
+    {
+        // Root writes into read-only folders, so the store is made unwritable in ways that hold for anyone.
+        string file = prefsIsAFolder ? File_ : Path.Combine(dir, "data", "prefs.json");
+        if (prefsIsAFolder) Directory.CreateDirectory(File_);
+        else { Directory.Delete(dir); File.WriteAllText(dir, "a file where the data folder should be"); }
+
+        var log = new GameLog { ToConsole = false };
+        var store = new PreferenceStore(file, log);
+        long now = 0;
+        store.Milliseconds = () => now;
+        store.SetInt("coins", 22);
+        for (int frame = 0; frame < 600; frame++) // ten seconds of frames
+        {
+            store.SaveIfDue();
+            now += 16;
+        }
+        Assert.True(store.SaveFailing);
+        Assert.InRange(store.FailedAttempts, 2, 6); // backed off, not 600 tries
+        Assert.Equal(22, store.GetInt("coins"));
+        Assert.Single(log.Lines, l => l.Text.Contains("could not save", StringComparison.Ordinal));
+        Assert.NotNull(store.SaveProblem);
+
+        // Once the store is writable again the next due attempt saves everything.
+        if (prefsIsAFolder) Directory.Delete(File_);
+        else { File.Delete(dir); Directory.CreateDirectory(dir); }
+        now += PreferenceStore.MaxRetryMs;
+        store.SaveIfDue();
+        Assert.False(store.SaveFailing);
+        Assert.Equal(22, new PreferenceStore(file, log).GetInt("coins"));
+    }
+}
