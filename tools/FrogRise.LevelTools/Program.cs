@@ -5,6 +5,7 @@ using FrogRise.LevelTools;
 //   route N       searches for moves that finish level N and writes recordings/routes/Level_N.route
 //                 (--in-context: comes to the level through the routes of the levels before it)
 //   record        plays the routes as a new player and writes recordings/Level_1..5.rec
+//   music         prints each music piece's loudness and the drive and level that master it
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
@@ -51,8 +52,11 @@ switch (args.FirstOrDefault())
         }
         return 0;
     }
+    case "music":
+        MusicLevels.Print(Console.Out);
+        return 0;
     default:
-        Console.Error.WriteLine("usage: levels | route N | record");
+        Console.Error.WriteLine("usage: levels | route N | record | music");
         return 2;
 }
 

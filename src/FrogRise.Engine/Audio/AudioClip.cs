@@ -1,26 +1,19 @@
 namespace FrogRise.Engine;
 
-public enum AudioClipLoadState
-{
-    /// <summary>Samples are being made on a worker thread; a source asked to play it starts once they are there.</summary>
-    Loading,
-    Loaded,
-    Failed,
-}
-
 /// <summary>
-/// A mono sound: 16-bit PCM at <see cref="frequency"/> samples a second. Clips are immutable once
-/// loaded and may be shared by every host of the process.
+/// A mono sound at <see cref="frequency"/> samples a second: either 16-bit PCM held in memory (sound
+/// effects), or a stream whose samples are made as they are played (music). The game sees only the
+/// length, so whether samples exist yet can never change a frame of play. Clips are immutable and may
+/// be shared by every host of the process.
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultFrequency = 44100;
 
-    private short[]? data;
-    private volatile Exception? failure;
-    private readonly Action? hurry;
+    private readonly short[] data;
+    private readonly Func<IAudioStream>? openStream;
 
-    private AudioClip(string name, int frequency, int sampleCount, short[]? data, Action? hurry)
+    private AudioClip(string name, int frequency, int sampleCount, short[] data, Func<IAudioStream>? openStream)
     {
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "a clip needs a positive sample rate");
         if (sampleCount < 0) throw new ArgumentOutOfRangeException(nameof(sampleCount));
@@ -28,7 +21,7 @@ public sealed class AudioClip
         this.frequency = frequency;
         samples = sampleCount;
         this.data = data;
-        this.hurry = hurry;
+        this.openStream = openStream;
     }
 
     public string name { get; }
@@ -38,64 +31,32 @@ public sealed class AudioClip
 
     public int channels => 1;
 
-    /// <summary>Length in samples (known before a background render finishes).</summary>
+    /// <summary>Length in samples.</summary>
     public int samples { get; }
 
     /// <summary>Length in seconds.</summary>
     public float length => samples / (float)frequency;
 
-    public AudioClipLoadState loadState =>
-        Volatile.Read(ref data) is not null ? AudioClipLoadState.Loaded
-        : failure is not null ? AudioClipLoadState.Failed
-        : AudioClipLoadState.Loading;
+    /// <summary>True for a clip made as it plays; its <see cref="Pcm16"/> is empty.</summary>
+    public bool isStreamed => openStream is not null;
 
-    public bool isReady => Volatile.Read(ref data) is not null;
+    /// <summary>The PCM samples of a clip held in memory (empty for a streamed one).</summary>
+    public ReadOnlyMemory<short> Pcm16 => data;
 
-    /// <summary>Why a background render failed (null otherwise).</summary>
-    public Exception? Failure => failure;
+    /// <summary>Makes a fresh stream from the start (a streamed clip only). The desktop's mixer calls this off the game thread.</summary>
+    public IAudioStream OpenStream() =>
+        openStream?.Invoke() ?? throw new InvalidOperationException($"the clip \"{name}\" is held in memory, not streamed");
 
-    /// <summary>The PCM samples once loaded (empty before). The desktop hands these to its audio device.</summary>
-    public ReadOnlyMemory<short> Pcm16 => Volatile.Read(ref data) ?? ReadOnlyMemory<short>.Empty;
+    /// <summary>The opener itself: the same delegate for the clip's whole life, so a mixer can tell clips apart by it.</summary>
+    public Func<IAudioStream>? StreamOpener => openStream;
 
-    /// <summary>Sample <paramref name="index"/> as a float in [-1, 1]; 0 outside the clip or while loading.</summary>
-    public float Sample(int index)
+    /// <summary>Sample <paramref name="index"/> of a clip in memory as a float in [-1, 1]; 0 outside it.</summary>
+    public float Sample(int index) => (uint)index < (uint)data.Length ? data[index] / 32768f : 0f;
+
+    /// <summary>Copies samples from <paramref name="offsetSamples"/> of a clip in memory into <paramref name="buffer"/> as floats.</summary>
+    public void GetData(Span<float> buffer, int offsetSamples)
     {
-        var d = Volatile.Read(ref data);
-        return d is not null && (uint)index < (uint)d.Length ? d[index] / 32768f : 0f;
-    }
-
-    /// <summary>Copies samples from <paramref name="offsetSamples"/> into <paramref name="buffer"/> as floats; false while loading.</summary>
-    public bool GetData(Span<float> buffer, int offsetSamples)
-    {
-        var d = Volatile.Read(ref data);
-        if (d is null) return false;
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            int j = offsetSamples + i;
-            buffer[i] = (uint)j < (uint)d.Length ? d[j] / 32768f : 0f;
-        }
-        return true;
-    }
-
-    /// <summary>Moves a clip still waiting for its render to the front of the render queue.</summary>
-    public void RequestSoon()
-    {
-        if (!isReady) hurry?.Invoke();
-    }
-
-    /// <summary>Blocks until the samples are there (tools, tests, a host that wants repeatable runs).</summary>
-    public bool WaitUntilReady(TimeSpan timeout)
-    {
-        RequestSoon();
-        var deadline = DateTime.UtcNow + timeout;
-        var spin = new SpinWait();
-        while (loadState == AudioClipLoadState.Loading)
-        {
-            if (DateTime.UtcNow > deadline) return false;
-            if (spin.Count > 20) Thread.Sleep(1);
-            else spin.SpinOnce();
-        }
-        return isReady;
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = Sample(offsetSamples + i);
     }
 
     /// <summary>A clip from float samples in [-1, 1] (values beyond are clamped).</summary>
@@ -103,42 +64,23 @@ public sealed class AudioClip
         new(name, frequency, samples.Length, ToPcm16(samples), null);
 
     /// <summary>
-    /// A clip whose samples are rendered later, on a worker thread; <paramref name="hurry"/> is called when
-    /// the game wants it soon. The render hands its result over through <see cref="CompleteRender"/>.
+    /// A clip of <paramref name="sampleCount"/> samples made as it plays. <paramref name="open"/> must be
+    /// pure (no engine state, no shared mutable data): it runs on the mixer's worker, and every stream it
+    /// makes gives the same samples.
     /// </summary>
-    public static AudioClip CreatePending(string name, int sampleCount, int frequency, Action? hurry) =>
-        new(name, frequency, sampleCount, null, hurry);
-
-    /// <summary>Publishes the samples of a pending clip (any thread). The length must be the one announced.</summary>
-    public void CompleteRender(float[]? rendered, Exception? error = null)
-    {
-        if (isReady) return;
-        if (error is not null || rendered is null)
-        {
-            failure = error ?? new InvalidOperationException("render gave no samples");
-            return;
-        }
-        var pcm = new short[samples];
-        int n = Math.Min(samples, rendered.Length);
-        ToPcm16(rendered.AsSpan(0, n), pcm);
-        Volatile.Write(ref data, pcm);
-    }
+    public static AudioClip CreateStreamed(string name, int sampleCount, int frequency, Func<IAudioStream> open) =>
+        new(name, frequency, sampleCount, [], open ?? throw new ArgumentNullException(nameof(open)));
 
     public static short[] ToPcm16(ReadOnlySpan<float> samples)
     {
         var pcm = new short[samples.Length];
-        ToPcm16(samples, pcm);
-        return pcm;
-    }
-
-    private static void ToPcm16(ReadOnlySpan<float> src, Span<short> dst)
-    {
-        for (int i = 0; i < src.Length; i++)
+        for (int i = 0; i < samples.Length; i++)
         {
-            float v = src[i];
+            float v = samples[i];
             if (float.IsNaN(v)) v = 0f;
-            dst[i] = (short)Math.Clamp(MathF.Round(v * 32767f), -32768f, 32767f);
+            pcm[i] = (short)Math.Clamp(MathF.Round(v * 32767f), -32768f, 32767f);
         }
+        return pcm;
     }
 
     public override string ToString() => name;

@@ -40,11 +40,10 @@ public class RecordingTests
                 ScreenHeight = rec.ScreenHeight,
                 LogToConsole = false,
             });
-            // The desktop's services: a tilt sensor at rest, simulated adverts, sounds waited for.
+            // The desktop's services: a tilt sensor at rest, simulated adverts.
             host.Context.Input.GyroSupported = true;
             host.Context.Input.SetGravity(new Vector3(0, -1, 0));
             host.Context.Services.Ads = new SimulatedAdvertising();
-            host.Context.GetSystem<AudioSystem>().WaitForClips = true;
             host.Replay(rec);
             GameBoot.Boot(host, new GameBootOptions());
             while (!host.ReplayFinished) host.Step();
