@@ -2,18 +2,20 @@ namespace FrogRise.Engine;
 
 /// <summary>
 /// A mono sound at <see cref="frequency"/> samples a second: either 16-bit PCM held in memory (sound
-/// effects), or a stream whose samples are made as they are played (music). The game sees only the
-/// length, so whether samples exist yet can never change a frame of play. Clips are immutable and may
+/// effects, made the first time someone listens), or a stream whose samples are made as they are
+/// played (music). The game sees only the length, so whether samples exist yet can never change a
+/// frame of play, and a headless run makes none. Clips are immutable and may
 /// be shared by every host of the process.
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultFrequency = 44100;
 
-    private readonly short[] data;
+    private short[]? data;
+    private readonly Func<float[]>? render;
     private readonly Func<IAudioStream>? openStream;
 
-    private AudioClip(string name, int frequency, int sampleCount, short[] data, Func<IAudioStream>? openStream)
+    private AudioClip(string name, int frequency, int sampleCount, short[]? data, Func<float[]>? render, Func<IAudioStream>? openStream)
     {
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "a clip needs a positive sample rate");
         if (sampleCount < 0) throw new ArgumentOutOfRangeException(nameof(sampleCount));
@@ -21,6 +23,7 @@ public sealed class AudioClip
         this.frequency = frequency;
         samples = sampleCount;
         this.data = data;
+        this.render = render;
         this.openStream = openStream;
     }
 
@@ -40,8 +43,28 @@ public sealed class AudioClip
     /// <summary>True for a clip made as it plays; its <see cref="Pcm16"/> is empty.</summary>
     public bool isStreamed => openStream is not null;
 
-    /// <summary>The PCM samples of a clip held in memory (empty for a streamed one).</summary>
-    public ReadOnlyMemory<short> Pcm16 => data;
+    /// <summary>The PCM samples of a clip held in memory (empty for a streamed one); made here on first use.</summary>
+    public ReadOnlyMemory<short> Pcm16 => Data;
+
+    /// <summary>True once the samples of a clip in memory exist.</summary>
+    public bool isMade => Volatile.Read(ref data) is not null;
+
+    private short[] Data
+    {
+        get
+        {
+            if (Volatile.Read(ref data) is { } d) return d;
+            lock (this)
+            {
+                if (data is not null) return data;
+                var made = new short[samples];
+                var rendered = render!();
+                ToPcm16(rendered.AsSpan(0, Math.Min(rendered.Length, samples)), made);
+                Volatile.Write(ref data, made);
+                return made;
+            }
+        }
+    }
 
     /// <summary>Makes a fresh stream from the start (a streamed clip only). The desktop's mixer calls this off the game thread.</summary>
     public IAudioStream OpenStream() =>
@@ -51,17 +74,30 @@ public sealed class AudioClip
     public Func<IAudioStream>? StreamOpener => openStream;
 
     /// <summary>Sample <paramref name="index"/> of a clip in memory as a float in [-1, 1]; 0 outside it.</summary>
-    public float Sample(int index) => (uint)index < (uint)data.Length ? data[index] / 32768f : 0f;
+    public float Sample(int index)
+    {
+        var d = Data;
+        return (uint)index < (uint)d.Length ? d[index] / 32768f : 0f;
+    }
 
     /// <summary>Copies samples from <paramref name="offsetSamples"/> of a clip in memory into <paramref name="buffer"/> as floats.</summary>
     public void GetData(Span<float> buffer, int offsetSamples)
     {
-        for (int i = 0; i < buffer.Length; i++) buffer[i] = Sample(offsetSamples + i);
+        var d = Data;
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = (uint)(offsetSamples + i) < (uint)d.Length ? d[offsetSamples + i] / 32768f : 0f;
     }
 
     /// <summary>A clip from float samples in [-1, 1] (values beyond are clamped).</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int frequency = DefaultFrequency) =>
-        new(name, frequency, samples.Length, ToPcm16(samples), null);
+        new(name, frequency, samples.Length, ToPcm16(samples), null, null);
+
+    /// <summary>
+    /// A clip of <paramref name="sampleCount"/> samples held in memory once <paramref name="render"/> has
+    /// made them, which it does the first time they are read (any thread, once). A longer render is cut
+    /// to the length, a shorter one padded with silence.
+    /// </summary>
+    public static AudioClip CreateDeferred(string name, int sampleCount, int frequency, Func<float[]> render) =>
+        new(name, frequency, sampleCount, null, render ?? throw new ArgumentNullException(nameof(render)), null);
 
     /// <summary>
     /// A clip of <paramref name="sampleCount"/> samples made as it plays. <paramref name="open"/> must be
@@ -69,18 +105,23 @@ public sealed class AudioClip
     /// makes gives the same samples.
     /// </summary>
     public static AudioClip CreateStreamed(string name, int sampleCount, int frequency, Func<IAudioStream> open) =>
-        new(name, frequency, sampleCount, [], open ?? throw new ArgumentNullException(nameof(open)));
+        new(name, frequency, sampleCount, [], null, open ?? throw new ArgumentNullException(nameof(open)));
 
     public static short[] ToPcm16(ReadOnlySpan<float> samples)
     {
         var pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float v = samples[i];
-            if (float.IsNaN(v)) v = 0f;
-            pcm[i] = (short)Math.Clamp(MathF.Round(v * 32767f), -32768f, 32767f);
-        }
+        ToPcm16(samples, pcm);
         return pcm;
+    }
+
+    private static void ToPcm16(ReadOnlySpan<float> src, Span<short> dst)
+    {
+        for (int i = 0; i < src.Length; i++)
+        {
+            float v = src[i];
+            if (float.IsNaN(v)) v = 0f;
+            dst[i] = (short)Math.Clamp(MathF.Round(v * 32767f), -32768f, 32767f);
+        }
     }
 
     public override string ToString() => name;

@@ -170,6 +170,26 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_deferred_clip_plays_headless_without_being_made_and_is_made_once_when_heard()
+    {
+        using var host = Host();
+        int made = 0;
+        var clip = AudioClip.CreateDeferred("blip", Rate / 2, Rate, () =>
+        {
+            Interlocked.Increment(ref made);
+            return [0.5f, 0.5f]; // shorter than announced: the rest is silence
+        });
+        var s = Source(clip);
+        s.Play();
+        Assert.InRange(SecondsUntilSilent(host, s), 0.45f, 0.55f);
+        Assert.Equal(0, made);
+        Parallel.For(0, 8, _ => Assert.Equal(Rate / 2, clip.Pcm16.Length));
+        Assert.Equal(1, made);
+        Assert.Equal(0.5f, clip.Sample(1), 3);
+        Assert.Equal(0f, clip.Sample(2));
+    }
+
+    [Fact]
     public void A_streamed_clip_keeps_the_game_clock_without_a_sample_being_made()
     {
         using var host = Host();
