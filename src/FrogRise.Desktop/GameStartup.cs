@@ -28,7 +28,7 @@ internal static class GameStartup
 
     /// <summary>The command line chooses the build flavour: consent page or not, developer overlay or not.</summary>
     public static void Boot(Host host, DesktopOptions options) =>
-        GameBoot.Boot(host, new GameBootOptions { Consent = options.Consent, TestOverlay = options.Test });
+        GameBoot.Boot(host, new GameBootOptions { Consent = options.Consent, TestOverlay = options.Test, Scene = options.Scene });
 
     public static bool WriteReport(Host host, string path)
     {

@@ -8,6 +8,9 @@ public sealed class GameBootOptions
 
     /// <summary>Shows the developer overlay; null keeps the start scene's value.</summary>
     public bool? TestOverlay { get; set; }
+
+    /// <summary>Developer aid: a content scene to play like a level once start-up has run, instead of the title.</summary>
+    public string? Scene { get; set; }
 }
 
 /// <summary>Boot code: the registry of game types and the load of the start scene.</summary>
@@ -37,6 +40,7 @@ public static class GameBoot
             }
             if (options.Consent is { } consent) gamePlay.isGoogleApk = consent;
             if (options.TestOverlay is { } overlay) gamePlay.isTest = overlay;
+            if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene);
         }
         SceneManager.sceneLoaded += OnLoaded;
         SceneManager.LoadScene(StartScene);

@@ -57,6 +57,8 @@ public class OptionsTests
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--report", Path.Combine(dir, "no", "such", "r.json")]));
             Assert.Equal(2, Program.Main(["--data-dir", dir, "--screenshot", Path.Combine(dir, "no", "such", "s.png")]));
             Assert.Equal(2, Program.Main(["--data-dir", dir, "--record", dir]));
+            Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--scene", "No_Such_Scene"]));
+            Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--scene", "../scenes/Level_1"]));
             Assert.Equal(0, Program.Main(["--help"]));
         }
         finally

@@ -26,9 +26,10 @@ public sealed class GameFixture : IDisposable
     private readonly string root = Path.Combine(Path.GetTempPath(), "frogrise-game-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost? host;
 
-    public GameFixture(bool consent = false, DateTime? clockStart = null, IReadOnlyDictionary<string, string>? extraScenes = null, bool boot = true)
+    public GameFixture(bool consent = false, DateTime? clockStart = null, IReadOnlyDictionary<string, string>? extraScenes = null, bool boot = true, string? scene = null)
     {
         Consent = consent;
+        Scene = scene;
         DataDirectory = Path.Combine(root, "data");
         Directory.CreateDirectory(DataDirectory);
         ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
@@ -38,6 +39,9 @@ public sealed class GameFixture : IDisposable
     }
 
     public bool Consent { get; set; }
+
+    /// <summary>The developer scene to play after start-up (the desktop's --scene); null for the title.</summary>
+    public string? Scene { get; set; }
 
     /// <summary>Keeps the engine's own analytics (the local events file) instead of the in-memory recorder.</summary>
     public bool LocalEventsFile { get; set; }
@@ -73,7 +77,7 @@ public sealed class GameFixture : IDisposable
         });
         Analytics = new RecordingAnalytics();
         if (!LocalEventsFile) host.Context.Services.Analytics = Analytics;
-        GameBoot.Boot(host, new GameBootOptions { Consent = Consent, TestOverlay = TestOverlay });
+        GameBoot.Boot(host, new GameBootOptions { Consent = Consent, TestOverlay = TestOverlay, Scene = Scene });
         host.Step();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FrogRise.Engine;
 
 namespace FrogRise.Desktop.Cli;
 
@@ -15,6 +16,7 @@ internal sealed class DesktopOptions
     public string? ReportFile { get; private set; }
     public bool Test { get; private set; }
     public bool Consent { get; private set; }
+    public string? Scene { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Record and replay run the game on the fixed frame length, one game frame per displayed frame.</summary>
@@ -36,6 +38,7 @@ internal sealed class DesktopOptions
           --report FILE        write a JSON report of the game's state at exit
           --test               show the developer overlay
           --consent            the build flavour that asks for privacy-policy consent first
+          --scene NAME         after start-up, play the content scene NAME (e.g. Sandbox_Movers) like a level
           --help               show this help
         """;
 
@@ -100,6 +103,7 @@ internal sealed class DesktopOptions
                 case "--report": o.ReportFile = Value(); break;
                 case "--test": NoValue(); o.Test = true; break;
                 case "--consent": NoValue(); o.Consent = true; break;
+                case "--scene": o.Scene = Value(); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new OptionsException(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
@@ -117,6 +121,8 @@ internal sealed class DesktopOptions
         if (Headless && ScreenshotFile is not null) throw new OptionsException("--screenshot needs the window: there is no picture with --headless");
         if (Headless && ReplayFile is null && QuitAfter is null) throw new OptionsException("--headless needs --replay or --quit-after, or it would never end");
         if (ReplayFile is not null && Seed is not null) throw new OptionsException("--seed cannot be used with --replay: the recording carries its seed");
+        if (Scene is not null && !ContentLibrary.IsPlainName(Scene))
+            throw new OptionsException($"--scene: \"{Scene}\" is not a scene name (letters, digits, '_' and '-' only)");
         if (ScreenshotFile is not null && !ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new OptionsException("--screenshot writes a PNG: the file name must end in .png");
         foreach (var (opt, path) in new[] { ("--data-dir", DataDir), ("--record", RecordFile), ("--replay", ReplayFile), ("--screenshot", ScreenshotFile), ("--report", ReportFile) })

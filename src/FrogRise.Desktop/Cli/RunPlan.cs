@@ -33,6 +33,7 @@ internal sealed class RunPlan
                 throw new OptionsException($"--replay: {e.Message}");
             }
         }
+        if (o.Scene is not null) CheckScene(o.Scene);
         if (o.RecordFile is not null) CheckWritable(o.RecordFile, "--record");
         if (o.ReportFile is not null) CheckWritable(o.ReportFile, "--report");
         if (o.ScreenshotFile is not null) CheckWritable(o.ScreenshotFile, "--screenshot");
@@ -48,6 +49,21 @@ internal sealed class RunPlan
             Seed = replay?.Seed ?? o.Seed ?? Environment.TickCount,
             ManualClockStart = manual,
         };
+    }
+
+    /// <summary>The content folder the game loads from, beside the program.</summary>
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>A developer scene must be a scene file of the content; the start scene is loaded anyway.</summary>
+    private static void CheckScene(string name)
+    {
+        string dir = Path.Combine(ContentRoot, "scenes");
+        var names = Directory.Exists(dir)
+            ? Directory.GetFiles(dir, "*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal).ToList()
+            : new List<string>();
+        if (name == "Start") throw new OptionsException("--scene: \"Start\" is the start scene, which every run loads; name a level or sandbox scene");
+        if (!names.Contains(name, StringComparer.Ordinal))
+            throw new OptionsException($"--scene: there is no scene \"{name}\" in the content (scenes are: {string.Join(", ", names)})");
     }
 
     /// <summary>Finds out before the game starts that a file could not be written at the end.</summary>

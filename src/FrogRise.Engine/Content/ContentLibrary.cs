@@ -57,6 +57,29 @@ public sealed class ContentLibrary
         }
     }
 
+    /// <summary>Whether scenes/NAME.json exists; only plain names (letters, digits, '_' and '-') count.</summary>
+    public bool SceneFileExists(string name) => IsPlainName(name) && File.Exists(Path.Combine(Root, ScenePath(name)));
+
+    /// <summary>A name that cannot leave the content folder or name another kind of file.</summary>
+    public static bool IsPlainName(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return false;
+        foreach (char c in name)
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '_' || c == '-')) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Lets this run load a scene file that build.json does not list (developer scenes stay out of the
+    /// level pages); false when there is no such file.
+    /// </summary>
+    public bool IncludeScene(string name)
+    {
+        if (!SceneFileExists(name)) return false;
+        if (!BuildList.Contains(name)) BuildList.Add(name);
+        return true;
+    }
+
     private JsonValue ReadFile(string relative, string? fromFile = null, int fromLine = 0)
     {
         string path = Path.Combine(Root, relative);

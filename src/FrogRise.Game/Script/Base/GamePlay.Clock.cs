@@ -23,6 +23,12 @@ public partial class GamePlay
         Time.fixedDeltaTime = defaultFixedDeltaTime;
         timerRun = false;
         stage = Stage.Finish;
+        // A sandbox finished by a developer leaves the player's progress as it was.
+        if (developerScene is not null)
+        {
+            StartCoroutine(uiManager!.ShowFinish(currentLevel, timer, coinInLevel));
+            return;
+        }
         if (currentLevel < maxLevel && currentLevel >= unlockedLevel)
         {
             unlockedLevel = currentLevel + 1;

@@ -105,6 +105,11 @@ public partial class GamePlay : Behaviour
         if (debugCanva) debugCanva!.SetActive(isTest);
         unlockedLevel = dataManager!.ReadUnlockLevel();
         SetEnergy_Start();
+        if (developerScene is { } scene)
+        {
+            yield return StartCoroutine(PlayDeveloperScene(scene));
+            yield break;
+        }
         if (!isGoogleApk) yield break;
         if (dataManager.AgreePrivacyPolicy()) yield return StartCoroutine(GameStart());
         else ShowPrivacyPolicy();
@@ -300,6 +305,7 @@ public partial class GamePlay : Behaviour
         yield return new WaitForSeconds(1f);
 
         currentLevel = 1;
+        developerScene = null;
         SceneManager.LoadSceneAsync("Level_1");
         ListenForLevelLoads();
         ResetGameTimer();
@@ -331,6 +337,7 @@ public partial class GamePlay : Behaviour
         CostEnergy(1);
         uiManager!.anim_BlackCut?.Play("Right_In");
         currentLevel = LevelNumber(_name);
+        developerScene = null;
         yield return new WaitForSeconds(1f);
 
         var loading = SceneManager.LoadSceneAsync(FindBuildScene(_name)!);
@@ -352,6 +359,7 @@ public partial class GamePlay : Behaviour
     private IEnumerator LoadLevel_0()
     {
         currentLevel = 0;
+        developerScene = null;
         SceneManager.LoadSceneAsync(HomeScene);
         yield return null;
     }
@@ -365,7 +373,7 @@ public partial class GamePlay : Behaviour
             return;
         }
         CostEnergy(1);
-        SceneManager.LoadScene(FindBuildScene("Level_" + currentLevel) ?? "Level_" + currentLevel);
+        SceneManager.LoadScene(RetryScene());
         GetLevel();
         StartCoroutine(theFrog!.Birth(BirthPoint()));
         stage = Stage.Game;

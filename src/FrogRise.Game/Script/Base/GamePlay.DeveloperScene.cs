@@ -1,0 +1,48 @@
+using System.Collections;
+
+namespace FrogRise.Game;
+
+/// <summary>
+/// Developer aid: a content scene outside the level pages (a sandbox) played like a level, so new
+/// level objects can be tried without building a numbered level around them.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>The level number a developer scene plays under: no page, no music, no stored progress.</summary>
+    public const int DeveloperSceneLevel = -1;
+
+    /// <summary>The developer scene in play, or null in the game's own levels.</summary>
+    [NonSerializedState] public string? developerScene;
+
+    /// <summary>Asks for <paramref name="_name"/> to be played instead of the title once start-up has run.</summary>
+    public void PlaySceneAfterStartUp(string _name) => developerScene = _name;
+
+    /// <summary>Free, like the first play of level 1: markers are found if present, the frog is born at "StartPoint" or the origin.</summary>
+    private IEnumerator PlayDeveloperScene(string _name)
+    {
+        if (!EngineContext.Current.Content.IncludeScene(_name))
+        {
+            Debug.LogError("载入失败，没有此关卡:" + _name);
+            developerScene = null;
+            yield break;
+        }
+        uiManager!.ClosePrivacyPolicyPage();
+        CloseTitle();
+        bgmPlayer?.Stop();
+        uiManager.anim_BlackCut?.Play("Stay");
+        currentLevel = DeveloperSceneLevel;
+        var loading = SceneManager.LoadSceneAsync(_name);
+        ListenForLevelLoads();
+        if (!loading.isDone) yield return loading;
+
+        uiAudios?.Play("Leaf");
+        uiManager.anim_BlackCut?.Play("Left_Out");
+        ResetGameTimer();
+        GO();
+        yield return StartCoroutine(theFrog!.Birth(BirthPoint()));
+    }
+
+    /// <summary>The scene a retry reloads: the developer scene, or the current level's.</summary>
+    private string RetryScene() =>
+        developerScene ?? FindBuildScene("Level_" + currentLevel) ?? "Level_" + currentLevel;
+}
