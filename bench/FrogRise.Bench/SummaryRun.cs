@@ -56,7 +56,7 @@ internal static class SummaryRun
                 $"{clip.length / (Mean(music) / 1e9):F0}x real time; {perSecond / 1024:F1} KB per second of playback"));
         }
         if (Find(reports, nameof(DesktopRenderBench), method: "ClearOnly") is { } clear && Find(reports, nameof(DesktopRenderBench), method: "BusyFrame") is { } busy)
-            rows.Add(("window frame, busy vs clear only", $"{Micro(busy)} vs {Micro(clear)}", $"{Mean(busy) / Mean(clear):F2}x"));
+            rows.Add(("window frame, busy vs clear only", $"{Micro(busy)} vs {Micro(clear)}; {Bytes(busy)}", $"{Mean(busy) / Mean(clear):F2}x"));
         if (!display) rows.Add(("window benchmarks", "skipped: no display (run under xvfb-run)", ""));
 
         int w0 = rows.Max(r => r.what.Length), w1 = rows.Max(r => r.figure.Length);

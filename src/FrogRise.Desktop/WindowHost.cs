@@ -60,8 +60,9 @@ internal sealed class WindowHost : Host
 
     public int Run()
     {
-        // Art and sound are made on the other cores while the first frame loads the start scene.
-        var preparing = GameStartup.BeginPrepare(renderer.Sprites);
+        // Art and sound are made on the other cores from now on; no frame waits for them except for
+        // a picture it shows (painted at once, or waited for if a worker has it in hand).
+        GameStartup.BeginPrepare(renderer.Sprites);
         GameStartup.Boot(this, plan.Options);
         while (true)
         {
@@ -94,11 +95,6 @@ internal sealed class WindowHost : Host
 
             // Closing the window ends the run like quitting does: the screenshot and recording are still written.
             bool last = QuitRequested || ReachedQuitTime() || ReplayDone() || window.CloseRequested;
-            if (FirstFrameSeconds == 0)
-            {
-                renderer.Sprites.FinishPrebake();
-                preparing.Wait();
-            }
             Draw(area, last);
             if (FirstFrameSeconds == 0) NoteFirstFrame();
             if (last) break;
