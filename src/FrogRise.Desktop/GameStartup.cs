@@ -13,8 +13,8 @@ internal static class GameStartup
 
     /// <summary>
     /// Starts, on all cores, painting every sprite of the game's catalogue and making every sound
-    /// effect (music streams as it plays); the game boots and plays meanwhile. The returned task
-    /// ends when the sound effects are made; the sprite library uploads paintings as they finish.
+    /// effect (music streams as it plays); the game boots meanwhile. The returned task ends when the
+    /// sound effects are made; the paintings are finished by the sprite library.
     /// </summary>
     public static Task BeginPrepare(SpriteLibrary sprites)
     {

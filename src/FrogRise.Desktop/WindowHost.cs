@@ -60,6 +60,8 @@ internal sealed class WindowHost : Host
 
     public int Run()
     {
+        // Art and sound are made on the other cores while the first frame loads the start scene.
+        var preparing = GameStartup.BeginPrepare(renderer.Sprites);
         GameStartup.Boot(this, plan.Options);
         while (true)
         {
@@ -92,15 +94,13 @@ internal sealed class WindowHost : Host
 
             // Closing the window ends the run like quitting does: the screenshot and recording are still written.
             bool last = QuitRequested || ReachedQuitTime() || ReplayDone() || window.CloseRequested;
-            Draw(area, last);
             if (FirstFrameSeconds == 0)
             {
-                NoteFirstFrame();
-                // The first frame paints only the pictures it shows, with every core free for it and
-                // the start scene; the rest of the art and the sounds are made on the other cores from
-                // now on, and a later frame waits only for a picture it shows that is not there yet.
-                GameStartup.BeginPrepare(renderer.Sprites);
+                renderer.Sprites.FinishPrebake();
+                preparing.Wait();
             }
+            Draw(area, last);
+            if (FirstFrameSeconds == 0) NoteFirstFrame();
             if (last) break;
         }
         return Finish() ? 0 : Program.Failed;

@@ -3,10 +3,8 @@ using FrogRise.Engine;
 namespace FrogRise.Desktop.Rendering;
 
 /// <summary>
-/// Every sprite's texture, painted from its recipe: the whole catalogue in the background from
-/// start-up (on all cores, uploaded on the window's thread as they finish), and a sprite that a frame
-/// needs before its turn painted at once (or waited for, if a worker has it in hand), so no frame waits
-/// for pictures it does not show. A picture shown much larger
+/// Every sprite's texture, painted from its recipe: the whole catalogue at start-up (on all cores,
+/// uploaded on the window's thread), any sprite met later on first sight. A picture shown much larger
 /// than it was painted (a full-screen backdrop on a big window) is painted again at its size on a
 /// worker thread and swapped in when ready, so start-up stays short and large pictures stay sharp.
 /// </summary>
@@ -22,10 +20,7 @@ internal sealed class SpriteLibrary : IDisposable
 
     private readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly GameLog log;
-    private Task? prebaking;
-    // Paintings in the background: created before the workers start and only read after, so the
-    // window's thread and the workers share it without a lock; whoever comes first paints.
-    private Dictionary<Sprite, Lazy<SpriteImage>>? pending;
+    private Task<(Sprite[] todo, SpriteImage[] baked)>? prebaking;
 
     public SpriteLibrary(GameLog log) => this.log = log;
 
@@ -34,35 +29,26 @@ internal sealed class SpriteLibrary : IDisposable
     /// <summary>True while a larger painting is still on its way (tests and benchmarks wait for it).</summary>
     public bool Repainting => entries.Values.Any(e => e.Repaint is not null);
 
-    /// <summary>Paints sprites on all cores while the caller goes on; <see cref="Pump"/> uploads them as they finish.</summary>
+    /// <summary>Paints sprites on all cores while the caller goes on; <see cref="FinishPrebake"/> uploads them.</summary>
     public void BeginPrebake(IEnumerable<Sprite> sprites)
     {
-        FinishPrebake();
         var todo = sprites.Where(s => !entries.ContainsKey(s)).Distinct().ToArray();
-        var work = new Dictionary<Sprite, Lazy<SpriteImage>>(ReferenceEqualityComparer.Instance);
-        foreach (var s in todo) work[s] = new Lazy<SpriteImage>(() => SafePaint(s, SpriteUpload.StartLongSide(s)), LazyThreadSafetyMode.ExecutionAndPublication);
-        pending = work;
-        prebaking = Task.Run(() => Parallel.ForEach(todo, s => _ = work[s].Value));
+        prebaking = Task.Run(() =>
+        {
+            var baked = new SpriteImage[todo.Length];
+            Parallel.For(0, todo.Length, i => baked[i] = SafePaint(todo[i], SpriteUpload.StartLongSide(todo[i])));
+            return (todo, baked);
+        });
     }
 
     /// <summary>Waits for the paintings begun by <see cref="BeginPrebake"/> and uploads them (on the window's thread).</summary>
     public void FinishPrebake()
     {
         if (prebaking is null) return;
-        prebaking.Wait();
+        var (todo, baked) = prebaking.Result;
         prebaking = null;
-        UploadPainted();
-        pending = null;
-    }
-
-    /// <summary>True while background paintings are still coming.</summary>
-    public bool Prebaking => prebaking is not null;
-
-    private void UploadPainted()
-    {
-        if (pending is null) return;
-        foreach (var (sprite, painting) in pending)
-            if (painting.IsValueCreated && !entries.ContainsKey(sprite)) entries[sprite] = NewEntry(sprite, painting.Value);
+        for (int i = 0; i < todo.Length; i++)
+            if (!entries.ContainsKey(todo[i])) entries[todo[i]] = NewEntry(todo[i], baked[i]);
     }
 
     public void Prebake(IEnumerable<Sprite> sprites)
@@ -76,10 +62,7 @@ internal sealed class SpriteLibrary : IDisposable
     {
         if (!entries.TryGetValue(sprite, out var e))
         {
-            var painted = pending is not null && pending.TryGetValue(sprite, out var painting)
-                ? painting.Value
-                : SafePaint(sprite, SpriteUpload.StartLongSide(sprite));
-            e = NewEntry(sprite, painted);
+            e = NewEntry(sprite, SafePaint(sprite, SpriteUpload.StartLongSide(sprite)));
             entries[sprite] = e;
         }
         if (shownLongSide > e.LongSide * 1.25f && e.Repaint is null && e.LongSide < SpriteUpload.MaxSide)
@@ -95,11 +78,6 @@ internal sealed class SpriteLibrary : IDisposable
     /// <summary>Swaps in repaintings that have finished (on the window's thread, once a frame).</summary>
     public void Pump()
     {
-        if (prebaking is not null)
-        {
-            UploadPainted();
-            if (prebaking.IsCompleted) FinishPrebake();
-        }
         foreach (var e in entries.Values)
         {
             if (e.Repaint is not { IsCompleted: true } t) continue;
