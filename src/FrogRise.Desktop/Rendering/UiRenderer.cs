@@ -137,14 +137,17 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites)
     private List<string> Lines(Text text, float width, float size)
     {
         var w = wrapped.GetOrCreateValue(text);
-        if (!string.Equals(w.Source, text.text, StringComparison.Ordinal) || w.Width != width || w.Size != size)
-        {
-            w.Lines = TextLayout.Wrap(text.text, width, s => font.Measure(s, size));
-            w.Source = text.text;
-            w.Width = width;
-            w.Size = size;
-        }
+        if (!string.Equals(w.Source, text.text, StringComparison.Ordinal) || w.Width != width || w.Size != size) Rewrap(w, text.text, width, size);
         return w.Lines;
+    }
+
+    // Its own method: the measuring lambda's captures would otherwise be allocated on every call of Lines.
+    private void Rewrap(Wrapped w, string text, float width, float size)
+    {
+        w.Lines = TextLayout.Wrap(text, width, s => font.Measure(s, size));
+        w.Source = text;
+        w.Width = width;
+        w.Size = size;
     }
 
     private sealed class Wrapped
