@@ -10,6 +10,7 @@ namespace FrogRise.Bench;
 /// column), at 540 × 960. Needs a display (run under Xvfb on a machine without one). Set
 /// FROGRISE_BENCH_SHOT=file.png to keep a picture of the busy frame.
 /// </summary>
+[MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 40)]
 public class DesktopRenderBench
 {

@@ -14,10 +14,6 @@ internal static class DesktopServices
         ctx.Services.Ads = ads;
         // Only the pages that ship with the game open, and only from the window.
         if (window) ctx.Services.Web = new LocalPageOpener(Path.Combine(AppContext.BaseDirectory, "content"));
-        // Replays wait for a clip still rendering, so headless and windowed replays agree to the frame.
-        // A live session (recording too) never freezes for music: the game does not depend on it, and
-        // a frozen window would drop the player's clicks.
-        ctx.GetSystem<AudioSystem>().WaitForClips = !window || host is WindowHost { Replaying: true };
         host.FrameStarting += _ => AdvertControls.Apply(ctx, ads);
     }
 }

@@ -13,14 +13,17 @@ internal static class GameStartup
 
     /// <summary>
     /// Starts, on all cores, painting every sprite of the game's catalogue and making every sound
-    /// effect, and the music renders in the background; the game boots meanwhile. The returned task
-    /// ends when the sound effects are made; the paintings are finished by the sprite library.
+    /// effect (music streams as it plays); the game boots meanwhile. The returned task ends when the
+    /// sound effects are made; the paintings are finished by the sprite library.
     /// </summary>
     public static Task BeginPrepare(SpriteLibrary sprites)
     {
         var catalog = GameAudio.Catalog;
         sprites.BeginPrebake(GameArt.Sprites.All.Append(AppIcon.Sprite));
-        return Task.Run(() => Parallel.ForEach(catalog.Names, name => catalog.Find(name)));
+        return Task.Run(() => Parallel.ForEach(catalog.Names, name =>
+        {
+            if (catalog.Find(name) is { isStreamed: false } clip) _ = clip.Pcm16;
+        }));
     }
 
     /// <summary>Null when the start scene builds; else what is wrong (file and line), for an error screen.</summary>

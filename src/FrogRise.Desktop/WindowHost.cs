@@ -170,7 +170,7 @@ internal sealed class WindowHost : Host
     {
         if (!audio.Audible) return;
         Context.GetSystem<AudioSystem>().CollectVoices(voices);
-        audio.Update(voices.Select(v => new MixVoice(v.SourceId, v.Clip.Pcm16, v.Clip.frequency, v.PositionSamples, v.Volume, v.Pitch, v.Loop, v.PlayCount)));
+        audio.Update(voices);
     }
 
     /// <summary>Writes the recording and the report; false if anything asked for could not be written.</summary>

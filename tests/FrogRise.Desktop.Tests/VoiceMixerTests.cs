@@ -1,4 +1,5 @@
 using FrogRise.Desktop.Audio;
+using FrogRise.Engine;
 
 namespace FrogRise.Desktop.Tests;
 
@@ -62,5 +63,58 @@ public class VoiceMixerTests
         short[] loud = Enumerable.Repeat((short)30000, 50).ToArray();
         m.Sync([.. Enumerable.Range(1, 5).Select(i => new MixVoice(i, loud, 1000, 0, 1f, 1f, false, 1))]);
         Assert.All(Pull(m, 20), s => Assert.InRange(s, 0.8f, 1f));
+    }
+
+    /// <summary>A stream of sample numbers scaled down: 0, 1e-4, 2e-4...</summary>
+    private sealed class Counting(int length) : IAudioStream
+    {
+        private int at;
+
+        public int Read(Span<float> buffer)
+        {
+            int n = Math.Min(buffer.Length, length - at);
+            for (int i = 0; i < n; i++) buffer[i] = (at + i) * 1e-4f;
+            at += n;
+            return n;
+        }
+    }
+
+    private static float[] PullWhenFed(VoiceMixer m, int frames)
+    {
+        // The feeder runs on its own thread; wait until it is half a second ahead, as it is in play.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (m.Feeder.Count > 0 && DateTime.UtcNow < deadline && !m.FedAhead(frames)) Thread.Sleep(1);
+        return Pull(m, frames);
+    }
+
+    [Fact]
+    public void A_streamed_voice_plays_its_stream_in_order_and_starts_where_the_game_is()
+    {
+        using var m = new VoiceMixer(1000);
+        Func<IAudioStream> open = () => new Counting(5000);
+        m.Sync([new MixVoice(1, default, 1000, 0, 1f, 1f, false, 1, open)]);
+        var first = PullWhenFed(m, 300);
+        Assert.Equal(299e-4f, first[299], 5);
+        Assert.Equal(300e-4f, PullWhenFed(m, 1)[0], 5); // the next callback goes on where the last stopped
+
+        m.Sync([new MixVoice(1, default, 1000, 2000, 1f, 1f, false, 2, open)]); // played again, part way in
+        Assert.Equal(2000e-4f, PullWhenFed(m, 1)[0], 5);
+
+        m.Sync([]);
+        Assert.Equal(0, m.Feeder.Count); // a voice that stops frees its stream
+    }
+
+    [Fact]
+    public void A_muted_streamed_voice_keeps_time_and_a_looping_one_starts_over()
+    {
+        using var m = new VoiceMixer(1000);
+        Func<IAudioStream> open = () => new Counting(400);
+        m.Sync([new MixVoice(4, default, 1000, 0, 0f, 1f, true, 1, open)]);
+        Assert.All(PullWhenFed(m, 300), s => Assert.Equal(0f, s));
+        m.Sync([new MixVoice(4, default, 1000, 300, 1f, 1f, true, 1, open)]);
+        var heard = PullWhenFed(m, 200);
+        Assert.Equal(300e-4f, heard[0], 5);
+        Assert.Equal(0f, heard[100], 5); // 400 samples long: from the start again
+        Assert.Equal(50e-4f, heard[150], 5);
     }
 }

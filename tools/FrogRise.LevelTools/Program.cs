@@ -5,6 +5,7 @@ using FrogRise.LevelTools;
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
+//   music         prints each music piece's loudness and the drive and level that master it
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
@@ -42,8 +43,11 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({flow.LastFrame} frames)");
         return 0;
     }
+    case "music":
+        MusicLevels.Print(Console.Out);
+        return 0;
     default:
-        Console.Error.WriteLine("usage: levels | route N | record [N]");
+        Console.Error.WriteLine("usage: levels | route N | record [N] | music");
         return 2;
 }
 

@@ -18,9 +18,11 @@ internal sealed unsafe class AudioOutput : IDisposable
     private readonly bool deviceOpened;
     private AudioStream stream;
     private readonly List<MixVoice> frameVoices = new();
+    private readonly GameLog log;
 
     public AudioOutput(GameLog log)
     {
+        this.log = log;
         Mixer = new VoiceMixer(Rate);
         deviceOpened = SoundDevice.Open(log);
         if (!deviceOpened) return;
@@ -41,11 +43,12 @@ internal sealed unsafe class AudioOutput : IDisposable
     public bool Audible => live is not null && deviceOpened;
 
     /// <summary>Tells the mixer what the game's sources want heard this frame.</summary>
-    public void Update(IEnumerable<MixVoice> voices)
+    public void Update(List<AudioVoice> voices)
     {
         frameVoices.Clear();
-        frameVoices.AddRange(voices);
+        foreach (var v in voices) frameVoices.Add(MixVoice.From(v));
         Mixer.Sync(frameVoices);
+        while (Mixer.Feeder.Failures.TryDequeue(out var failure)) log.Error(failure);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -64,6 +67,7 @@ internal sealed unsafe class AudioOutput : IDisposable
             Raylib.UnloadAudioStream(stream);
         }
         live = null;
+        Mixer.Dispose();
         SoundDevice.Close(deviceOpened);
     }
 }

@@ -14,6 +14,7 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
 {
     private readonly List<Renderer> visible = new();
     private readonly List<Vector3> polyline = new();
+    private readonly ShapeFills shapeFills = new();
     private Vector2[] pts = new Vector2[64];
     private float[] widths = new float[64];
     private Color[] colours = new Color[64];
@@ -150,7 +151,7 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
         {
             var fill = Premultiplied.Of(sh.fillColor);
             if (fill.A > 0)
-                foreach (var (a, b, c) in Triangulator.Triangulate(pts.AsSpan(0, k)))
+                foreach (var (a, b, c) in shapeFills.For(sh, k) ?? Triangulator.Triangulate(pts.AsSpan(0, k)))
                     Quads.Triangle(pts[a], pts[b], pts[c], fill, fill, fill);
         }
         var edge = Premultiplied.Of(sh.edgeColor);

@@ -142,7 +142,7 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
         float size = text.fontSize * item.scaleFactor * scaleY;
         if (size < 1f) return;
         float boxW = max.X - min.X, boxH = max.Y - min.Y;
-        var lines = TextLayout.Wrap(text.text, boxW, s => font.Measure(s, size));
+        var lines = Lines(text, boxW, size);
         float lineH = size * TextLayout.LineSpacing;
         float blockH = lines.Count * lineH - (lineH - size);
         var (ax, ay) = TextLayout.Alignment(text.alignment);
@@ -164,4 +164,30 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
             top += lineH;
         }
     }
+
+    /// <summary>A text's lines, wrapped again only when its words, its box or its size change.</summary>
+    private List<string> Lines(Text text, float width, float size)
+    {
+        var w = wrapped.GetOrCreateValue(text);
+        if (!string.Equals(w.Source, text.text, StringComparison.Ordinal) || w.Width != width || w.Size != size) Rewrap(w, text.text, width, size);
+        return w.Lines;
+    }
+
+    // Its own method: the measuring lambda's captures would otherwise be allocated on every call of Lines.
+    private void Rewrap(Wrapped w, string text, float width, float size)
+    {
+        w.Lines = TextLayout.Wrap(text, width, s => font.Measure(s, size));
+        w.Source = text;
+        w.Width = width;
+        w.Size = size;
+    }
+
+    private sealed class Wrapped
+    {
+        public string? Source;
+        public float Width, Size;
+        public List<string> Lines = new();
+    }
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, Wrapped> wrapped = new();
 }

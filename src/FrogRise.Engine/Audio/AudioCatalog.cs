@@ -1,9 +1,9 @@
 namespace FrogRise.Engine;
 
 /// <summary>
-/// Clips by name. Short sounds are made on first use; long ones (music) are rendered in the background
-/// by <see cref="AudioRenderQueue"/> and handed over when ready. Everything in a catalogue is made from
-/// code, so the same name always gives the same samples.
+/// Clips by name. Short sounds are made on first use; long ones (music) are streamed: their samples are
+/// made only while they play, by whoever plays them. Everything in a catalogue is made from code, so the
+/// same name always gives the same samples.
 /// </summary>
 public sealed class AudioCatalog
 {
@@ -21,13 +21,11 @@ public sealed class AudioCatalog
         return this;
     }
 
-    /// <summary>
-    /// A clip of known length whose samples a worker thread renders once someone asks for the clip.
-    /// <paramref name="render"/> must be pure: no engine state, no shared mutable data.
-    /// </summary>
-    public AudioCatalog AddRendered(string name, int sampleCount, int frequency, Func<float[]> render)
+    /// <summary>A clip of known length made as it plays (see <see cref="AudioClip.CreateStreamed"/>).</summary>
+    public AudioCatalog AddStreamed(string name, int sampleCount, int frequency, Func<IAudioStream> open)
     {
-        AddEntry(name, new Lazy<AudioClip>(() => AudioRenderQueue.Shared.Enqueue(name, sampleCount, frequency, render), LazyThreadSafetyMode.ExecutionAndPublication));
+        var clip = AudioClip.CreateStreamed(name, sampleCount, frequency, open);
+        AddEntry(name, new Lazy<AudioClip>(clip));
         return this;
     }
 
@@ -40,12 +38,6 @@ public sealed class AudioCatalog
 
     /// <summary>The clip of that name (letter case counts), or null.</summary>
     public AudioClip? Find(string name) => entries.TryGetValue(name, out var e) ? e.Value : null;
-
-    /// <summary>Starts every background render now, in catalogue order (the desktop calls this at start-up).</summary>
-    public void PrepareAll()
-    {
-        foreach (var n in order) _ = entries[n].Value;
-    }
 }
 
 public static class AudioCatalogRegistration

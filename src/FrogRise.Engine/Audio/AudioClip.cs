@@ -1,26 +1,21 @@
 namespace FrogRise.Engine;
 
-public enum AudioClipLoadState
-{
-    /// <summary>Samples are being made on a worker thread; a source asked to play it starts once they are there.</summary>
-    Loading,
-    Loaded,
-    Failed,
-}
-
 /// <summary>
-/// A mono sound: 16-bit PCM at <see cref="frequency"/> samples a second. Clips are immutable once
-/// loaded and may be shared by every host of the process.
+/// A mono sound at <see cref="frequency"/> samples a second: either 16-bit PCM held in memory (sound
+/// effects, made the first time someone listens), or a stream whose samples are made as they are
+/// played (music). The game sees only the length, so whether samples exist yet can never change a
+/// frame of play, and a headless run makes none. Clips are immutable and may
+/// be shared by every host of the process.
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultFrequency = 44100;
 
     private short[]? data;
-    private volatile Exception? failure;
-    private readonly Action? hurry;
+    private readonly Func<float[]>? render;
+    private readonly Func<IAudioStream>? openStream;
 
-    private AudioClip(string name, int frequency, int sampleCount, short[]? data, Action? hurry)
+    private AudioClip(string name, int frequency, int sampleCount, short[]? data, Func<float[]>? render, Func<IAudioStream>? openStream)
     {
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "a clip needs a positive sample rate");
         if (sampleCount < 0) throw new ArgumentOutOfRangeException(nameof(sampleCount));
@@ -28,7 +23,8 @@ public sealed class AudioClip
         this.frequency = frequency;
         samples = sampleCount;
         this.data = data;
-        this.hurry = hurry;
+        this.render = render;
+        this.openStream = openStream;
     }
 
     public string name { get; }
@@ -38,91 +34,78 @@ public sealed class AudioClip
 
     public int channels => 1;
 
-    /// <summary>Length in samples (known before a background render finishes).</summary>
+    /// <summary>Length in samples.</summary>
     public int samples { get; }
 
     /// <summary>Length in seconds.</summary>
     public float length => samples / (float)frequency;
 
-    public AudioClipLoadState loadState =>
-        Volatile.Read(ref data) is not null ? AudioClipLoadState.Loaded
-        : failure is not null ? AudioClipLoadState.Failed
-        : AudioClipLoadState.Loading;
+    /// <summary>True for a clip made as it plays; its <see cref="Pcm16"/> is empty.</summary>
+    public bool isStreamed => openStream is not null;
 
-    public bool isReady => Volatile.Read(ref data) is not null;
+    /// <summary>The PCM samples of a clip held in memory (empty for a streamed one); made here on first use.</summary>
+    public ReadOnlyMemory<short> Pcm16 => Data;
 
-    /// <summary>Why a background render failed (null otherwise).</summary>
-    public Exception? Failure => failure;
+    /// <summary>True once the samples of a clip in memory exist.</summary>
+    public bool isMade => Volatile.Read(ref data) is not null;
 
-    /// <summary>The PCM samples once loaded (empty before). The desktop hands these to its audio device.</summary>
-    public ReadOnlyMemory<short> Pcm16 => Volatile.Read(ref data) ?? ReadOnlyMemory<short>.Empty;
+    private short[] Data
+    {
+        get
+        {
+            if (Volatile.Read(ref data) is { } d) return d;
+            lock (this)
+            {
+                if (data is not null) return data;
+                var made = new short[samples];
+                var rendered = render!();
+                ToPcm16(rendered.AsSpan(0, Math.Min(rendered.Length, samples)), made);
+                Volatile.Write(ref data, made);
+                return made;
+            }
+        }
+    }
 
-    /// <summary>Sample <paramref name="index"/> as a float in [-1, 1]; 0 outside the clip or while loading.</summary>
+    /// <summary>Makes a fresh stream from the start (a streamed clip only). The desktop's mixer calls this off the game thread.</summary>
+    public IAudioStream OpenStream() =>
+        openStream?.Invoke() ?? throw new InvalidOperationException($"the clip \"{name}\" is held in memory, not streamed");
+
+    /// <summary>The opener itself: the same delegate for the clip's whole life, so a mixer can tell clips apart by it.</summary>
+    public Func<IAudioStream>? StreamOpener => openStream;
+
+    /// <summary>Sample <paramref name="index"/> of a clip in memory as a float in [-1, 1]; 0 outside it.</summary>
     public float Sample(int index)
     {
-        var d = Volatile.Read(ref data);
-        return d is not null && (uint)index < (uint)d.Length ? d[index] / 32768f : 0f;
+        var d = Data;
+        return (uint)index < (uint)d.Length ? d[index] / 32768f : 0f;
     }
 
-    /// <summary>Copies samples from <paramref name="offsetSamples"/> into <paramref name="buffer"/> as floats; false while loading.</summary>
-    public bool GetData(Span<float> buffer, int offsetSamples)
+    /// <summary>Copies samples from <paramref name="offsetSamples"/> of a clip in memory into <paramref name="buffer"/> as floats.</summary>
+    public void GetData(Span<float> buffer, int offsetSamples)
     {
-        var d = Volatile.Read(ref data);
-        if (d is null) return false;
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            int j = offsetSamples + i;
-            buffer[i] = (uint)j < (uint)d.Length ? d[j] / 32768f : 0f;
-        }
-        return true;
-    }
-
-    /// <summary>Moves a clip still waiting for its render to the front of the render queue.</summary>
-    public void RequestSoon()
-    {
-        if (!isReady) hurry?.Invoke();
-    }
-
-    /// <summary>Blocks until the samples are there (tools, tests, a host that wants repeatable runs).</summary>
-    public bool WaitUntilReady(TimeSpan timeout)
-    {
-        RequestSoon();
-        var deadline = DateTime.UtcNow + timeout;
-        var spin = new SpinWait();
-        while (loadState == AudioClipLoadState.Loading)
-        {
-            if (DateTime.UtcNow > deadline) return false;
-            if (spin.Count > 20) Thread.Sleep(1);
-            else spin.SpinOnce();
-        }
-        return isReady;
+        var d = Data;
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = (uint)(offsetSamples + i) < (uint)d.Length ? d[offsetSamples + i] / 32768f : 0f;
     }
 
     /// <summary>A clip from float samples in [-1, 1] (values beyond are clamped).</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int frequency = DefaultFrequency) =>
-        new(name, frequency, samples.Length, ToPcm16(samples), null);
+        new(name, frequency, samples.Length, ToPcm16(samples), null, null);
 
     /// <summary>
-    /// A clip whose samples are rendered later, on a worker thread; <paramref name="hurry"/> is called when
-    /// the game wants it soon. The render hands its result over through <see cref="CompleteRender"/>.
+    /// A clip of <paramref name="sampleCount"/> samples held in memory once <paramref name="render"/> has
+    /// made them, which it does the first time they are read (any thread, once). A longer render is cut
+    /// to the length, a shorter one padded with silence.
     /// </summary>
-    public static AudioClip CreatePending(string name, int sampleCount, int frequency, Action? hurry) =>
-        new(name, frequency, sampleCount, null, hurry);
+    public static AudioClip CreateDeferred(string name, int sampleCount, int frequency, Func<float[]> render) =>
+        new(name, frequency, sampleCount, null, render ?? throw new ArgumentNullException(nameof(render)), null);
 
-    /// <summary>Publishes the samples of a pending clip (any thread). The length must be the one announced.</summary>
-    public void CompleteRender(float[]? rendered, Exception? error = null)
-    {
-        if (isReady) return;
-        if (error is not null || rendered is null)
-        {
-            failure = error ?? new InvalidOperationException("render gave no samples");
-            return;
-        }
-        var pcm = new short[samples];
-        int n = Math.Min(samples, rendered.Length);
-        ToPcm16(rendered.AsSpan(0, n), pcm);
-        Volatile.Write(ref data, pcm);
-    }
+    /// <summary>
+    /// A clip of <paramref name="sampleCount"/> samples made as it plays. <paramref name="open"/> must be
+    /// pure (no engine state, no shared mutable data): it runs on the mixer's worker, and every stream it
+    /// makes gives the same samples.
+    /// </summary>
+    public static AudioClip CreateStreamed(string name, int sampleCount, int frequency, Func<IAudioStream> open) =>
+        new(name, frequency, sampleCount, [], null, open ?? throw new ArgumentNullException(nameof(open)));
 
     public static short[] ToPcm16(ReadOnlySpan<float> samples)
     {

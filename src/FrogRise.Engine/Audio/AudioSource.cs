@@ -72,8 +72,6 @@ public sealed class AudioSource : Behaviour
         playing = true;
         paused = false;
         playCount++;
-        clip.RequestSoon();
-        system?.OnPlay(this);
     }
 
     public void Stop()
@@ -115,7 +113,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Moves the position on by <paramref name="seconds"/> of real time (called by <see cref="AudioSystem"/>).</summary>
-    internal void Advance(double seconds, GameLog log)
+    internal void Advance(double seconds)
     {
         if (!playing || paused) return;
         var c = clip;
@@ -123,15 +121,6 @@ public sealed class AudioSource : Behaviour
         {
             Stop();
             return;
-        }
-        switch (c.loadState)
-        {
-            case AudioClipLoadState.Loading:
-                return; // starts once its samples are there
-            case AudioClipLoadState.Failed:
-                log.Error($"audio: clip \"{c.name}\" could not be made ({c.Failure?.Message}); \"{gameObject.name}\" stays silent");
-                Stop();
-                return;
         }
         position += seconds * c.frequency * pitch;
         if (position < c.samples) return;

@@ -21,33 +21,25 @@ public sealed class AudioSystem : IFrameSystem
 
     internal static int NextSourceId() => Interlocked.Increment(ref lastSourceId);
 
-    /// <summary>When true, playing a clip that is still rendering waits for it, so a headless run repeats exactly.</summary>
-    public bool WaitForClips { get; set; }
-
     public IReadOnlyList<AudioSource> Sources => sources;
 
     internal void Add(AudioSource s) => sources.Add(s);
 
     internal void Remove(AudioSource s) => sources.Remove(s);
 
-    internal void OnPlay(AudioSource s)
-    {
-        if (WaitForClips && s.clip is { isReady: false } c) c.WaitUntilReady(TimeSpan.FromMinutes(1));
-    }
-
     public void Advance(float scaledDelta, float unscaledDelta)
     {
-        var log = EngineContext.Current.Log;
-        for (int i = sources.Count - 1; i >= 0; i--) sources[i].Advance(unscaledDelta, log);
+        for (int i = sources.Count - 1; i >= 0; i--) sources[i].Advance(unscaledDelta);
     }
 
     /// <summary>Fills <paramref name="voices"/> with every source the player should hear now.</summary>
     public void CollectVoices(List<AudioVoice> voices)
     {
         voices.Clear();
-        foreach (var s in sources)
+        for (int i = 0; i < sources.Count; i++)
         {
-            if (!s.isPlaying || s.clip is not { isReady: true } clip || !s.isActiveAndEnabled) continue;
+            var s = sources[i];
+            if (!s.isPlaying || s.clip is not { } clip || !s.isActiveAndEnabled) continue;
             voices.Add(new AudioVoice(s.id, clip, s.timeSamples, s.audibleVolume, s.pitch, s.loop, s.playCount));
         }
     }

@@ -25,6 +25,9 @@ public sealed class Spline
 
     [NonSerializedState] internal int version;
 
+    /// <summary>Changes with every edit of the points: whoever caches something made from them compares it.</summary>
+    public int Version => version;
+
     public int GetPointCount() => _points.Count;
 
     public void Clear()

@@ -2,7 +2,7 @@ namespace FrogRise.Game;
 
 /// <summary>
 /// The game's clip catalogue: every sound effect and music piece by name, all made by our own synth.
-/// Sounds are rendered on first use; music is rendered on worker threads and starts when ready.
+/// Sounds are rendered on first use; music is streamed, made in short blocks only while it plays.
 /// </summary>
 public static class GameAudio
 {
@@ -18,8 +18,7 @@ public static class GameAudio
         foreach (var (name, song) in MusicPieces.All)
         {
             var s = song();
-            // One thread per piece: the render queue already runs several pieces at once, below the game's priority.
-            c.AddRendered(name, s.SampleCount(Rate), Rate, () => s.Render(Rate, maxThreads: 1));
+            c.AddStreamed(name, s.SampleCount(Rate), Rate, () => s.Stream(Rate));
         }
         return c;
     }

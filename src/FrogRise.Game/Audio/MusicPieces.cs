@@ -1,6 +1,10 @@
 namespace FrogRise.Game;
 
-/// <summary>The game's music, composed for our sequencer, by catalogue name.</summary>
+/// <summary>
+/// The game's music, composed for our sequencer, by catalogue name. Each piece's drive and level come
+/// from the level tools' "music" command: every piece at -16 LUFS, peaks below -1 dBFS, so moving
+/// between screens never jumps in volume.
+/// </summary>
 public static class MusicPieces
 {
     public static readonly IReadOnlyDictionary<string, Func<Song>> All = new Dictionary<string, Func<Song>>(StringComparer.Ordinal)

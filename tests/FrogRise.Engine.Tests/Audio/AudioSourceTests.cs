@@ -170,63 +170,45 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_clip_still_rendering_starts_from_its_beginning_once_ready()
+    public void A_deferred_clip_plays_headless_without_being_made_and_is_made_once_when_heard()
     {
         using var host = Host();
-        using var gate = new ManualResetEventSlim(false);
-        var queue = new AudioRenderQueue(1);
-        var clip = queue.Enqueue("slow", Rate, Rate, () =>
+        int made = 0;
+        var clip = AudioClip.CreateDeferred("blip", Rate / 2, Rate, () =>
         {
-            gate.Wait();
-            return new float[Rate];
+            Interlocked.Increment(ref made);
+            return [0.5f, 0.5f]; // shorter than announced: the rest is silence
+        });
+        var s = Source(clip);
+        s.Play();
+        Assert.InRange(SecondsUntilSilent(host, s), 0.45f, 0.55f);
+        Assert.Equal(0, made);
+        Parallel.For(0, 8, _ => Assert.Equal(Rate / 2, clip.Pcm16.Length));
+        Assert.Equal(1, made);
+        Assert.Equal(0.5f, clip.Sample(1), 3);
+        Assert.Equal(0f, clip.Sample(2));
+    }
+
+    [Fact]
+    public void A_streamed_clip_keeps_the_game_clock_without_a_sample_being_made()
+    {
+        using var host = Host();
+        int opened = 0;
+        var clip = AudioClip.CreateStreamed("music", Rate, Rate, () =>
+        {
+            opened++;
+            throw new InvalidOperationException("the game itself never makes music");
         });
         var s = Source(clip);
         s.Play();
         host.RunSeconds(0.5f);
-        Assert.True(s.isPlaying);
-        Assert.Equal(0.0, s.timeSamples);
-        Assert.Equal(1f, clip.length); // the length is known before the samples are
+        Assert.InRange(s.time, 0.48f, 0.52f); // from the very first frame, as a clip in memory would
         var voices = new List<AudioVoice>();
         host.Context.GetSystem<AudioSystem>().CollectVoices(voices);
-        Assert.Empty(voices);
-
-        gate.Set();
-        Assert.True(clip.WaitUntilReady(TimeSpan.FromSeconds(10)));
-        host.RunSeconds(0.5f);
-        Assert.InRange(s.time, 0.48f, 0.52f);
-        Assert.Equal(Rate, clip.Pcm16.Length);
-    }
-
-    [Fact]
-    public void A_clip_whose_render_fails_is_reported_once_and_stays_silent()
-    {
-        using var host = Host();
-        var clip = new AudioRenderQueue(1).Enqueue("broken", 100, Rate, () => throw new InvalidOperationException("bad recipe"));
-        var s = Source(clip);
-        s.Play();
-        Assert.False(clip.WaitUntilReady(TimeSpan.FromSeconds(10)));
-        Assert.Equal(AudioClipLoadState.Failed, clip.loadState);
-        host.Step(3);
-        Assert.False(s.isPlaying);
-        var error = Assert.Single(host.Context.Log.Lines, l => l.Level == LogLevel.Error);
-        Assert.Contains("\"broken\"", error.Text);
-        Assert.Contains("bad recipe", error.Text);
-    }
-
-    [Fact]
-    public void Waiting_for_clips_makes_playback_independent_of_render_speed()
-    {
-        using var host = Host();
-        host.Context.GetSystem<AudioSystem>().WaitForClips = true;
-        var clip = new AudioRenderQueue(1).Enqueue("later", Rate, Rate, () =>
-        {
-            Thread.Sleep(50);
-            return new float[Rate];
-        });
-        var s = Source(clip);
-        s.Play();
-        Assert.True(clip.isReady);
-        host.RunSeconds(0.25f);
-        Assert.InRange(s.time, 0.23f, 0.27f);
+        Assert.Same(clip, Assert.Single(voices).Clip);
+        Assert.InRange(SecondsUntilSilent(host, s), 0.45f, 0.55f);
+        Assert.Equal(0, opened);
+        Assert.True(clip.Pcm16.IsEmpty);
+        Assert.Throws<InvalidOperationException>(() => Tone(0.1f).OpenStream());
     }
 }

@@ -111,9 +111,25 @@ public class SequencerTests
         var a = song.Render(Rate);
         Assert.Equal(song.SampleCount(Rate), a.Length);
         Assert.Equal(a, song.Render(Rate));
-        Assert.Equal(a, song.Render(Rate, maxThreads: 1)); // sections side by side or in turn: the same samples
-        Assert.Equal(song.peak, Mixing.Peak(a), 3);
+        Assert.InRange(Mixing.Peak(a), 0.2f, song.level); // the saturator keeps peaks below the level
         Assert.True(Mixing.Rms(a) > 0.05f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(997)]
+    [InlineData(SongStream.Block * 3 + 5)]
+    public void A_song_streamed_in_any_block_size_gives_the_same_samples(int block)
+    {
+        var song = Ditty();
+        var whole = song.Render(Rate);
+        var stream = song.Stream(Rate);
+        var read = new List<float>();
+        var buffer = new float[block];
+        int n;
+        while ((n = stream.Read(buffer)) > 0) read.AddRange(buffer.AsSpan(0, n));
+        Assert.Equal(whole, read);
+        Assert.Equal(0, stream.Read(buffer)); // and nothing after the end
     }
 
     [Fact]
@@ -137,13 +153,22 @@ public class SequencerTests
     }
 
     [Fact]
-    public void A_piece_rendered_in_the_background_is_handed_over_whole()
+    public void A_streamed_piece_in_the_catalogue_has_its_length_at_once_and_its_samples_as_read()
     {
         var song = Ditty();
-        var catalog = new AudioCatalog().AddRendered("ditty", song.SampleCount(Rate), Rate, () => song.Render(Rate));
+        int opened = 0;
+        var catalog = new AudioCatalog().AddStreamed("ditty", song.SampleCount(Rate), Rate, () =>
+        {
+            opened++;
+            return song.Stream(Rate);
+        });
         var clip = catalog.Find("ditty")!;
         Assert.Equal(song.Duration, clip.length, 3);
-        Assert.True(clip.WaitUntilReady(TimeSpan.FromSeconds(30)));
-        Assert.Equal(AudioClip.ToPcm16(song.Render(Rate)), clip.Pcm16.ToArray());
+        Assert.True(clip.isStreamed);
+        Assert.Equal(0, opened);
+        var stream = clip.OpenStream();
+        stream.Skip(Rate);
+        var rest = stream.ReadAll(clip.samples - Rate);
+        Assert.Equal(song.Render(Rate)[Rate..], rest);
     }
 }

@@ -2,11 +2,17 @@ namespace FrogRise.Game.Tests.Audio;
 
 public class MusicTests
 {
-    static MusicTests()
+    // Every piece read whole from its stream, all side by side once for the whole class.
+    private static readonly Lazy<Dictionary<string, float[]>> Rendered = new(() =>
     {
-        // All pieces go to the background renderers at once; each case waits for its own.
-        GameAudio.Catalog.PrepareAll();
-    }
+        var all = new System.Collections.Concurrent.ConcurrentDictionary<string, float[]>();
+        Parallel.ForEach(SoundCatalogueTests.MusicNames, name =>
+        {
+            var clip = GameAudio.Catalog.Find(name)!;
+            all[name] = clip.OpenStream().ReadAll(clip.samples);
+        });
+        return new Dictionary<string, float[]>(all);
+    });
 
     public static TheoryData<string> Pieces => new(SoundCatalogueTests.MusicNames);
 
@@ -28,16 +34,14 @@ public class MusicTests
 
     [Theory]
     [MemberData(nameof(Pieces))]
-    public void Each_piece_renders_in_the_background_loud_and_without_gaps(string name)
+    public void Each_piece_streams_at_the_music_loudness_without_clipping_or_gaps(string name)
     {
         var clip = GameAudio.Catalog.Find(name)!;
-        Assert.True(clip.WaitUntilReady(TimeSpan.FromMinutes(2)), $"{name}: {clip.Failure}");
-        var pcm = clip.Pcm16.Span;
-        Assert.Equal(clip.samples, pcm.Length);
-        var s = new float[pcm.Length];
-        clip.GetData(s, 0);
-        Assert.InRange(Mixing.Peak(s), 0.84f, 0.86f);
-        Assert.True(Mixing.Rms(s) > 0.1f);
+        Assert.True(clip.isStreamed);
+        Assert.True(clip.Pcm16.IsEmpty, "music is never held whole in memory");
+        var s = Rendered.Value[name];
+        Assert.Equal(-16.0, Loudness.Integrated(s, clip.frequency), 0.5);
+        Assert.InRange(Mixing.Peak(s), 0.5f, 0.9f); // below -1 dBFS
         // No stretch of two seconds falls silent before the last bar rings out.
         int window = 2 * clip.frequency;
         for (int at = 0; at + window < s.Length - 4 * clip.frequency; at += window / 2)

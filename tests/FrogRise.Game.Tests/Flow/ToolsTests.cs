@@ -29,6 +29,18 @@ public class ToolsTests
     [InlineData(300f, "5:00")]
     public void Countdown_text(float seconds, string expected) => Assert.Equal(expected, Tools.FloatToTime_Minutes(seconds));
 
+    [Fact]
+    public void A_clock_or_countdown_reading_shown_before_makes_no_new_string()
+    {
+        var first = (Tools.FloatToTime(83.25f), Tools.FloatToTime_Minutes(83.25f));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = (Tools.FloatToTime(83.25f), Tools.FloatToTime_Minutes(83.25f));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first.Item1, again.Item1);
+        Assert.Same(first.Item2, again.Item2);
+        Assert.Equal(("1:23.25", "1:23"), again);
+    }
+
     [Theory]
     [InlineData(1f, 0f, -90f)]
     [InlineData(-1f, 0f, 90f)]

@@ -43,7 +43,6 @@ public sealed class LevelReplay : IDisposable
         Host.Context.Input.GyroSupported = true;
         Host.Context.Input.SetGravity(new Vector3(0, -1, 0));
         Host.Context.Services.Ads = new SimulatedAdvertising();
-        Host.Context.GetSystem<AudioSystem>().WaitForClips = true;
         GameBoot.Boot(Host, new GameBootOptions { StartLevel = rec.Level });
     }
 

@@ -32,7 +32,6 @@ public sealed class GameSession : IDisposable
         Host.Context.Input.GyroSupported = true;
         Host.Context.Input.SetGravity(new Vector3(0, -1, 0));
         Host.Context.Services.Ads = new SimulatedAdvertising();
-        Host.Context.GetSystem<AudioSystem>().WaitForClips = true;
         if (record)
         {
             Recording = new InputRecording { Seed = Seed, FrameLength = Host.FrameLength, ScreenWidth = 540, ScreenHeight = 960, ClockStart = ClockStart, Level = level };

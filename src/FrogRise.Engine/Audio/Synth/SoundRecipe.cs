@@ -48,5 +48,6 @@ public sealed class SoundRecipe
         return buffer;
     }
 
-    public AudioClip ToClip(int rate = AudioClip.DefaultFrequency) => AudioClip.Create(name, Render(rate), rate);
+    /// <summary>The sound as a clip whose samples are rendered the first time someone listens.</summary>
+    public AudioClip ToClip(int rate = AudioClip.DefaultFrequency) => AudioClip.CreateDeferred(name, SampleCount(rate), rate, () => Render(rate));
 }

@@ -25,7 +25,7 @@ internal static class BossTheme
                 .Drums(bars, beat, "h.h.h.h.h.h.h.h.");
         }
 
-        var song = new Song("BGM_Boss", 144) { echo = new Echo(0.5f * 60f / 144f, 0.3f, 0.5f) };
+        var song = new Song("BGM_Boss", 144) { echo = new Echo(0.5f * 60f / 144f, 0.3f, 0.5f), drive = 1.0173f, level = 0.8915f };
         var cm = Score.Progression("Cm - - -");
         return song.Then(
             new Section("intro", 4)

@@ -26,7 +26,7 @@ internal static class ChooseLevelTheme
             return s;
         }
 
-        var song = new Song("BGM_ChoseLevel", 108) { echo = new Echo(0.75f * 60f / 108f, 0.3f, 0.7f) };
+        var song = new Song("BGM_ChoseLevel", 108) { echo = new Echo(0.75f * 60f / 108f, 0.3f, 0.7f), drive = 1.1489f, level = 0.7622f };
         return song.Then(
             Band("intro", intro, 4, drums: false).Drums(4, "h.h.h.h.h.h.h.h."),
             Band("A", a, 8).Add(Instruments.Whistle(), Score.Line(MelodyA)),

@@ -24,7 +24,7 @@ internal static class EndTheme
                 .Add(Instruments.RoundBass(), Score.Bass(prog, "r - - - - - f - ", 0.5f, 2, 0.7f));
         }
 
-        var song = new Song("BGM_End", 76) { echo = new Echo(0.75f * 60f / 76f, 0.45f, 0.9f), tail = 4f };
+        var song = new Song("BGM_End", 76) { echo = new Echo(0.75f * 60f / 76f, 0.45f, 0.9f), tail = 4f, drive = 1.2337f, level = 0.7683f };
         var intro = Score.Progression("Eb Ab Eb Bb");
         return song.Then(
             new Section("intro", 4).Add(Instruments.WarmPad(), Score.Pad(intro, 55, 0.6f)).Add(Instruments.MusicBox(), Score.Arp(intro, "0 1 2 3 4 3 2 1 ", 0.5f, 5, 0.4f)),

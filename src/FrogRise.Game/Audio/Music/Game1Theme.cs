@@ -30,7 +30,7 @@ internal static class Game1Theme
                 .Drums(bars, beat, "..h...h...h...h.");
         }
 
-        var song = new Song("BGM_Game1", 112) { echo = new Echo(0.75f * 60f / 112f, 0.3f, 0.7f) };
+        var song = new Song("BGM_Game1", 112) { echo = new Echo(0.75f * 60f / 112f, 0.3f, 0.7f), drive = 1.1734f, level = 0.9103f };
         return song.Then(
             new Section("intro", 4)
                 .Add(Instruments.ArpSynth(), Score.Arp(Score.Progression("D A Bm G"), "0 1 2 1 3 1 2 1", 0.5f, 4, 0.55f))

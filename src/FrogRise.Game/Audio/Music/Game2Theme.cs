@@ -26,7 +26,7 @@ internal static class Game2Theme
             return s;
         }
 
-        var song = new Song("BGM_Game2", 118) { echo = new Echo(0.75f * 60f / 118f, 0.3f, 0.6f) };
+        var song = new Song("BGM_Game2", 118) { echo = new Echo(0.75f * 60f / 118f, 0.3f, 0.6f), drive = 1.1656f, level = 0.9563f };
         return song.Then(
             Band("intro", Score.Progression("Em C G D"), 4, full: false),
             Band("A", a, 8).Add(Instruments.SawLead(), Score.Line(MelodyA)).DrumsAt(0, 1, "c..............."),

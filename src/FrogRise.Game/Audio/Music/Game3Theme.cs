@@ -26,7 +26,7 @@ internal static class Game3Theme
                 .Drums(bars, "k...s...k.k.s...", "h.hhh.hhh.hhh.hh");
         }
 
-        var song = new Song("BGM_Game3", 124) { echo = new Echo(0.75f * 60f / 124f, 0.35f, 0.6f) };
+        var song = new Song("BGM_Game3", 124) { echo = new Echo(0.75f * 60f / 124f, 0.35f, 0.6f), drive = 1.0230f, level = 0.8862f };
         return song.Then(
             new Section("intro", 4).Add(Instruments.Pluck(), Score.Arp(Score.Progression("A E F#m D"), "0 1 2 1 3 1 2 1 ", 0.25f, 4, 0.45f))
                 .Drums(4, "k.......k.......").DrumsAt(3, 1, "t...t...u.u.u.u."),

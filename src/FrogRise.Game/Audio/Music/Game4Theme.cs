@@ -26,7 +26,7 @@ internal static class Game4Theme
                 .Drums(bars, "k...k...k...k...", "....s.......s...", "..o...o...o...o.");
         }
 
-        var song = new Song("BGM_Game4", 130) { echo = new Echo(0.75f * 60f / 130f, 0.35f, 0.6f) };
+        var song = new Song("BGM_Game4", 130) { echo = new Echo(0.75f * 60f / 130f, 0.35f, 0.6f), drive = 1.2338f, level = 0.8636f };
         return song.Then(
             new Section("intro", 4).Add(Instruments.ArpSynth(), Score.Arp(Score.Progression("E G#m A B"), "0 1 2 3 4 3 2 1 ", 0.25f, 4, 0.5f))
                 .Add(Instruments.SoftPad(), Score.Pad(Score.Progression("E G#m A B"), 56, 0.5f))

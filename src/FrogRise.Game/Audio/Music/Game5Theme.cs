@@ -31,7 +31,7 @@ internal static class Game5Theme
                 .Drums(bars, "k...s...k.k.s..k", "h.h.h.h.h.h.h.ho");
         }
 
-        var song = new Song("BGM_Game5", 136) { echo = new Echo(0.75f * 60f / 136f, 0.3f, 0.6f) };
+        var song = new Song("BGM_Game5", 136) { echo = new Echo(0.75f * 60f / 136f, 0.3f, 0.6f), drive = 1.1193f, level = 0.8819f };
         return song.Then(
             new Section("intro", 4).Add(Instruments.ArpSynth(), Score.Arp(Score.Progression("G D Em C"), "0 1 2 3 2 1 0 1 ", 0.25f, 5, 0.45f))
                 .Add(Instruments.SynthBass(1.6f), Score.Bass(Score.Progression("G D Em C"), "r r r r r r r r ", 0.5f, 2, 0.7f))

@@ -25,7 +25,7 @@ internal static class GearTheme
             return s;
         }
 
-        var song = new Song("BGM_Gear", 100) { swing = 0.33f, echo = new Echo(0.5f * 60f / 100f, 0.25f, 0.6f) };
+        var song = new Song("BGM_Gear", 100) { swing = 0.33f, echo = new Echo(0.5f * 60f / 100f, 0.25f, 0.6f), drive = 1.4729f, level = 0.8584f };
         return song.Then(
             Combo("intro", Score.Progression("Bbmaj7 Gm7 Cm7 F7"), 4, drums: false).Drums(4, "h...h.h.h...h.h."),
             Combo("A", a, 8).Add(Instruments.Marimba(), Score.Line(MelodyA)),

@@ -35,7 +35,7 @@ internal static class HomeTheme
         const string brushes = "k.......b.......k.......b.......";
         const string shaker = "x.x.x.x.x.x.x.x.";
 
-        var song = new Song("BGM_Home", 84) { echo = new Echo(0.75f * 60f / 84f, 0.4f, 0.9f), tail = 3f };
+        var song = new Song("BGM_Home", 84) { echo = new Echo(0.75f * 60f / 84f, 0.4f, 0.9f), tail = 3f, drive = 1.3262f, level = 0.7381f };
         return song.Then(
             Chords("intro", intro, 4),
             Chords("A", a, 8).Add(Instruments.Flute(), Score.Line(MelodyA, transpose: 12)),

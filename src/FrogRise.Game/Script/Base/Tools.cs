@@ -9,7 +9,10 @@ public static class Tools
         int m = (int)MathF.Floor(_f / 60f);
         float s = _f % 60f;
         // The seconds are rounded after the minutes were split off, so 59.996 shows as 60.00.
-        return m == 0 ? s.ToString("00.00") : m + ":" + s.ToString("00.00");
+        Span<char> text = stackalloc char[40];
+        int n = 0;
+        if (m != 0 && !Append(text, ref n, m, ":")) return m + ":" + s.ToString("00.00");
+        return s.TryFormat(text[n..], out int k, "00.00") ? DurationTexts.Get(text[..(n + k)]) : s.ToString("00.00");
     }
 
     /// <summary>Countdown text: always minutes, "5:00", "0:59".</summary>
@@ -17,7 +20,38 @@ public static class Tools
     {
         int m = (int)MathF.Floor(_f / 60f);
         float s = _f % 60f;
-        return m + ":" + s.ToString("00");
+        Span<char> text = stackalloc char[40];
+        int n = 0;
+        if (!Append(text, ref n, m, ":") || !s.TryFormat(text[n..], out int k, "00")) return m + ":" + s.ToString("00");
+        return DurationTexts.Get(text[..(n + k)]);
+    }
+
+    private static bool Append(Span<char> text, ref int n, int value, string after)
+    {
+        if (!value.TryFormat(text[n..], out int k) || n + k + after.Length > text.Length) return false;
+        n += k;
+        after.AsSpan().CopyTo(text[n..]);
+        n += after.Length;
+        return true;
+    }
+
+    /// <summary>
+    /// The clock and countdown texts change every frame but repeat: each is made once and then
+    /// looked up by its characters, so the interface gets a new string only for a value never shown.
+    /// </summary>
+    private static class DurationTexts
+    {
+        private const int MaxKept = 20_000; // a few hours of play's worth of clock readings
+        private static readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+        private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> bySpan = texts.GetAlternateLookup<ReadOnlySpan<char>>();
+
+        public static string Get(ReadOnlySpan<char> chars)
+        {
+            if (bySpan.TryGetValue(chars, out var known)) return known;
+            var made = new string(chars);
+            if (texts.Count < MaxKept) texts[made] = made;
+            return made;
+        }
     }
 
     /// <summary>Packs the date as yyyymmdd and gives the time of day as hhmmss.</summary>

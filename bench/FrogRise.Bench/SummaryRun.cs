@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+using FrogRise.Engine;
+
+namespace FrogRise.Bench;
+
+/// <summary>
+/// `--summary`: the headline benchmarks on a short job, then one table of figures and ratios. The
+/// window's benchmarks run only where there is a display (Xvfb will do).
+/// </summary>
+internal static class SummaryRun
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static int Run()
+    {
+        var job = Job.ShortRun.WithLaunchCount(1).WithWarmupCount(3).WithIterationCount(8);
+        var config = ManualConfig.CreateMinimumViable().AddJob(job).AddDiagnoser(MemoryDiagnoser.Default)
+            .WithOptions(ConfigOptions.DisableLogFile | ConfigOptions.JoinSummary);
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+        var cases = new List<BenchmarkRunInfo>
+        {
+            BenchmarkConverter.TypeToBenchmarks(typeof(GameFrameBench), config),
+            BenchmarkConverter.TypeToBenchmarks(typeof(BusiestFrameBench), config),
+            BenchmarkConverter.TypeToBenchmarks(typeof(PhysicsBench), config),
+            Only(BenchmarkConverter.TypeToBenchmarks(typeof(AudioBench), config), b =>
+                b.Descriptor.WorkloadMethod.Name == nameof(AudioBench.StreamPiece) && (string)b.Parameters["piece"] == "BGM_Game1"),
+        };
+        if (display) cases.Add(BenchmarkConverter.TypeToBenchmarks(typeof(DesktopRenderBench), config));
+        var reports = BenchmarkRunner.Run(cases.ToArray()).SelectMany(s => s.Reports).ToList();
+
+        var rows = new List<(string what, string figure, string ratio)>();
+        var replay = HeadlessReplay();
+        rows.Add(("headless replay of levels 1-5 (whole process)", $"{replay.wall:F2} s for {replay.game:F0} s of play", $"{replay.game / replay.wall:F0}x real time"));
+
+        if (Find(reports, nameof(GameFrameBench)) is { } frame)
+            rows.Add(("game frame, level 1 in play", Micro(frame), Bytes(frame)));
+        var empty = Find(reports, nameof(BusiestFrameBench), "empty");
+        foreach (var name in new[] { "empty", "densest", "crowd" })
+            if (Find(reports, nameof(BusiestFrameBench), name) is { } r)
+                rows.Add(($"game frame, {name} level{(name == "densest" ? $" (Level_{BusiestFrameBench.DensestLevel(Path.Combine(AppContext.BaseDirectory, "content"))})" : "")}",
+                    $"{Micro(r)}, {Bytes(r)}", empty is null ? "" : $"{Mean(r) / Mean(empty):F2}x empty; {Mean(r) / 16_666_667 * 100:F2} % of a 60 Hz frame"));
+        if (Find(reports, nameof(PhysicsBench), method: "RawAether") is { } raw && Find(reports, nameof(PhysicsBench), method: "OurLayer") is { } ours)
+            rows.Add(("physics step, our layer vs raw Aether", $"{Micro(ours)} vs {Micro(raw)}; {Bytes(ours)} vs {Bytes(raw)}", $"{Mean(ours) / Mean(raw):F2}x"));
+        if (Find(reports, nameof(AudioBench)) is { } music)
+        {
+            var clip = FrogRise.Game.GameAudio.Catalog.Find("BGM_Game1")!;
+            double perSecond = Alloc(music) / clip.length;
+            rows.Add(("music, BGM_Game1 streamed whole", $"{Mean(music) / 1e6:F0} ms for {clip.length:F0} s; {Alloc(music) / 1e6:F2} MB in all",
+                $"{clip.length / (Mean(music) / 1e9):F0}x real time; {perSecond / 1024:F1} KB per second of playback"));
+        }
+        if (Find(reports, nameof(DesktopRenderBench), method: "ClearOnly") is { } clear && Find(reports, nameof(DesktopRenderBench), method: "BusyFrame") is { } busy)
+            rows.Add(("window frame, busy vs clear only", $"{Micro(busy)} vs {Micro(clear)}; {Bytes(busy)}", $"{Mean(busy) / Mean(clear):F2}x"));
+        if (!display) rows.Add(("window benchmarks", "skipped: no display (run under xvfb-run)", ""));
+
+        int w0 = rows.Max(r => r.what.Length), w1 = rows.Max(r => r.figure.Length);
+        Console.WriteLine();
+        Console.WriteLine($"{"what".PadRight(w0)} | {"figure".PadRight(w1)} | ratio");
+        Console.WriteLine($"{new string('-', w0)}-|-{new string('-', w1)}-|------");
+        foreach (var (what, figure, ratio) in rows) Console.WriteLine($"{what.PadRight(w0)} | {figure.PadRight(w1)} | {ratio}");
+        return 0;
+    }
+
+    private static BenchmarkRunInfo Only(BenchmarkRunInfo info, Func<BenchmarkCase, bool> keep) =>
+        new(info.BenchmarksCases.Where(keep).ToArray(), info.Type, info.Config);
+
+    private static BenchmarkReport? Find(List<BenchmarkReport> reports, string type, string? param = null, string? method = null) =>
+        reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.Type.Name == type && r.ResultStatistics is not null
+            && (param is null || r.BenchmarkCase.Parameters.Items.Any(p => Equals(p.Value, param)))
+            && (method is null || r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method));
+
+    private static double Mean(BenchmarkReport r) => r.ResultStatistics!.Mean;
+
+    private static double Alloc(BenchmarkReport r) => r.GcStats.GetBytesAllocatedPerOperation(r.BenchmarkCase) ?? 0;
+
+    private static string Micro(BenchmarkReport r) => string.Create(Inv, $"{Mean(r) / 1000:F1} us");
+
+    private static string Bytes(BenchmarkReport r) => string.Create(Inv, $"{Alloc(r):F0} B/op");
+
+    /// <summary>The game as its own process replaying the five-level recording, median of three runs.</summary>
+    private static (double wall, double game) HeadlessReplay()
+    {
+        string repo = FindRepo();
+        string rec = Path.Combine(repo, "recordings", "Level_5.rec");
+        var recording = InputRecording.Load(rec);
+        double game = recording.LastFrame * recording.FrameLength;
+        string dll = Path.Combine(AppContext.BaseDirectory, "FrogRise.Desktop.dll");
+        var times = new List<double>();
+        for (int i = 0; i < 3; i++)
+        {
+            string data = Directory.CreateTempSubdirectory("frogrise-replay-").FullName;
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { dll, "--headless", "--replay", rec, "--data-dir", data }) psi.ArgumentList.Add(a);
+            var sw = Stopwatch.StartNew();
+            using var p = Process.Start(psi)!;
+            p.OutputDataReceived += (_, _) => { };
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+            p.WaitForExit();
+            times.Add(sw.Elapsed.TotalSeconds);
+            Directory.Delete(data, true);
+            if (p.ExitCode != 0) throw new InvalidOperationException($"the headless replay failed with code {p.ExitCode}");
+        }
+        times.Sort();
+        return (times[1], game);
+    }
+
+    private static string FindRepo()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("run from inside the repository");
+    }
+}
