@@ -174,10 +174,10 @@ public class InterfaceWindowTests(VirtualDisplay display) : WindowTestBase(displ
         Vector2 start, gear, first;
         using (var probe = Probe())
         {
-            start = CentreOf(probe, "TitleUI/StartButton");
-            gear = CentreOf(probe, "HomeUI/Gear");
+            start = ModelRun.CentreOf(probe, "TitleUI/StartButton");
+            gear = ModelRun.CentreOf(probe, "HomeUI/Gear");
             // The first gear of the grid takes the first slot after the take-off place.
-            first = CentreOf(probe, "GearUI/GearsPanel/Slot_1");
+            first = ModelRun.CentreOf(probe, "GearUI/GearsPanel/Slot_1");
         }
 
         const int gearAt = 270, unlockAt = 500, wearAt = 560, shotAt = 700;

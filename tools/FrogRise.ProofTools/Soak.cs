@@ -37,7 +37,7 @@ public sealed class Soak : IDisposable
     private int idleFrames;
 
     /// <param name="prepareAudio">
-    /// Makes every clip before play (music takes a while to render): the clips are a cache of the whole
+    /// Makes every clip before play (sounds are made on first use): the clips are a cache of the whole
     /// process, and one still rendering when the heap is measured would read as growth. The heap figures
     /// leave out the clips either way.
     /// </param>
@@ -45,7 +45,7 @@ public sealed class Soak : IDisposable
     {
         rng = new System.Random(seed);
         if (prepareAudio)
-            foreach (var name in GameAudio.Catalog.Names) GameAudio.Catalog.Find(name)?.WaitUntilReady(TimeSpan.FromMinutes(2));
+            foreach (var name in GameAudio.Catalog.Names) if (GameAudio.Catalog.Find(name) is { isStreamed: false } clip) _ = clip.Pcm16;
         Directory.CreateDirectory(dataDir);
         var log = new GameLog { ToConsole = false, Capture = false };
         log.LineWritten += OnLog;
@@ -107,7 +107,7 @@ public sealed class Soak : IDisposable
         ads.Requests.Clear(); // the scripted service keeps every request for tests to read
         long clips = 0;
         foreach (var name in GameAudio.Catalog.Names)
-            if (GameAudio.Catalog.Find(name) is { isReady: true } clip) clips += clip.Pcm16.Length * sizeof(short);
+            if (GameAudio.Catalog.Find(name) is { isMade: true } clip) clips += clip.Pcm16.Length * sizeof(short);
         return GC.GetTotalMemory(forceFullCollection: true) - clips;
     }
 

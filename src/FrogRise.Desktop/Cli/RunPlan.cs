@@ -98,11 +98,10 @@ internal sealed class RunPlan
     public HostOptions HostOptions(GameLog log) => new()
     {
         DataDirectory = DataDir,
-        ContentRoot = ContentFolder ?? ContentRoot,
         Seed = Seed,
         Log = log,
         Registry = GameStartup.CreateRegistry(),
-        ContentRoot = Options.WatchContent && Options.ContentDir is { } content ? Path.GetFullPath(content) : null,
+        ContentRoot = ContentFolder ?? (Options.WatchContent && Options.ContentDir is { } content ? Path.GetFullPath(content) : ContentRoot),
         Clock = ManualClockStart is { } start ? new ManualClock(start) : new SystemClock(),
         FrameLength = Replay?.FrameLength ?? FixedFrameLength,
         ScreenWidth = Replay?.ScreenWidth ?? 540,
