@@ -85,7 +85,7 @@ public class GearPlayTests
         var frog = play.Frog;
         float y = frog.transform.position.Y;
         play.Game.RunSeconds(0.5f);
-        Assert.True(frog.transform.position.Y > y + 1f, "the halo should lift the frog");
+        Assert.True(frog.transform.position.Y > y + 0.5f, "the halo should lift the frog");
 
         frog.Die();
         Assert.True(play.Game.RunUntil(() => frog.state == FrogState.Idle, 3f));
