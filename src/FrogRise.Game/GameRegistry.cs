@@ -26,7 +26,7 @@ public static class GameRegistry
         r.Register<PupilLook>();
         r.Register<CameraF>();
         // Level markers and pickups
-        r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>();
+        r.Register<EndPoint>().Register<CheckPoint>().Register<Coin>().Register<Star>().Register<LevelPar>();
         // Movers and force fields
         r.Register<Track>().Register<TrackObj>().Register<MovingMode>().Register<Rotate>().Register<Wave>().Register<Rolling>();
         r.Register<Accelerator>().Register<Wind>().Register<Portal>();

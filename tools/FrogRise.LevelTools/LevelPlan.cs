@@ -15,14 +15,17 @@ public sealed class LevelPlan
     public const float ShaftHalfWidth = 26f;
     private const float WallThickness = 20f;
 
-    private readonly List<string> terrain = new();
+    // Solid pieces are written when the scene is, so a look picked after the frame still colours them.
+    private readonly List<Func<string>> terrain = new();
     private readonly List<string> coins = new();
     private readonly List<string> checkPoints = new();
     private readonly List<string> decor = new();
     private readonly List<string> hints = new();
+    private readonly List<string> things = new();
     private Vector2 start;
     private Vector2 end;
     private Vector2? star;
+    private float parTime;
     private readonly string name;
     private readonly string title;
 
@@ -32,9 +35,15 @@ public sealed class LevelPlan
         this.title = title;
         this.start = start;
         this.end = end;
+        Number = int.TryParse(name.AsSpan(name.LastIndexOf('_') + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+        Scenery = Scenery.ForLevel(Number);
     }
 
     public string Name => name;
+    /// <summary>The level number from the name "Level_N" (0 for other scenes).</summary>
+    public int Number { get; }
+    /// <summary>The band's look; a plan may pick another with <see cref="Look"/>.</summary>
+    public Scenery Scenery { get; private set; }
     public float Bottom => start.Y - 30f;
     public float Top => end.Y + 16f;
 
@@ -116,11 +125,52 @@ public sealed class LevelPlan
         return this;
     }
 
+    /// <summary>The par time in seconds (the found route's time rounded up), shown on the result screen.</summary>
+    public LevelPlan Par(float seconds)
+    {
+        parTime = seconds;
+        return this;
+    }
+
+    public LevelPlan Look(Scenery scenery)
+    {
+        Scenery = scenery;
+        return this;
+    }
+
+    // ----- level objects -----
+
+    /// <summary>
+    /// Any level object: a template placed at (x, y), with <paramref name="fields"/> the rest of the
+    /// object's JSON members (e.g. <c>"rotation": 90, "components": [{"type": "Wind", "force": 30}]</c>;
+    /// components merge with the template's by type). Objects go under "Objects", in the order placed,
+    /// which is also the order their bodies enter the physics world.
+    /// </summary>
+    public LevelPlan Thing(string objName, string template, float x, float y, string fields = "")
+    {
+        string rest = $"\"template\": \"{template}\"" + (fields.Length > 0 ? ", " + fields : "");
+        things.Add(Obj(objName, new Vector2(x, y), rest));
+        return this;
+    }
+
+    /// <summary>An object written whole (no template), for what has no template of its own.</summary>
+    public LevelPlan RawThing(string json)
+    {
+        things.Add(json);
+        return this;
+    }
+
     // ----- writing -----
 
     private LevelPlan Piece(string kind, string template, Vector2 centre, Vector2 size, float rotation)
     {
         int n = terrain.Count + 1;
+        terrain.Add(() => PieceJson($"{kind}_{n}", template, centre, size, rotation));
+        return this;
+    }
+
+    private string PieceJson(string objName, string template, Vector2 centre, Vector2 size, float rotation)
+    {
         float r = rotation * MathF.PI / 180f;
         float c = MathF.Cos(r), s = MathF.Sin(r);
         Vector2 Turn(float x, float y) => new(x * c - y * s, x * s + y * c);
@@ -130,13 +180,19 @@ public sealed class LevelPlan
         sb.Append(CultureInfo.InvariantCulture, $"\"template\": \"{template}\", ");
         if (rotation != 0f) sb.Append(CultureInfo.InvariantCulture, $"\"rotation\": {F(rotation)}, ");
         sb.Append(CultureInfo.InvariantCulture, $"\"components\": [{{\"type\": \"BoxCollider2D\", \"size\": [{F(size.X)}, {F(size.Y)}]}}, ");
-        sb.Append("{\"type\": \"SpriteShapeController\", \"spline\": {\"isOpenEnded\": false, \"points\": [");
+        sb.Append("{\"type\": \"SpriteShapeController\", ");
+        if (!Scenery.IsTemplateLook)
+        {
+            var (fill, edge) = template == "Ledge" ? (Scenery.LedgeFill, Scenery.LedgeEdge) : (Scenery.RockFill, Scenery.RockEdge);
+            sb.Append(CultureInfo.InvariantCulture, $"\"fillColor\": \"{fill}\", \"edgeColor\": \"{edge}\", ");
+        }
+        sb.Append("\"spline\": {\"isOpenEnded\": false, \"points\": [");
         sb.Append(string.Join(", ", corners.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}")));
         sb.Append("]}}]");
         if (template == "Ledge")
         {
             // The grass along the top face, drawn as an open line over the slab.
-            sb.Append(CultureInfo.InvariantCulture, $", \"children\": [{{\"name\": \"Grass\", \"components\": [{{\"type\": \"SpriteShapeController\", \"fill\": false, \"edgeColor\": \"#7ccf4f\", \"edgeWidth\": 0.9, \"sortingOrder\": 1, \"spline\": {{\"points\": [");
+            sb.Append(CultureInfo.InvariantCulture, $", \"children\": [{{\"name\": \"Grass\", \"components\": [{{\"type\": \"SpriteShapeController\", \"fill\": false, \"edgeColor\": \"{Scenery.Grass}\", \"edgeWidth\": 0.9, \"sortingOrder\": 1, \"spline\": {{\"points\": [");
             sb.Append(CultureInfo.InvariantCulture, $"{{\"position\": [{F(corners[3].X)}, {F(corners[3].Y)}], \"tangentMode\": \"Linear\"}}, {{\"position\": [{F(corners[2].X)}, {F(corners[2].Y)}], \"tangentMode\": \"Linear\"}}");
             sb.Append("]}}]}]");
         }
@@ -145,12 +201,11 @@ public sealed class LevelPlan
             // A lighter face inside the dark rim gives the rock some depth.
             float ix = hx - 1f, iy = hy - 1f;
             var inner = new[] { Turn(-ix, -iy), Turn(ix, -iy), Turn(ix, iy), Turn(-ix, iy) };
-            sb.Append(", \"children\": [{\"name\": \"Face\", \"components\": [{\"type\": \"SpriteShapeController\", \"fillColor\": \"#4a6a50\", \"edgeWidth\": 0, \"spline\": {\"isOpenEnded\": false, \"points\": [");
+            sb.Append(", \"children\": [{\"name\": \"Face\", \"components\": [{\"type\": \"SpriteShapeController\", \"fillColor\": \"").Append(Scenery.RockFace).Append("\", \"edgeWidth\": 0, \"spline\": {\"isOpenEnded\": false, \"points\": [");
             sb.Append(string.Join(", ", inner.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}")));
             sb.Append("]}}]}]");
         }
-        terrain.Add(Obj($"{kind}_{n}", centre, sb.ToString()));
-        return this;
+        return Obj(objName, centre, sb.ToString());
     }
 
     private static string Obj(string objName, Vector2 at, string rest) =>
@@ -162,7 +217,7 @@ public sealed class LevelPlan
     {
         decor.Clear();
         float height = Top - Bottom + 60f;
-        decor.Add($"{{\"name\": \"Sky\", \"position\": [0, {F((Top + Bottom) * 0.5f)}, 0], \"scale\": [100, {F(height / 4f)}, 1], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Sky\", \"sortingOrder\": -100}}]}}");
+        decor.Add($"{{\"name\": \"Sky\", \"position\": [0, {F((Top + Bottom) * 0.5f)}, 0], \"scale\": [100, {F(height / 4f)}, 1], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Sky\", \"color\": \"{Scenery.SkyTint}\", \"sortingOrder\": -100}}]}}");
         // Clouds drift far behind the shaft (deeper in the view, so they pass slower than the walls).
         var rng = new System.Random(StableSeed(name));
         int cloud = 1;
@@ -172,7 +227,7 @@ public sealed class LevelPlan
             // play plane is in front of the camera, they show at a third of their size and offset.
             float x = (cloud % 2 == 0 ? 1f : -1f) * (45f + (float)rng.NextDouble() * 15f);
             float scale = 1.5f + (float)rng.NextDouble() * 0.5f;
-            decor.Add($"{{\"name\": \"Cloud_{cloud++}\", \"position\": [{F(x)}, {F(y)}, 20], \"scale\": {F(scale)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Cloud\", \"color\": \"#ffffff80\", \"sortingOrder\": -90}}]}}");
+            decor.Add($"{{\"name\": \"Cloud_{cloud++}\", \"position\": [{F(x)}, {F(y)}, 20], \"scale\": {F(scale)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Cloud\", \"color\": \"{Scenery.CloudTint}\", \"sortingOrder\": -90}}]}}");
         }
         // Vines down the inner faces of the shaft and stones set in the rock.
         int vine = 1;
@@ -180,14 +235,14 @@ public sealed class LevelPlan
         {
             float side = vine % 2 == 0 ? 1f : -1f;
             // The stem runs down the wall face; on the right wall the picture is mirrored.
-            decor.Add($"{{\"name\": \"Vine_{vine++}\", \"position\": [{F(side * (ShaftHalfWidth - 0.95f))}, {F(y)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.Vine}\", \"flipX\": {(side > 0 ? "true" : "false")}, \"sortingOrder\": 2}}]}}");
+            decor.Add($"{{\"name\": \"Vine_{vine++}\", \"position\": [{F(side * (ShaftHalfWidth - 0.95f))}, {F(y)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.Vine}\", \"flipX\": {(side > 0 ? "true" : "false")}, \"color\": \"{Scenery.DressingTint}\", \"sortingOrder\": 2}}]}}");
         }
         int stone = 1;
         for (float y = start.Y - 8f; y < Top; y += 9f + (float)rng.NextDouble() * 10f)
         {
             float side = stone % 2 == 0 ? 1f : -1f;
             float x = side * (ShaftHalfWidth + 1.6f + (float)rng.NextDouble() * 2f);
-            decor.Add($"{{\"name\": \"Stone_{stone++}\", \"position\": [{F(x)}, {F(y)}], \"rotation\": {rng.Next(0, 360)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.Stone}\", \"sortingOrder\": 1}}]}}");
+            decor.Add($"{{\"name\": \"Stone_{stone++}\", \"position\": [{F(x)}, {F(y)}], \"rotation\": {rng.Next(0, 360)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.Stone}\", \"color\": \"{Scenery.DressingTint}\", \"sortingOrder\": 1}}]}}");
         }
         decor.AddRange(hints);
         for (int h = FrogRise.Game.LevelArt.HeightSignStep; h <= FrogRise.Game.LevelArt.HeightSignTop && h < end.Y - 8f; h += FrogRise.Game.LevelArt.HeightSignStep)
@@ -217,9 +272,11 @@ public sealed class LevelPlan
             $"    {{\"name\": \"EndPoint\", \"template\": \"EndPoint\", \"position\": [{F(end.X)}, {F(end.Y)}]}}",
             Group("CheckPoints", checkPoints),
         };
+        if (parTime > 0) top.Add($"    {{\"name\": \"LevelPar\", \"components\": [{{\"type\": \"LevelPar\", \"parTime\": {F(parTime)}}}]}}");
         if (star is { } s) top.Add($"    {{\"name\": \"Star\", \"template\": \"Star\", \"position\": [{F(s.X)}, {F(s.Y)}]}}");
         top.Add(Group("Coins", coins));
-        top.Add(Group("Terrain", terrain));
+        if (things.Count > 0) top.Add(Group("Objects", things));
+        top.Add(Group("Terrain", terrain.Select(t => t()).ToList()));
         sb.Append(string.Join(",\n", top));
         sb.Append("\n  ]\n}\n");
         return $"{{\n  \"_comment\": \"{title}. Written by tools/FrogRise.LevelTools (levels command) from its plan; edit the plan and run it again.\",\n" + sb.ToString()[2..];

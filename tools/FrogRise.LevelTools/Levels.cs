@@ -1,14 +1,28 @@
+using System.Globalization;
 using System.Numerics;
+using System.Reflection;
+using System.Text.RegularExpressions;
 
 namespace FrogRise.LevelTools;
 
 /// <summary>
-/// The first five levels. Units are world units (the frog is 3.2 across and a full straight launch
-/// rises about 40); the shaft is 52 wide and every opening is at least 10 wide.
+/// The level plans: one method <c>LevelN()</c> each, spread over files by band, collected by their
+/// names. This file holds the first five. Units are world units (the frog is 3.2 across and a full
+/// straight launch rises about 40); the shaft is 52 wide and every opening is at least 10 wide.
 /// </summary>
-public static class Levels
+public static partial class Levels
 {
-    public static IReadOnlyList<LevelPlan> All() => [Level1(), Level2(), Level3(), Level4(), Level5()];
+    /// <summary>Every planned level in level order.</summary>
+    public static IReadOnlyList<LevelPlan> All() =>
+        typeof(Levels).GetMethods(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public)
+            .Select(m => (method: m, match: PlanName().Match(m.Name)))
+            .Where(x => x.match.Success && x.method.ReturnType == typeof(LevelPlan) && x.method.GetParameters().Length == 0)
+            .OrderBy(x => int.Parse(x.match.Groups[1].Value, CultureInfo.InvariantCulture))
+            .Select(x => (LevelPlan)x.method.Invoke(null, null)!)
+            .ToList();
+
+    [GeneratedRegex(@"^Level(\d+)$")]
+    private static partial Regex PlanName();
 
     /// <summary>Straight up: launch, relaunch at the top of the rise, a funnel to the gate.</summary>
     private static LevelPlan Level1() => new LevelPlan("Level_1", "First climb: drag down, let go, fly up", new Vector2(0, 0), new Vector2(0, 160))

@@ -1,7 +1,8 @@
+using System.Globalization;
 using FrogRise.LevelTools;
 
 // Level tools:
-//   levels        writes content/scenes/Level_1..5.json from their plans
+//   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
@@ -11,13 +12,21 @@ string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
 {
     case "levels":
-        foreach (var plan in Levels.All())
+    {
+        var plans = Levels.All();
+        foreach (var plan in plans)
         {
+            if (args.Length > 1 && !args.Skip(1).Contains(plan.Number.ToString(CultureInfo.InvariantCulture))) continue;
             string path = Path.Combine(content, "scenes", plan.Name + ".json");
             File.WriteAllText(path, plan.ToSceneJson());
             Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)}");
         }
+        // The build list: the start scene, home, then every planned level in order.
+        var names = new[] { "Start", "Level_-1" }.Concat(plans.Select(p => p.Name));
+        File.WriteAllText(Path.Combine(content, "build.json"), "{\n  \"scenes\": [\n" + string.Join(",\n", names.Select(n => $"    \"{n}\"")) + "\n  ]\n}\n");
+        Console.WriteLine($"wrote content/build.json ({plans.Count} levels)");
         return 0;
+    }
     case "route" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
@@ -47,7 +56,7 @@ switch (args.FirstOrDefault())
         MusicLevels.Print(Console.Out);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels | route N | record [N] | music");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | record [N] | music");
         return 2;
 }
 
