@@ -7,6 +7,7 @@ using FrogRise.LevelTools;
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
 //   music         prints each music piece's loudness and the drive and level that master it
+//   pages N FILE  writes a recording that opens the level select from level N and turns every page
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
@@ -54,6 +55,9 @@ switch (args.FirstOrDefault())
     }
     case "music":
         MusicLevels.Print(Console.Out);
+        return 0;
+    case "pages" when args.Length > 2 && int.TryParse(args[1], out int level):
+        PagesTour.Make(content, level, Console.Out).Save(args[2]);
         return 0;
     default:
         Console.Error.WriteLine("usage: levels [N ...] | route N | record [N] | music");
