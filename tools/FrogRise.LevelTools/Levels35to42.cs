@@ -242,7 +242,8 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level40() => new LevelPlan("Level_40", "Boss: the laser ladder", new Vector2(0, 0), new Vector2(0, 604))
         .Frame(-1.6f, -Shaft40, Shaft40)
-        .Saw(-30, 548, 3f, 10f, 28f, a: 0.3f, b: 34f, scale: 2f)
+        .Par(22)
+        .Saw(-18, 548, 2f, 10f, 40f, a: 0.4f, b: 30f, scale: 2f)
         // Rung 1: a hole in the middle under a laser, then holes to the left and right under two more.
         .Ledge(-16, -5, 30).Ledge(5, 16, 30)
         .WallLaser("Laser_1", true, 40, 0f, face: Shaft40)
