@@ -7,6 +7,7 @@ using FrogRise.LevelTools;
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
 //   music         prints each music piece's loudness and the drive and level that master it
+//   steps N       plays level N's route and prints where the frog (and the saw) is after each step
 //   pages N FILE  writes a recording that opens the level select from level N and turns every page
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
@@ -53,6 +54,9 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({flow.LastFrame} frames)");
         return 0;
     }
+    case "steps" when args.Length > 1 && int.TryParse(args[1], out int level):
+        RouteProbe.Run(content, repo, level, Console.Out);
+        return 0;
     case "music":
         MusicLevels.Print(Console.Out);
         return 0;
