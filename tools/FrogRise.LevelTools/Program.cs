@@ -4,8 +4,11 @@ using FrogRise.LevelTools;
 // Level tools:
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
+//   search N      the same search, backing up out of dead ends and timing launches with pauses (busy levels)
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
+//   coins [--fill K]  counts each level's coins and checks the gear prices against a playthrough's bank
+//                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
 //   music         prints each music piece's loudness and the drive and level that master it
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
@@ -35,6 +38,14 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;
     }
+    case "search" when args.Length > 1 && int.TryParse(args[1], out int level):
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var route = new PatientRouteFinder(content, level, Console.Out).Find();
+        RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
+        return 0;
+    }
     case "record" when args.Length > 1 && int.TryParse(args[1], out int level):
         WriteLevel(level);
         return 0;
@@ -52,11 +63,21 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({flow.LastFrame} frames)");
         return 0;
     }
+    case "coins":
+    {
+        var levels = CoinBudget.CountScenes(content);
+        int fill = args.Length > 2 && args[1] == "--fill" && int.TryParse(args[2], out int k) ? k : -1;
+        for (int n = 1; fill >= 0 && n <= LastLevel; n++)
+            if (!levels.Exists(l => l.Level == n)) levels.Add((n, fill));
+        var budget = CoinBudget.Check(levels, CoinBudget.ReadGear(content));
+        budget.Print(Console.Out);
+        return budget.Problems.Count == 0 ? 0 : 1;
+    }
     case "music":
         MusicLevels.Print(Console.Out);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | record [N] | music");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | record [N] | coins [--fill K] | music");
         return 2;
 }
 
@@ -81,4 +102,6 @@ partial class Program
 {
     private const int FlowLevels = 5;
     private const string FlowRecording = "Levels_1_to_5.rec";
+    // The last level of the game: the ending after the final boss.
+    private const int LastLevel = 51;
 }

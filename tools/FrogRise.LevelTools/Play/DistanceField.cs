@@ -29,7 +29,8 @@ public sealed class DistanceField
             {
                 dist[i, j] = float.PositiveInfinity;
                 var p = new Vector2(x0 + i * Cell, y0 + j * Cell);
-                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore));
+                // Breakable blocks count as open: a launch in break mode goes through them.
+                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore) && !c.GetComponent<FrogRise.Game.Breakable>());
             }
         // Dijkstra over the eight neighbours.
         var queue = new PriorityQueue<(int, int), float>();
