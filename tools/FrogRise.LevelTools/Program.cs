@@ -30,18 +30,10 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote content/build.json ({plans.Count} levels)");
         return 0;
     }
-    case "route" when args.Length > 1 && int.TryParse(args[1], out int level):
+    case "route" or "search" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var route = new RouteFinder(content, level, Console.Out).Find();
-        RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
-        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
-        return 0;
-    }
-    case "search" when args.Length > 1 && int.TryParse(args[1], out int level):
-    {
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        var route = new PatientRouteFinder(content, level, Console.Out).Find();
+        var route = args[0] == "search" ? new PatientRouteFinder(content, level, Console.Out).Find() : new RouteFinder(content, level, Console.Out).Find();
         RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;
