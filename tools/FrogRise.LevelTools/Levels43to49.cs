@@ -280,6 +280,8 @@ public static partial class Levels
         .Bird(0, 150)
         .CoinLine(0, 118, 0, 140, 3)
         .Ledge(-26, 8, 170).SpikesUnder(-8, 167).SpikesUnder(-19, 167)
+        // A stone wheel rocking in a trough on the shelf: keep clear of the low point.
+        .Slope(-26, 178, -10, 171).Slope(-10, 171, 7, 178).Roller(-21, 184)
         .Wave(20, 186, gap: 1.8f, radius: 11f)
         .Ledge(-8, 26, 210).SpikesOn(4, 210)
         .Coin(-18, 190).Coin(-18, 200)
