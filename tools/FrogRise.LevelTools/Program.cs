@@ -4,8 +4,11 @@ using FrogRise.LevelTools;
 // Level tools:
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
+//   search N      the same search, backing up out of dead ends and timing launches with pauses (busy levels)
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
+//   coins [--fill K]  counts each level's coins and checks the gear prices against a playthrough's bank
+//                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
 //   music         prints each music piece's loudness and the drive and level that master it
 //   steps N       plays level N's route and prints where the frog (and the saw) is after each step
 //   pages N FILE  writes a recording that opens the level select from level N and turns every page
@@ -29,10 +32,10 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote content/build.json ({plans.Count} levels)");
         return 0;
     }
-    case "route" when args.Length > 1 && int.TryParse(args[1], out int level):
+    case "route" or "search" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var route = new RouteFinder(content, level, Console.Out).Find();
+        var route = args[0] == "search" ? new PatientRouteFinder(content, level, Console.Out).Find() : new RouteFinder(content, level, Console.Out).Find();
         RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;
@@ -57,6 +60,16 @@ switch (args.FirstOrDefault())
     case "steps" when args.Length > 1 && int.TryParse(args[1], out int level):
         RouteProbe.Run(content, repo, level, Console.Out);
         return 0;
+    case "coins":
+    {
+        var levels = CoinBudget.CountScenes(content);
+        int fill = args.Length > 2 && args[1] == "--fill" && int.TryParse(args[2], out int k) ? k : -1;
+        for (int n = 1; fill >= 0 && n <= LastLevel; n++)
+            if (!levels.Exists(l => l.Level == n)) levels.Add((n, fill));
+        var budget = CoinBudget.Check(levels, CoinBudget.ReadGear(content));
+        budget.Print(Console.Out);
+        return budget.Problems.Count == 0 ? 0 : 1;
+    }
     case "music":
         MusicLevels.Print(Console.Out);
         return 0;
@@ -64,7 +77,7 @@ switch (args.FirstOrDefault())
         PagesTour.Make(content, level, Console.Out).Save(args[2]);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | record [N] | music");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | record [N] | steps N | coins [--fill K] | music | pages N FILE");
         return 2;
 }
 
@@ -89,4 +102,6 @@ partial class Program
 {
     private const int FlowLevels = 5;
     private const string FlowRecording = "Levels_1_to_5.rec";
+    // The last level of the game: the ending after the final boss.
+    private const int LastLevel = 51;
 }
