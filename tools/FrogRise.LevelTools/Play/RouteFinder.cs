@@ -67,7 +67,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
         {
             int n = route.Count;
             var alive = new List<(RouteStep step, double score)>();
-            foreach (var step in Candidates())
+            foreach (var step in Candidates().Concat(Waits))
             {
                 using var s = Open(route);
                 step.Play(s);
@@ -108,8 +108,8 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
             foreach (float k in Strengths)
                 yield return new Launch(a, k, Hold, MaxFlight);
         yield return new Brake(20);
-        // Standing still until a mover or a laser comes round.
-        yield return new Wait(30);
-        yield return new Wait(75);
     }
+
+    // Standing still until a mover or a laser comes round (the patient search pairs its own pauses with every move).
+    private static readonly RouteStep[] Waits = [new Wait(30), new Wait(75)];
 }
