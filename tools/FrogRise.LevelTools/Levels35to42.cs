@@ -19,7 +19,7 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level35() => new LevelPlan("Level_35", "Night watch", new Vector2(0, 0), new Vector2(14, 478))
         .Frame(-1.6f)
-        .Par(18)
+        .Par(20)
         // Room 1: a hole under a laser; wait on the floor beside it for the cool-down.
         .Ledge(-26, -5, 36).Ledge(5, 26, 36)
         .WallLaser("Laser_1", true, 47, 0f)
@@ -58,7 +58,7 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level36() => new LevelPlan("Level_36", "Moon lifts", new Vector2(-14, 0), new Vector2(0, 522))
         .Frame(-1.6f)
-        .Par(18)
+        .Par(21)
         // Room 1: a laser plank sweeps the floor; slip up the right-hand gap behind its beam.
         .Ledge(-26, 10, 34)
         .LaserMover("Sweeper_1", 0, 66, -16, 16, 7f, 0.6f, 0f)
@@ -96,7 +96,7 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level37() => new LevelPlan("Level_37", "Owl roost", new Vector2(0, 0), new Vector2(-12, 560))
         .Frame(-1.6f)
-        .Par(17)
+        .Par(20)
         // Room 1: three birds patrol the wide room at three heights; the crates on the shelves are cover.
         .Bird("Bird_1", 0, 32, speed: 7f).Bird("Bird_2", -10, 62, right: true, speed: 5f).Bird("Bird_3", 10, 92, speed: 8f)
         .Ledge(-26, -14, 46).Crate("Cover_1", -18, 50, hp: 3)
@@ -138,7 +138,7 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level38() => new LevelPlan("Level_38", "Clockwork", new Vector2(0, 0), new Vector2(16, 586))
         .Frame(-1.6f)
-        .Par(20)
+        .Par(23)
         // Room 1: a clock hand ticks a quarter turn over the hole.
         .Ledge(-26, -6, 36).Ledge(6, 26, 36)
         .Bar("Clock_1", 0, 50, -180f, clockGap: 0.9f)
@@ -185,7 +185,7 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level39() => new LevelPlan("Level_39", "Last watch", new Vector2(0, 0), new Vector2(0, 640))
         .Frame(-1.6f)
-        .Par(24)
+        .Par(27)
         // Room 1: two lasers over a cart of spikes.
         .Rail("Rail_1", 0, 24, [new(-18, 0), new(18, 0)], 10f, spiked: true)
         .WallLaser("Laser_1", true, 42, 0f).WallLaser("Laser_2", false, 58, 0.35f)
@@ -242,7 +242,7 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level40() => new LevelPlan("Level_40", "Boss: the laser ladder", new Vector2(0, 0), new Vector2(0, 604))
         .Frame(-1.6f, -Shaft40, Shaft40)
-        .Par(22)
+        .Par(25)
         .Saw(-18, 548, 2f, 10f, 40f, a: 0.4f, b: 30f, scale: 2f)
         // Rung 1: a hole in the middle under a laser, then holes to the left and right under two more.
         .Ledge(-16, -5, 30).Ledge(5, 16, 30)
@@ -292,7 +292,7 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level41() => new LevelPlan("Level_41", "First snow", new Vector2(0, 0), new Vector2(0, 400))
         .Frame(-1.6f)
-        .Par(12)
+        .Par(13)
         // Room 1: a gust carries the frog left to the opening.
         .Ledge(-26, 6, 40)
         .Gust("Gust_1", 60, 14, false, 30f)
@@ -328,7 +328,7 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level42() => new LevelPlan("Level_42", "Frost bite", new Vector2(0, 0), new Vector2(-10, 532))
         .Frame(-1.6f)
-        .Par(20)
+        .Par(24)
         // Room 1: a laser rides the right wall over the first floor.
         .LiftLaser("Lift_1", false, 18, 54, 7f, 0.5f, 0f)
         .Ledge(-26, -6, 66).Ledge(8, 26, 66)
