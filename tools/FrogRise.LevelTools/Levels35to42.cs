@@ -23,22 +23,23 @@ public static partial class Levels
         // Room 1: a hole under a laser; wait on the floor beside it for the cool-down.
         .Ledge(-26, -5, 36).Ledge(5, 26, 36)
         .WallLaser("Laser_1", true, 47, 0f)
-        .Ledge(-26, -2, 78)
+        .Ledge(-26, -2, 78).SpikesUnder("Under_1", -26, -2, 78)
         .CoinLine(0, 22, 0, 30, 2).CoinLine(0, 52, 0, 64, 2).Coin(-20, 44).Coin(20, 44)
         // Room 2: a spiked cart rides across; go up beside it.
         .Rail("Rail_1", 0, 104, [new(-18, 0), new(18, 0)], 9f, spiked: true)
-        .Ledge(-26, -8, 136).Ledge(8, 26, 136)
+        .Ledge(-26, -8, 136).Ledge(8, 26, 136).SpikesOn("Lip_1", -16, -8, 136).SpikesOn("Lip_2", 8, 16, 136)
         .CoinLine(16, 86, 16, 98, 2).CoinLine(0, 116, 0, 128, 2).Coin(-22, 86)
         .CheckPoint(-18, 138.2f)
         // Room 3: two birds patrol; smash the sealed floor with a full launch.
         .Bird("Bird_1", -16, 162).Bird("Bird_2", 16, 192, right: true)
         .Crate("Crate_1", -20, 226).Crate("Crate_2", -12, 226).Crate("Crate_3", -4, 226).Crate("Crate_4", 4, 226).Crate("Crate_5", 12, 226).Crate("Crate_6", 20, 226)
+        .Bird("Bird_3", 0, 244, speed: 7f)
         .Ledge(-26, -6, 256)
         .CoinLine(-20, 150, -20, 160, 2).CoinLine(20, 176, 20, 186, 2).CoinLine(0, 204, 0, 216, 2).Coin(-22, 240).Coin(22, 240)
         // Room 4: crossed lasers, a shelf below each to wait on, a ghost above them.
         .Ledge(8, 26, 270)
         .WallLaser("Laser_2", false, 282, 0.5f)
-        .Ledge(-26, -8, 300)
+        .Ledge(-26, -8, 300).SpikesUnder("Under_2", -26, -8, 300)
         .WallLaser("Laser_3", true, 312, 0f)
         .Ghost("Ghost_1", -4, 340)
         .CheckPoint(-18, 302.2f)
@@ -47,7 +48,8 @@ public static partial class Levels
         .Block(-16.5f, 402, 19, 56).Block(16.5f, 402, 19, 56)
         .Spikes("Spikes_1", -6.1f, 392, -90).Spikes("Spikes_2", 6.1f, 414, 90)
         .Ledge(-4, 26, 452)
-        .Ledge(-26, -14, 440)
+        .Ledge(-26, -14, 440).SpikesOn("Top_1", -22, -14, 440)
+        .Ghost("Ghost_2", -20, 470)
         .CoinLine(0, 380, 0, 424, 4).Coin(-20, 448)
         .CheckPoint(20, 454.2f)
         .Star(-22, 446);
@@ -58,11 +60,11 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level36() => new LevelPlan("Level_36", "Moon lifts", new Vector2(-14, 0), new Vector2(0, 522))
         .Frame(-1.6f)
-        .Par(21)
+        .Par(23)
         // Room 1: a laser plank sweeps the floor; slip up the right-hand gap behind its beam.
-        .Ledge(-26, 10, 34)
+        .Ledge(-26, 10, 34).SpikesOn("Lip_1", 2, 10, 34)
         .LaserMover("Sweeper_1", 0, 66, -16, 16, 7f, 0.6f, 0f)
-        .Ledge(-8, 26, 92)
+        .Ledge(-8, 26, 92).SpikesUnder("Under_1", -8, 26, 92)
         .CoinLine(18, 22, 18, 40, 3).CoinLine(-16, 46, -16, 56, 2).Coin(-22, 86).Coin(4, 80)
         // Room 2: a gust blows to the right, into spikes on the right wall; the way out is on the right, just above them.
         .Gust("Gust_1", 120, 16, true, 40f)
@@ -73,11 +75,12 @@ public static partial class Levels
         .CheckPoint(20, 152.2f)
         // Room 3: two spiked carts circle a loop; pass inside it when its lower side is clear, or squeeze by its ends.
         .Rail("Loop_1", 0, 228, [new(-17, -10), new(17, -10), new(17, 10), new(-17, 10)], 9f, riders: 2, spiked: true, mode: "Loop")
+        .Bird("Bird_1", 0, 254, speed: 6f)
         .Ledge(-26, -10, 268).Ledge(10, 26, 268)
         .CoinLine(0, 214, 0, 242, 3).Coin(-22, 200).Coin(22, 250).Coin(22, 200)
         // Room 4: a second laser plank, faster, under a wall laser; a ghost waits on the right.
         .LiftLaser("Lift_1", true, 304, 340, 8f, 0.4f, 0.5f)
-        .Ledge(-26, -6, 296).Ledge(6, 26, 296)
+        .Ledge(-26, -6, 296).Ledge(6, 26, 296).SpikesOn("Lip_2", -14, -6, 296).SpikesOn("Lip_3", 6, 14, 296)
         .Ghost("Ghost_2", 14, 350)
         .WallLaser("Laser_1", false, 380, 0.3f)
         .Ledge(-26, 8, 392)
@@ -86,6 +89,7 @@ public static partial class Levels
         // Room 5: a narrow gap that a shuttle closes and opens; the gate above.
         .Block(-17, 450, 18, 30).Block(17, 450, 18, 30)
         .Mover("Shuttle_1", 0, 468, -10, 0, 10, 0, 8f, 0.3f)
+        .Ghost("Ghost_3", 18, 430)
         .Slope(-26, 490, -8, 498).Slope(8, 498, 26, 490)
         .CoinLine(0, 420, 0, 456, 4).Coin(-22, 474).Coin(22, 474)
         .Star(22, 408);
@@ -101,13 +105,13 @@ public static partial class Levels
         .Bird("Bird_1", 0, 32, speed: 7f).Bird("Bird_2", -10, 62, right: true, speed: 5f).Bird("Bird_3", 10, 92, speed: 8f)
         .Ledge(-26, -14, 46).Crate("Cover_1", -18, 50, hp: 3)
         .Ledge(14, 26, 76).Crate("Cover_2", 18, 80, hp: 3)
-        .Ledge(-26, 4, 112)
+        .Ledge(-26, 4, 112).SpikesUnder("Under_1", -26, 4, 112)
         .CoinLine(-20, 56, -20, 66, 2).CoinLine(20, 86, 20, 96, 2).CoinLine(0, 16, 0, 24, 2).Coin(-12, 78).Coin(12, 46)
         .CheckPoint(-18, 114.2f)
         // Room 2: a laser pair across the shaft; the portal on the right jumps past them, or time the gap.
         .WallLaser("Laser_1", true, 146, 0f, cool: 1.6f).WallLaser("Laser_2", false, 160, 0.25f, cool: 1.6f)
         .Portals("Portals_1", new Vector2(19, 126), new Vector2(-18, 186), "#ffb347")
-        .Ledge(-8, 26, 200)
+        .Ledge(-8, 26, 200).SpikesUnder("Under_2", -8, 26, 200)
         .CoinLine(-16, 124, -16, 136, 2).CoinLine(0, 150, 0, 156, 2).Coin(20, 136)
         // Room 3: two ghosts drift over a spike bed; lead them down onto it.
         .Spikes("Bed_1", -20.2f, 214.4f).Spikes("Bed_2", -12.6f, 214.4f).Spikes("Bed_3", -5f, 214.4f)
@@ -118,6 +122,7 @@ public static partial class Levels
         .CheckPoint(20, 286.2f)
         // Room 4: a narrow shaft between rock, two birds patrolling across it.
         .Block(-19, 346, 14, 100).Block(19, 346, 14, 100)
+        .FreeLaser("Gate_1", -10.5f, 346, -90f, 0.4f)
         .Bird("Bird_4", 6, 322, speed: 5f).Bird("Bird_5", -6, 366, right: true, speed: 6f)
         .Spikes("Lip_1", -19, 397, 0).Spikes("Lip_2", 19, 397, 0)
         .CoinLine(0, 300, 0, 390, 6)
@@ -125,7 +130,7 @@ public static partial class Levels
         .Ledge(-26, -12, 430).Ledge(12, 26, 430)
         .Crate("Floor_1", -8, 448, hp: 2).Crate("Floor_2", 0, 448, hp: 2).Crate("Floor_3", 8, 448, hp: 2)
         .Ledge(-26, -12, 448).Ledge(12, 26, 448)
-        .Bird("Bird_6", 16, 480, speed: 6f)
+        .Bird("Bird_6", 16, 480, speed: 6f).Ghost("Ghost_3", -18, 500)
         .Ledge(2, 26, 520)
         .CoinLine(0, 414, 0, 430, 2).CoinLine(-18, 460, -18, 500, 3).Coin(20, 440)
         .CheckPoint(-18, 450.2f)
@@ -138,11 +143,11 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level38() => new LevelPlan("Level_38", "Clockwork", new Vector2(0, 0), new Vector2(16, 586))
         .Frame(-1.6f)
-        .Par(23)
+        .Par(24)
         // Room 1: a clock hand ticks a quarter turn over the hole.
         .Ledge(-26, -6, 36).Ledge(6, 26, 36)
         .Bar("Clock_1", 0, 50, -180f, clockGap: 0.9f)
-        .Ledge(-26, 2, 80)
+        .Ledge(-26, 2, 80).SpikesUnder("Under_1", -26, 2, 80)
         .CoinLine(0, 16, 0, 26, 2).CoinLine(-14, 58, -14, 70, 2).Coin(20, 46)
         // Room 2: a spinning bar by the opening and a wall laser above it.
         .Bar("Spin_1", 14, 96, 90f)
@@ -153,18 +158,19 @@ public static partial class Levels
         // Room 3: a beam straight up the middle; cross it from left to right while it cools.
         .Ledge(-26, -14, 112)
         .FreeLaser("Split_1", 0, 128.3f, 0f, 0f, cool: 2.4f)
-        .Ghost("Ghost_1", -16, 178)
+        .Ghost("Ghost_1", -16, 178).Ghost("Ghost_2", 16, 196)
         .Ledge(-26, 8, 214)
         .CoinLine(-18, 140, -18, 160, 2).CoinLine(16, 150, 16, 200, 3)
         // Room 4: a gust to the left, into spikes; the way on is on the left, above them.
         .Gust("Gust_1", 250, 16, false, 40f)
         .Spikes("WallSpikes_1", -25.05f, 242, -90).Spikes("WallSpikes_2", -25.05f, 250, -90).Spikes("WallSpikes_3", -25.05f, 258, -90)
-        .Ledge(-12, 26, 290)
+        .Ledge(-12, 26, 290).SpikesOn("Lip_1", -12, -4, 290)
         .CoinLine(18, 226, 18, 242, 2).CoinLine(0, 262, 0, 276, 2).Coin(-20, 280)
         .CheckPoint(-20, 292.2f)
         // Room 5: a laser rides the right wall up and down; a clock hand guards the hole above.
         .LiftLaser("Lift_1", false, 306, 344, 7f, 0.5f, 0.3f)
-        .Ledge(-26, -4, 362).Ledge(10, 26, 362)
+        .Ledge(-26, -4, 362).Ledge(10, 26, 362).SpikesUnder("Under_2", 10, 26, 362)
+        .Bird("Bird_2", -14, 336, right: true)
         .Bar("Clock_2", 3, 378, 180f, clockGap: 0.7f)
         .CoinLine(-14, 310, -14, 340, 3).Coin(20, 356).Coin(3, 392)
         // Room 6: side passages: up the left, along under the roof to the right, up to the gate.
@@ -196,19 +202,19 @@ public static partial class Levels
         .Bird("Bird_1", -8, 98).Bird("Bird_2", 8, 124, right: true, speed: 7f)
         .Crate("Cover_1", -18, 110, hp: 3).Crate("Cover_2", 18, 136, hp: 3)
         .Ledge(-26, -14, 106).Ledge(14, 26, 132)
-        .Ledge(-26, 6, 156)
+        .Ledge(-26, 6, 156).SpikesUnder("Under_1", -26, 6, 156)
         .CoinLine(0, 88, 0, 110, 3).Coin(-20, 118).Coin(20, 144)
         .CheckPoint(18, 158.2f)
         // Room 3: a laser wall; the portal beside it jumps over, the gap behind it needs timing.
         .WallLaser("Laser_3", true, 186, 0f, cool: 1.4f).WallLaser("Laser_4", false, 192, 0f, cool: 1.4f).WallLaser("Laser_5", true, 198, 0f, cool: 1.4f)
         .Portals("Portals_1", new Vector2(20, 170), new Vector2(-20, 216), "#ffb347")
-        .Ledge(-8, 26, 230)
+        .Ledge(-8, 26, 230).SpikesUnder("Under_2", -8, 26, 230)
         .CoinLine(-18, 166, -18, 176, 2).CoinLine(0, 206, 0, 220, 2)
         // Room 4: ghosts round a laser riding the left wall.
         .LiftLaser("Lift_1", true, 244, 284, 8f, 0.4f, 0.2f)
         .Ghost("Ghost_1", 12, 256).Ghost("Ghost_2", -10, 292)
         .Spikes("Bed_1", 16, 231, 0)
-        .Ledge(-26, -8, 306).Ledge(6, 26, 306)
+        .Ledge(-26, -8, 306).Ledge(6, 26, 306).SpikesOn("Lip_1", -16, -8, 306)
         .CoinLine(18, 246, 18, 270, 3).CoinLine(-2, 290, -2, 300, 2)
         .CheckPoint(-18, 308.2f)
         // Room 5: a wind band pushing right into wall spikes, a laser plank sweeping above it.
@@ -328,7 +334,7 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level42() => new LevelPlan("Level_42", "Frost bite", new Vector2(0, 0), new Vector2(-10, 532))
         .Frame(-1.6f)
-        .Par(24)
+        .Par(23)
         // Room 1: a laser rides the right wall over the first floor.
         .LiftLaser("Lift_1", false, 18, 54, 7f, 0.5f, 0f)
         .Ledge(-26, -6, 66).Ledge(8, 26, 66)
@@ -343,17 +349,18 @@ public static partial class Levels
         // Room 3: a gust to the right, into spikes; out on the right, above them.
         .Gust("Gust_1", 180, 14, true, 38f)
         .Spikes("WallSpikes_1", 25.05f, 174, 90).Spikes("WallSpikes_2", 25.05f, 182, 90)
-        .Ledge(-26, 10, 208)
+        .Ledge(-26, 10, 208).SpikesUnder("Under_1", -26, 10, 208)
         .CoinLine(-16, 166, -16, 190, 3).CoinLine(18, 196, 18, 214, 2)
         // Room 4: clock hands tick in a narrow shaft.
         .Ledge(-26, -10, 228).Ledge(10, 26, 228)
         .Block(-18, 280, 16, 80).Block(18, 280, 16, 80)
         .Bar("Clock_1", 0, 262, 180f, clockGap: 0.8f).Bar("Clock_2", 0, 294, -180f, clockGap: 1f)
+        .Ghost("Ghost_3", 0, 332)
         .CoinLine(0, 244, 0, 250, 2).CoinLine(0, 276, 0, 282, 2).CoinLine(0, 306, 0, 316, 2)
         .CheckPoint(-20, 230.2f)
         // Room 5: a wall laser and a bird over a sealed floor.
         .WallLaser("Laser_1", true, 336, 0.2f)
-        .Ledge(-26, -4, 352).Ledge(4, 26, 352)
+        .Ledge(-26, -4, 352).Ledge(4, 26, 352).SpikesOn("Lip_1", -12, -4, 352)
         .Bird("Bird_1", 0, 378).Bird("Bird_2", 10, 404, right: true, speed: 7f)
         .Crate("Floor_1", -20, 430, hp: 2).Crate("Floor_2", -12, 430, hp: 2).Crate("Floor_3", -4, 430, hp: 2).Crate("Floor_4", 4, 430, hp: 2).Crate("Floor_5", 12, 430, hp: 2).Crate("Floor_6", 20, 430, hp: 2)
         .CoinLine(-14, 344, -14, 370, 3).CoinLine(14, 384, 14, 420, 3)
@@ -391,6 +398,22 @@ file static class Parts
     public static LevelPlan Mover(this LevelPlan p, string name, float x, float y, float ax, float ay, float bx, float by, float speed, float stay) =>
         p.Thing(name, "MovingPlatform", x, y,
             $"\"components\": [{{\"type\": \"MovingMode\", \"speed\": {F(speed)}, \"stayTime\": {F(stay)}}}], \"children\": [{{\"name\": \"A\", \"position\": [{F(ax)}, {F(ay)}]}}, {{\"name\": \"B\", \"position\": [{F(bx)}, {F(by)}]}}, {{\"name\": \"Platform\", \"position\": [{F(ax)}, {F(ay)}]}}]");
+
+    /// <summary>Spikes along the top of a ledge from x0 to x1 whose top is at <paramref name="topY"/>.</summary>
+    public static LevelPlan SpikesOn(this LevelPlan p, string name, float x0, float x1, float topY) => SpikeRow(p, name, x0, x1, topY + 1.1f, 0f);
+
+    /// <summary>Spikes hanging under a ledge (3 thick) from x0 to x1 whose top is at <paramref name="topY"/>.</summary>
+    public static LevelPlan SpikesUnder(this LevelPlan p, string name, float x0, float x1, float topY) => SpikeRow(p, name, x0, x1, topY - 4.1f, 180f);
+
+    // As many whole strips (7.6 wide) as fit, side by side and centred on the span.
+    private static LevelPlan SpikeRow(LevelPlan p, string name, float x0, float x1, float y, float rotation)
+    {
+        const float strip = 7.6f;
+        int n = Math.Max(1, (int)(MathF.Abs(x1 - x0) / strip));
+        float start = (x0 + x1) * 0.5f - (n - 1) * strip * 0.5f;
+        for (int i = 0; i < n; i++) p.Spikes($"{name}_{i + 1}", start + i * strip, y, rotation);
+        return p;
+    }
 
     /// <summary>A shuttling plank that carries a laser on its underside, firing down (or up with <paramref name="up"/>).</summary>
     public static LevelPlan LaserMover(this LevelPlan p, string name, float x, float y, float ax, float bx, float speed, float stay, float startTime, bool up = false) =>
