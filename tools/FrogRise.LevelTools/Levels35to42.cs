@@ -249,7 +249,7 @@ public static partial class Levels
     private static LevelPlan Level40() => new LevelPlan("Level_40", "Boss: the laser ladder", new Vector2(0, 0), new Vector2(0, 604))
         .Frame(-1.6f, -Shaft40, Shaft40)
         .Par(25)
-        .Saw(-18, 548, 2f, 10f, 40f, a: 0.4f, b: 30f, scale: 2f)
+        .Saw(-18, 548, 2f, 9f, 36f, a: 0.35f, b: 30f, scale: 2f)
         // Rung 1: a hole in the middle under a laser, then holes to the left and right under two more.
         .Ledge(-16, -5, 30).Ledge(5, 16, 30)
         .WallLaser("Laser_1", true, 40, 0f, face: Shaft40)
