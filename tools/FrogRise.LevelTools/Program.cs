@@ -6,6 +6,7 @@ using FrogRise.LevelTools;
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
+//   trace N       plays level N's route and prints the frog's way (and the saw's, if any) every half second
 //   music         prints each music piece's loudness and the drive and level that master it
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
@@ -52,6 +53,9 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({flow.LastFrame} frames)");
         return 0;
     }
+    case "trace" when args.Length > 1 && int.TryParse(args[1], out int level):
+        RouteTrace.Print(content, level, RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)), Console.Out);
+        return 0;
     case "music":
         MusicLevels.Print(Console.Out);
         return 0;
