@@ -66,8 +66,8 @@ public static partial class Levels
     /// Floors with no opening at all: a portal below each sends the frog above it. The frog leaves
     /// the partner as it entered, so each exit sits where that flight carries it clear of the portal.
     /// </summary>
-    private static LevelPlan Level8() => new LevelPlan("Level_8", "Portals: fly in, come out beyond the wall", new Vector2(-16, 0), new Vector2(14, 276))
-        .Par(5)
+    private static LevelPlan Level8() => new LevelPlan("Level_8", "Portals: fly in, come out beyond the wall", new Vector2(-16, 0), new Vector2(-4, 346))
+        .Par(6)
         .Frame(-1.6f)
         // The first portal is a short hop from the start; its partner sits over a solid floor.
         .Block(0, 48, 52, 10)
@@ -86,7 +86,14 @@ public static partial class Levels
         .Block(0, 236, 52, 8)
         .PortalPair("Portals_3", new Vector2(12, 200), new Vector2(-16, 254), "#ffd35a")
         .CoinLine(2, 178, 8, 190, 2)
-        .Star(23, 226);
+        .Star(23, 226)
+        // Two pairs in the last room: green goes on up, orange drops the frog back into the room below.
+        .CheckPoint(4, 242.2f)
+        .Block(0, 300, 52, 8)
+        .PortalPair("Portals_4", new Vector2(-18, 282), new Vector2(16, 322), "#7de07a")
+        .PortalPair("Portals_5", new Vector2(18, 282), new Vector2(0, 214), "#ff9a3c")
+        .CoinLine(-6, 264, -14, 274, 2)
+        .CoinLine(8, 330, 0, 338, 2);
 
     /// <summary>Pads, wind and portals on a longer climb.</summary>
     private static LevelPlan Level9() => new LevelPlan("Level_9", "Pads, wind and portals together", new Vector2(0, 0), new Vector2(16, 420))
