@@ -9,6 +9,7 @@ using FrogRise.LevelTools;
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
 //   coins [--fill K]  counts each level's coins and checks the gear prices against a playthrough's bank
 //                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
+//   trace N       plays level N's route and prints the frog's way (and the saw's, if any) every half second
 //   music         prints each music piece's loudness and the drive and level that master it
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
@@ -65,11 +66,14 @@ switch (args.FirstOrDefault())
         budget.Print(Console.Out);
         return budget.Problems.Count == 0 ? 0 : 1;
     }
+    case "trace" when args.Length > 1 && int.TryParse(args[1], out int level):
+        RouteTrace.Print(content, level, RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)), Console.Out);
+        return 0;
     case "music":
         MusicLevels.Print(Console.Out);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | record [N] | coins [--fill K] | music");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | record [N] | coins [--fill K] | trace N | music");
         return 2;
 }
 
