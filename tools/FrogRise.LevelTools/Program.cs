@@ -4,6 +4,8 @@ using FrogRise.LevelTools;
 // Level tools:
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
+//   route-wide N [keep]  a wider search with cut launches, waits and backtracking
+//   trace N [FILE]  plays level N's route (or FILE) and prints the frog and the enemies after each step
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
 //   music         prints each music piece's loudness and the drive and level that master it
@@ -35,6 +37,18 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;
     }
+    case "route-wide" when args.Length > 1 && int.TryParse(args[1], out int level):
+    {
+        // The patient search; "keep" goes on from the level's route file as it stands.
+        var start = args.Contains("keep") ? RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)) : null;
+        var route = new WideRouteFinder(content, level, Console.Out).Find(start);
+        RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))}");
+        return 0;
+    }
+    case "trace" when args.Length > 1 && int.TryParse(args[1], out int level):
+        RouteTrace.Run(content, level, RecordingMaker.ReadRoute(args.Length > 2 ? args[2] : RecordingMaker.RouteFile(repo, level)), Console.Out);
+        return 0;
     case "record" when args.Length > 1 && int.TryParse(args[1], out int level):
         WriteLevel(level);
         return 0;
