@@ -5,6 +5,7 @@ using FrogRise.LevelTools;
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   route-wide N [keep]  a wider search with cut launches, waits and backtracking
+//   replay-trace N F…  replays recordings/Level_N.rec and prints the frog at frames F…
 //   trace N [FILE]  plays level N's route (or FILE) and prints the frog and the enemies after each step
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
@@ -46,6 +47,9 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))}");
         return 0;
     }
+    case "replay-trace" when args.Length > 2 && int.TryParse(args[1], out int level):
+        ReplayTrace.Run(Path.Combine(repo, "recordings", $"Level_{level}.rec"), args.Skip(2).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToHashSet(), Console.Out);
+        return 0;
     case "trace" when args.Length > 1 && int.TryParse(args[1], out int level):
         RouteTrace.Run(content, level, RecordingMaker.ReadRoute(args.Length > 2 ? args[2] : RecordingMaker.RouteFile(repo, level)), Console.Out);
         return 0;
