@@ -138,27 +138,33 @@ public static partial class Levels
         .CoinLine(-19, 386, -19, 398, 2).CoinLine(19, 422, 19, 434, 2).CoinLine(-19, 458, -19, 470, 2)
         .Coin(2, 66).Coin(4, 220).Coin(2, 366)
         .CheckPoint(16, 162.2f).CheckPoint(16, 308.2f)
-        .Star(2, 440);
+        .Star(2, 440)
+        .Par(26);
 
-    /// <summary>A breather after the boss: pads and portals up a quiet night shaft, coins everywhere.</summary>
-    private static LevelPlan Level31() => new LevelPlan("Level_31", "Night falls: an easy climb", new Vector2(0, 0), new Vector2(0, 300))
+    /// <summary>
+    /// A breather after the boss: an easy zigzag up the first night shaft, helped along by pads, a
+    /// wind band and a portal, with coins everywhere and one sleepy ghost off the line.
+    /// </summary>
+    private static LevelPlan Level31() => new LevelPlan("Level_31", "Night falls: an easy climb", new Vector2(0, 0), new Vector2(0, 292))
         .Frame(-1.6f)
-        .PadAt("Pad_1", -14, 6, 80)
-        .Ledge(-26, -4, 60)
-        .Ledge(6, 26, 96)
-        .PadAt("Pad_2", 16, 102, 100)
-        .Ledge(-26, -2, 150)
-        .PortalPairAt("Portals_1", -16, 160, 14, 200, "#7ef0c8")
-        .Ledge(4, 26, 186)
-        .WindAt("Wind_1", 0, 222, 52, 14, 40, toRight: false)
-        .Ledge(-26, -6, 240)
-        .Slope(-26, 262, -8, 270).Slope(8, 270, 26, 262)
-        .GhostAt("Ghost_1", 20, 140)
-        .CoinLine(-14, 20, -14, 48, 4).CoinLine(16, 70, 16, 88, 3).CoinLine(16, 116, 16, 140, 3)
-        .CoinLine(-14, 164, -14, 176, 2).CoinLine(14, 206, 14, 214, 2).CoinLine(8, 222, -8, 222, 3)
-        .CoinLine(-16, 248, -16, 256, 2).CoinLine(0, 274, 0, 286, 2)
-        .CheckPoint(-16, 152.2f)
-        .Star(22, 230);
+        .Ledge(-26, 12, 40)
+        .PadAt("Pad_1", 19, 16, 90)
+        .WindAt("Wind_1", 0, 64, 52, 14, 40, toRight: false)
+        .Ledge(-12, 26, 84)
+        .Ledge(-26, 12, 128)
+        .PortalPairAt("Portals_1", -19, 100, 19, 144, "#7ef0c8")
+        .Ledge(-12, 26, 172)
+        .PadAt("Pad_2", -19, 180, 60)
+        .Ledge(-26, 12, 216)
+        .Ledge(-12, 26, 258)
+        .GhostAt("Ghost_1", 20, 236, inRange: 9f, outRange: 14f, speed: 6f)
+        .CoinLine(19, 26, 19, 50, 4).CoinLine(10, 64, -10, 64, 4).CoinLine(-19, 90, -19, 108, 3)
+        .CoinLine(19, 150, 19, 162, 2).CoinLine(-14, 189, -4, 206, 3).CoinLine(19, 222, 19, 240, 3)
+        .CoinLine(-19, 264, -19, 276, 2).CoinLine(0, 272, 0, 280, 2)
+        .Coin(22, 112).Coin(-22, 140)
+        .CheckPoint(16, 174.2f)
+        .Star(0, 104)
+        .Par(9);
 
     /// <summary>
     /// Night, timing: wall lasers across the corridors, a plank shuttling across one, rails of spiked
@@ -190,7 +196,8 @@ public static partial class Levels
         .CoinLine(19, 366, 19, 380, 2)
         .Coin(0, 186).Coin(0, 346)
         .CheckPoint(16, 162.2f).CheckPoint(-18, 282.2f)
-        .Star(-22, 188);
+        .Star(-22, 188)
+        .Par(19);
 
     /// <summary>
     /// Night, numbers: birds and ghosts in flocks along the corridors, and three breakable lids, each
@@ -226,7 +233,8 @@ public static partial class Levels
         .CoinLine(0, 428, 0, 440, 2)
         .Coin(22, 100).Coin(-22, 280).Coin(22, 394)
         .CheckPoint(-18, 172.2f).CheckPoint(16, 302.2f)
-        .Star(-22, 396);
+        .Star(-22, 396)
+        .Par(18);
 
     /// <summary>
     /// Night, everything at once: lasers across the corridors, spiked carts, a big ghost out of the
@@ -267,5 +275,6 @@ public static partial class Levels
         .CoinLine(19, 372, 19, 386, 2).CoinLine(-19, 411, -19, 425, 2).CoinLine(19, 452, 19, 464, 2)
         .Coin(22, 176).Coin(-22, 298).Coin(22, 436)
         .CheckPoint(16, 162.2f).CheckPoint(-18, 287.2f).CheckPoint(16, 407.2f)
-        .Star(0, 432);
+        .Star(0, 432)
+        .Par(24);
 }
