@@ -39,7 +39,7 @@ public static partial class Levels
     /// Portals past ghost-guarded gaps, and wind bands that carry the frog round the ghosts.
     /// Every gap is open, but the ghost floating in it makes the portal the better way.
     /// </summary>
-    private static LevelPlan Level28() => new LevelPlan("Level_28", "Portals and wind: go round the ghosts", new Vector2(0, 0), new Vector2(0, 356))
+    private static LevelPlan Level28() => new LevelPlan("Level_28", "Portals and wind: go round the ghosts", new Vector2(0, 0), new Vector2(14, 426))
         .Frame(-1.6f)
         // 0–90: a slab with one gap at the right, a ghost in it; the portal on the left skips it.
         .Ledge(-26, 12, 48)
@@ -55,18 +55,24 @@ public static partial class Levels
         .GhostAt("Ghost_3", -19, 206)
         .PortalPairAt("Portals_2", 18, 176, 18, 222, "#ff9cf0")
         .Ledge(-26, 10, 236)
-        // 236–356: wind back to the left under a ghost on the right, then the gate.
+        // 236–326: wind back to the left under a ghost on the right.
         .WindAt("Wind_2", 0, 262, 52, 14, 50, toRight: false)
         .GhostAt("Ghost_4", 19, 276)
         .Ledge(-10, 26, 290)
         .Ledge(-26, 10, 326)
+        // 326–426: wind to the left again, into a portal that skips the ghost over the last gap.
+        .WindAt("Wind_3", 0, 350, 52, 14, 50, toRight: false)
+        .PortalPairAt("Portals_3", -19, 368, 19, 402, "#ffd36e")
+        .GhostAt("Ghost_5", -19, 398)
+        .Ledge(-10, 26, 388)
         .CoinLine(-16, 26, -16, 34, 2).CoinLine(-19, 74, -19, 86, 2).CoinLine(-14, 128, 8, 128, 4)
         .CoinLine(19, 166, 19, 170, 1).CoinLine(18, 230, 18, 230, 1).CoinLine(19, 242, 19, 254, 2)
         .CoinLine(10, 262, -10, 262, 3).CoinLine(-19, 296, -19, 312, 2).CoinLine(18, 332, 18, 344, 2)
-        .Coin(22, 40).Coin(22, 104)
-        .CheckPoint(16, 94.2f).CheckPoint(-18, 238.2f)
+        .CoinLine(8, 350, -8, 350, 3).CoinLine(14, 408, 14, 414, 1)
+        .Coin(22, 40).Coin(22, 104).Coin(-22, 380)
+        .CheckPoint(16, 94.2f).CheckPoint(-18, 238.2f).CheckPoint(-18, 328.2f)
         .Star(-22, 196)
-        .Par(9);
+        .Par(11);
 
     /// <summary>
     /// The band's long mix: lasers to pass in their cool-down, a rolling stone in a trough, a moving
@@ -203,7 +209,7 @@ public static partial class Levels
     /// Night, numbers: birds and ghosts in flocks along the corridors, and three breakable lids, each
     /// smashed by a full launch from the island just below it (the last needs two hits).
     /// </summary>
-    private static LevelPlan Level33() => new LevelPlan("Level_33", "Flocks and lids", new Vector2(0, 0), new Vector2(0, 452))
+    private static LevelPlan Level33() => new LevelPlan("Level_33", "Flocks and lids", new Vector2(0, 0), new Vector2(16, 528))
         .Frame(-1.6f)
         .Ledge(-26, 12, 40)
         .BirdAt("Bird_1", -10, 60, goingRight: true)
@@ -227,14 +233,19 @@ public static partial class Levels
         .Ledge(-6, 6, 402)
         .Ledge(-26, -4, 420).Ledge(4, 26, 420)
         .BreakableAt("Lid_3", 0, 418.05f)
+        // Over the last lid: a bird on patrol, a ghost, and the gate.
+        .BirdAt("Bird_5", -6, 440, goingRight: false)
+        .Ledge(-12, 26, 460)
+        .GhostAt("Ghost_5", -18, 480)
+        .Ledge(-26, 12, 500)
         .CoinLine(19, 24, 19, 46, 2).CoinLine(-19, 84, -19, 98, 2).CoinLine(0, 118, 0, 124, 1)
         .CoinLine(0, 138, 0, 152, 2).CoinLine(19, 176, 19, 190, 2).CoinLine(-19, 216, -19, 232, 2)
         .CoinLine(0, 268, 0, 282, 2).CoinLine(-19, 306, -19, 316, 2).CoinLine(19, 346, 19, 360, 2)
-        .CoinLine(0, 428, 0, 440, 2)
-        .Coin(22, 100).Coin(-22, 280).Coin(22, 394)
-        .CheckPoint(-18, 172.2f).CheckPoint(16, 302.2f)
+        .CoinLine(0, 428, 0, 440, 2).CoinLine(-19, 466, -19, 474, 2).CoinLine(19, 506, 19, 516, 2)
+        .Coin(22, 100).Coin(-22, 280).Coin(22, 394).Coin(22, 476)
+        .CheckPoint(-18, 172.2f).CheckPoint(16, 302.2f).CheckPoint(-18, 422.2f)
         .Star(-22, 396)
-        .Par(18);
+        .Par(21);
 
     /// <summary>
     /// Night, everything at once: lasers across the corridors, spiked carts, a big ghost out of the

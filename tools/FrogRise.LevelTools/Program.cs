@@ -48,7 +48,7 @@ switch (args.FirstOrDefault())
         return 0;
     }
     case "replay-trace" when args.Length > 2 && int.TryParse(args[1], out int level):
-        ReplayTrace.Run(Path.Combine(repo, "recordings", $"Level_{level}.rec"), args.Skip(2).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToHashSet(), Console.Out);
+        ReplayTrace.Run(content, Path.Combine(repo, "recordings", $"Level_{level}.rec"), args.Skip(2).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToHashSet(), Console.Out);
         return 0;
     case "trace" when args.Length > 1 && int.TryParse(args[1], out int level):
         RouteTrace.Run(content, level, RecordingMaker.ReadRoute(args.Length > 2 ? args[2] : RecordingMaker.RouteFile(repo, level)), Console.Out);

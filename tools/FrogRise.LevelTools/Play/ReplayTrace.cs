@@ -12,26 +12,12 @@ namespace FrogRise.LevelTools;
 /// </summary>
 public static class ReplayTrace
 {
-    public static void Run(string recordingPath, IReadOnlySet<int> frames, TextWriter log)
+    public static void Run(string contentRoot, string recordingPath, IReadOnlySet<int> frames, TextWriter log)
     {
         var rec = InputRecording.Load(recordingPath);
-        string data = Path.Combine(Path.GetTempPath(), "frogrise-replaytrace-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        using var host = new HeadlessHost(new HostOptions
-        {
-            DataDirectory = data,
-            Registry = GameBoot.CreateRegistry(),
-            Seed = rec.Seed,
-            Clock = new ManualClock(rec.ClockStart),
-            FrameLength = rec.FrameLength,
-            ScreenWidth = rec.ScreenWidth,
-            ScreenHeight = rec.ScreenHeight,
-            LogToConsole = false,
-        });
-        host.Context.Input.GyroSupported = true;
-        host.Context.Input.SetGravity(new Vector3(0, -1, 0));
-        host.Context.Services.Ads = new SimulatedAdvertising();
-        GameBoot.Boot(host, new GameBootOptions { StartLevel = rec.Level });
+        // The session starts the game as the desktop's headless replay does (same seed, clock, frame and screen).
+        using var s = new GameSession(contentRoot, level: rec.Level);
+        var host = s.Host;
         int cursor = 0;
         while (host.Frame < rec.LastFrame)
         {
@@ -45,6 +31,5 @@ public static class ReplayTrace
                 log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"f{host.Frame,5} at ({p.X,6:0.0},{p.Y,6:0.0}) v({v.X,6:0.0},{v.Y,6:0.0}) {f.state} {GamePlay.theGamePlay?.stage}"));
             }
         }
-        try { Directory.Delete(data, true); } catch (IOException) { }
     }
 }
