@@ -75,7 +75,7 @@ public static partial class Levels
         .Par(11);
 
     /// <summary>
-    /// The band's long mix: lasers to pass in their cool-down, a rolling stone in a trough, a moving
+    /// The band's long mix: lasers to pass in their cool-down, a stone rolling along a lane, a moving
     /// plank across a ghost room, birds on patrol under a breakable lid to smash from close below.
     /// </summary>
     private static LevelPlan Level29() => new LevelPlan("Level_29", "The canyon's long climb", new Vector2(0, 0), new Vector2(0, 516))
@@ -86,11 +86,11 @@ public static partial class Levels
         .Ledge(-12, 26, 80)
         .LaserAt("Laser_2", onRight: false, 100, 0.5f)
         .Ledge(-26, 12, 120)
-        // 120–200: a stone rolls to and fro in a trough on the right; the way up passes its left lip.
-        .Slope(0, 156, 13, 146).Slope(13, 146, 26, 156)
-        .RollerAt("Roller_1", 4, 157.5f)
-        .Ledge(-26, -12, 172)
-        .Ledge(-4, 26, 200)
+        // 120–200: a stone kept rolling to and fro along a lane by a pad at each end; cross the lane
+        // behind it, or it pins the frog against the wall.
+        .Ledge(-26, 12, 156)
+        .RollerLaneAt("Lane_1", -22, 8, 156, 18f)
+        .Ledge(-12, 26, 196)
         // 200–300: a room with ghosts, crossed on a shuttling plank.
         .MoverAt("Mover_1", -16, 236, 16, 236, speed: 7f, stay: 0.6f)
         .GhostAt("Ghost_1", -18, 252).GhostAt("Ghost_2", -16, 322)
@@ -107,7 +107,7 @@ public static partial class Levels
         .LaserAt("Laser_3", onRight: true, 458, 0.25f)
         .Ledge(-26, 12, 480)
         .CoinLine(19, 24, 19, 46, 3).CoinLine(-19, 84, -19, 100, 2).CoinLine(19, 126, 19, 138, 2)
-        .CoinLine(-6, 150, -6, 166, 2).CoinLine(-19, 180, -19, 192, 2).CoinLine(-8, 246, 8, 246, 3)
+        .CoinLine(-6, 170, 6, 170, 2).CoinLine(-19, 180, -19, 192, 2).CoinLine(-8, 246, 8, 246, 3)
         .CoinLine(18, 290, 18, 310, 3).CoinLine(-19, 356, -19, 370, 2).CoinLine(0, 386, 0, 394, 1)
         .CoinLine(0, 408, 0, 424, 2).CoinLine(-19, 446, -19, 462, 2).CoinLine(19, 488, 19, 500, 2)
         .Coin(22, 210).Coin(-22, 408)
@@ -249,7 +249,7 @@ public static partial class Levels
 
     /// <summary>
     /// Night, everything at once: lasers across the corridors, spiked carts, a big ghost out of the
-    /// rock, a lid to break under two birds, a plank across a ghost room and a stone rolling in a trough.
+    /// rock, a lid to break under two birds, a plank across a ghost room and a stone rolling along a lane.
     /// </summary>
     private static LevelPlan Level34() => new LevelPlan("Level_34", "The night gauntlet", new Vector2(0, 0), new Vector2(-16, 514))
         .Frame(-1.6f)
@@ -273,8 +273,7 @@ public static partial class Levels
         .MoverAt("Mover_1", -14, 343, 14, 343, speed: 7f, stay: 0.5f)
         .GhostAt("Ghost_1", 18, 352).GhostAt("Ghost_2", -18, 386)
         .Ledge(-26, 12, 365)
-        .Slope(-26, 376, -16, 369).Slope(-16, 369, -6, 376)
-        .RollerAt("Roller_1", -23, 379)
+        .RollerLaneAt("Lane_1", -22, 8, 365, 20f)
         .Ledge(-12, 26, 405)
         .RailAt("Rail_2", -16, 423, 16, 423, 11f, carts: 1, spiked: true)
         .Ledge(-26, 12, 445)
@@ -287,5 +286,5 @@ public static partial class Levels
         .Coin(22, 176).Coin(-22, 298).Coin(22, 436)
         .CheckPoint(16, 162.2f).CheckPoint(-18, 287.2f).CheckPoint(16, 407.2f)
         .Star(0, 432)
-        .Par(24);
+        .Par(23);
 }

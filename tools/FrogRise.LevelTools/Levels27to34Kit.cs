@@ -54,6 +54,18 @@ internal static class Kit
 
     public static LevelPlan RollerAt(this LevelPlan p, string name, float x, float y) => p.Thing(name, "Roller", x, y);
 
+    /// <summary>
+    /// A stone rolling for ever along a ledge whose top is at <paramref name="topY"/>: a pad at each
+    /// end (at the stone's height) fires it back the other way at <paramref name="speed"/>; it starts on the first pad.
+    /// </summary>
+    public static LevelPlan RollerLaneAt(this LevelPlan p, string name, float x0, float x1, float topY, float speed)
+    {
+        const float radius = 3.2f;
+        return p.PadAt(name + "_PadA", x0, topY + radius, 0f, speed)
+            .PadAt(name + "_PadB", x1, topY + radius, 180f, speed)
+            .RollerAt(name + "_Stone", x0 + 0.5f, topY + radius);
+    }
+
     /// <summary>An accelerator firing towards <paramref name="angle"/> degrees (90 straight up).</summary>
     public static LevelPlan PadAt(this LevelPlan p, string name, float x, float y, float angle, float speed = 70f) =>
         p.Thing(name, "Accelerator", x, y, $"\"rotation\": {F(angle)}, \"components\": [{{\"type\": \"Accelerator\", \"speed\": {F(speed)}}}]");

@@ -41,6 +41,11 @@ public static class RouteTrace
             var q = b.transform.position.XY();
             if ((q - p).Length() < 45f) near.Add(string.Create(CultureInfo.InvariantCulture, $"{b.gameObject.name}({q.X:0},{q.Y:0}) {b.state}"));
         }
+        foreach (var r in SceneComponents.FindAllActive<Rolling>())
+        {
+            var q = r.transform.position.XY();
+            near.Add(string.Create(CultureInfo.InvariantCulture, $"{r.gameObject.name}({q.X:0},{q.Y:0})"));
+        }
         foreach (var l in SceneComponents.FindAllActive<Laser>())
         {
             var q = l.transform.position.XY();
