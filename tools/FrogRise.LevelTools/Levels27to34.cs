@@ -48,7 +48,7 @@ public static partial class Levels
         .Ledge(-12, 26, 92)
         // 90–160: from the left, wind carries the frog right, away from the ghost over the left side.
         .WindAt("Wind_1", 0, 128, 52, 16, 50, toRight: true)
-        .GhostAt("Ghost_2", -19, 148)
+        .GhostAt("Ghost_2", -19, 148, inRange: 20f, outRange: 30f)
         .Ledge(-26, 10, 160)
         // 160–236: a ghost waits in the left-hand gap of the next shelf; a portal lifts the frog past it.
         .Ledge(-10, 26, 196)
@@ -57,13 +57,13 @@ public static partial class Levels
         .Ledge(-26, 10, 236)
         // 236–326: wind back to the left under a ghost on the right.
         .WindAt("Wind_2", 0, 262, 52, 14, 50, toRight: false)
-        .GhostAt("Ghost_4", 19, 276)
+        .GhostAt("Ghost_4", 19, 276, inRange: 20f, outRange: 30f)
         .Ledge(-10, 26, 290)
         .Ledge(-26, 10, 326)
         // 326–426: wind to the left again, into a portal that skips the ghost over the last gap.
         .WindAt("Wind_3", 0, 350, 52, 14, 50, toRight: false)
         .PortalPairAt("Portals_3", -19, 368, 19, 402, "#ffd36e")
-        .GhostAt("Ghost_5", -19, 398)
+        .GhostAt("Ghost_5", -19, 398, inRange: 20f, outRange: 30f)
         .Ledge(-10, 26, 388)
         .CoinLine(-16, 26, -16, 34, 2).CoinLine(-19, 74, -19, 86, 2).CoinLine(-14, 128, 8, 128, 4)
         .CoinLine(19, 166, 19, 170, 1).CoinLine(18, 230, 18, 230, 1).CoinLine(19, 242, 19, 254, 2)
