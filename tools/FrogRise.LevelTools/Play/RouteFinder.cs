@@ -51,7 +51,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
         return s;
     }
 
-    internal double Score(GameSession s) => -field!.At(s.FrogPosition) + CoinWorth * s.Game.coinInLevel;
+    public double Score(GameSession s) => -field!.At(s.FrogPosition) + CoinWorth * s.Game.coinInLevel;
 
     /// <summary>Searches on from the steps of <paramref name="start"/> (empty: from the birth).</summary>
     public List<RouteStep> Find(IReadOnlyList<RouteStep>? start = null)
