@@ -334,7 +334,7 @@ public static partial class Levels
     /// </summary>
     private static LevelPlan Level42() => new LevelPlan("Level_42", "Frost bite", new Vector2(0, 0), new Vector2(-10, 532))
         .Frame(-1.6f)
-        .Par(23)
+        .Par(24)
         // Room 1: a laser rides the right wall over the first floor.
         .LiftLaser("Lift_1", false, 18, 54, 7f, 0.5f, 0f)
         .Ledge(-26, -6, 66).Ledge(8, 26, 66)

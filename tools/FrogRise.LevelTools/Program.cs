@@ -5,12 +5,14 @@ using FrogRise.LevelTools;
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   search N      the same search, backing up out of dead ends and timing launches with pauses (busy levels)
+//   route-wide N [keep]  a wider search with cut launches, waits and backtracking
+//   replay-trace N F…  replays recordings/Level_N.rec and prints the frog at frames F…
+//   trace N [FILE]  plays level N's route (or FILE) and prints the frog and the enemies after each step
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
 //   coins [--fill K]  counts each level's coins and checks the gear prices against a playthrough's bank
 //                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
 //   music         prints each music piece's loudness and the drive and level that master it
-//   steps N       plays level N's route and prints where the frog (and the saw) is after each step
 //   pages N FILE  writes a recording that opens the level select from level N and turns every page
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
@@ -40,13 +42,28 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;
     }
+    case "route-wide" when args.Length > 1 && int.TryParse(args[1], out int level):
+    {
+        // The patient search; "keep" goes on from the level's route file as it stands.
+        var start = args.Contains("keep") ? RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)) : null;
+        var route = new WideRouteFinder(content, level, Console.Out).Find(start);
+        RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))}");
+        return 0;
+    }
+    case "replay-trace" when args.Length > 2 && int.TryParse(args[1], out int level):
+        ReplayTrace.Run(content, Path.Combine(repo, "recordings", $"Level_{level}.rec"), args.Skip(2).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToHashSet(), Console.Out);
+        return 0;
+    case "trace" when args.Length > 1 && int.TryParse(args[1], out int level):
+        RouteTrace.Run(content, level, RecordingMaker.ReadRoute(args.Length > 2 ? args[2] : RecordingMaker.RouteFile(repo, level)), Console.Out);
+        return 0;
     case "record" when args.Length > 1 && int.TryParse(args[1], out int level):
         WriteLevel(level);
         return 0;
     case "record":
     {
         var routes = new List<List<RouteStep>>();
-        for (int n = 1; File.Exists(RecordingMaker.RouteFile(repo, n)); n++)
+        foreach (int n in Levels.All().Select(p => p.Number).Where(n => File.Exists(RecordingMaker.RouteFile(repo, n))))
         {
             WriteLevel(n);
             if (n <= FlowLevels) routes.Add(RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, n)));
@@ -57,9 +74,6 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({flow.LastFrame} frames)");
         return 0;
     }
-    case "steps" when args.Length > 1 && int.TryParse(args[1], out int level):
-        RouteProbe.Run(content, repo, level, Console.Out);
-        return 0;
     case "coins":
     {
         var levels = CoinBudget.CountScenes(content);
@@ -77,7 +91,7 @@ switch (args.FirstOrDefault())
         PagesTour.Make(content, level, Console.Out).Save(args[2]);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | record [N] | steps N | coins [--fill K] | music | pages N FILE");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | trace N [FILE] | replay-trace N F... | record [N] | coins [--fill K] | music | pages N FILE");
         return 2;
 }
 

@@ -16,7 +16,9 @@ public sealed class DistanceField
     private readonly float x0, y0;
     private readonly int w, h;
 
-    public DistanceField(Vector2 goal, float bottom, float top, float halfWidth, Collider2D? ignore)
+    /// <param name="links">One-way jumps (a portal's centre to its partner's): standing on the first
+    /// point is as far from the gate as standing on the second.</param>
+    public DistanceField(Vector2 goal, float bottom, float top, float halfWidth, Collider2D? ignore, IReadOnlyList<(Vector2 from, Vector2 to)>? links = null)
     {
         x0 = -halfWidth;
         y0 = bottom;
@@ -42,6 +44,14 @@ public sealed class DistanceField
         {
             var (i, j) = c;
             if (d > dist[i, j]) continue;
+            foreach (var (from, to) in links ?? [])
+            {
+                if (CellOf(to) != c) continue;
+                var (fi, fj) = CellOf(from);
+                if (d >= dist[fi, fj]) continue;
+                dist[fi, fj] = d;
+                queue.Enqueue((fi, fj), d);
+            }
             for (int di = -1; di <= 1; di++)
                 for (int dj = -1; dj <= 1; dj++)
                 {
