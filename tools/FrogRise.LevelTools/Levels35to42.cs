@@ -14,12 +14,13 @@ public static partial class Levels
     private const float Warm35 = 1f, Shoot35 = 1.2f, Cool35 = 2.2f;
 
     /// <summary>
-    /// Night watch: lasers over holes in the floors, a spiked cart to slip past, two birds, a sealed
-    /// floor to smash, crossed lasers and a ghost, then a spiked chimney to brake into.
+    /// Night watch: lasers over holes in the floors, a spiked cart to slip past, birds, a sealed
+    /// floor to smash, crossed lasers and a ghost, a spiked chimney to brake into, and a laser riding
+    /// the wall under the last hole.
     /// </summary>
-    private static LevelPlan Level35() => new LevelPlan("Level_35", "Night watch", new Vector2(0, 0), new Vector2(14, 478))
+    private static LevelPlan Level35() => new LevelPlan("Level_35", "Night watch", new Vector2(0, 0), new Vector2(0, 562))
         .Frame(-1.6f)
-        .Par(20)
+        .Par(23)
         // Room 1: a hole under a laser; wait on the floor beside it for the cool-down.
         .Ledge(-26, -5, 36).Ledge(5, 26, 36)
         .WallLaser("Laser_1", true, 47, 0f)
@@ -52,6 +53,12 @@ public static partial class Levels
         .Ghost("Ghost_2", -20, 470)
         .CoinLine(0, 380, 0, 424, 4).Coin(-20, 448)
         .CheckPoint(20, 454.2f)
+        // Room 6: a laser riding the right wall and a bird, under the last hole.
+        .LiftLaser("Lift_1", false, 464, 502, 8f, 0.4f, 0.3f)
+        .Bird("Bird_4", -12, 488, right: true)
+        .Ledge(-26, -6, 520).Ledge(6, 26, 520).SpikesOn("Lip_3", 6, 14, 520)
+        .Slope(-26, 540, -8, 548).Slope(8, 548, 26, 540)
+        .CoinLine(0, 470, 0, 510, 4).Coin(-20, 530).Coin(20, 530)
         .Star(-22, 446);
 
     /// <summary>
