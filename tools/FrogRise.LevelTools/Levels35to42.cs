@@ -103,11 +103,12 @@ public static partial class Levels
 
     /// <summary>
     /// Owl roost: birds in numbers. A wide room of patrols with crates for cover, a portal past a
-    /// laser pair, ghosts over a spike bed, birds in a narrow shaft, and a tough floor to smash.
+    /// laser pair, ghosts over a spike bed, birds in a narrow shaft, a tough floor to smash, and a
+    /// riding laser and two birds under the gate.
     /// </summary>
-    private static LevelPlan Level37() => new LevelPlan("Level_37", "Owl roost", new Vector2(0, 0), new Vector2(-12, 560))
+    private static LevelPlan Level37() => new LevelPlan("Level_37", "Owl roost", new Vector2(0, 0), new Vector2(0, 640))
         .Frame(-1.6f)
-        .Par(20)
+        .Par(22)
         // Room 1: three birds patrol the wide room at three heights; the crates on the shelves are cover.
         .Bird("Bird_1", 0, 32, speed: 7f).Bird("Bird_2", -10, 62, right: true, speed: 5f).Bird("Bird_3", 10, 92, speed: 8f)
         .Ledge(-26, -14, 46).Crate("Cover_1", -18, 50, hp: 3)
@@ -141,6 +142,13 @@ public static partial class Levels
         .Ledge(2, 26, 520)
         .CoinLine(0, 414, 0, 430, 2).CoinLine(-18, 460, -18, 500, 3).Coin(20, 440)
         .CheckPoint(-18, 450.2f)
+        // Room 6: a laser riding the left wall, then a pair of birds under the gate.
+        .CheckPoint(18, 522.2f)
+        .LiftLaser("Lift_1", true, 532, 570, 8f, 0.4f, 0.6f)
+        .Ledge(-26, -6, 584).Ledge(8, 26, 584).SpikesUnder("Under_3", 8, 26, 584)
+        .Bird("Bird_7", 10, 600, speed: 7f).Bird("Bird_8", -10, 610, right: true, speed: 6f)
+        .Slope(-26, 618, -8, 626).Slope(8, 626, 26, 618)
+        .CoinLine(0, 540, 0, 576, 3).Coin(-20, 596).Coin(20, 596)
         .Star(20, 530);
 
     /// <summary>
