@@ -3,7 +3,7 @@ using FrogRise.LevelTools;
 
 // Level tools:
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
-//   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
+//   route N [waits F…] [resume]   searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
 //   music         prints each music piece's loudness and the drive and level that master it
@@ -30,7 +30,11 @@ switch (args.FirstOrDefault())
     case "route" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var route = new RouteFinder(content, level, Console.Out).Find();
+        // Options: "waits 20 40" also tries those pauses before each launch; "resume" searches on from
+        // the moves already in the level's route file (e.g. a start written by hand).
+        var waits = args.Skip(2).SkipWhile(a => a != "waits").Skip(1).TakeWhile(a => int.TryParse(a, out _)).Select(int.Parse).ToList();
+        var from = args.Contains("resume") ? RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)) : null;
+        var route = new RouteFinder(content, level, Console.Out) { Waits = waits }.Find(from);
         RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;

@@ -29,7 +29,7 @@ public sealed class DistanceField
             {
                 dist[i, j] = float.PositiveInfinity;
                 var p = new Vector2(x0 + i * Cell, y0 + j * Cell);
-                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore));
+                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore) && !OpensLater.Holds(c));
             }
         // Dijkstra over the eight neighbours.
         var queue = new PriorityQueue<(int, int), float>();

@@ -20,6 +20,9 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
     private const int MaxSteps = 40;
     private const float CoinWorth = 2f;
 
+    /// <summary>Pauses (frames) tried before each launch as well, for levels timed to movers; none by default.</summary>
+    public IReadOnlyList<int> Waits { get; init; } = [];
+
     private DistanceField? field;
     private int tries;
     private long frames;
@@ -72,7 +75,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
                 if (s.Dead) continue;
                 if (s.Captured)
                 {
-                    route.Add(step);
+                    AddTo(route, step);
                     log.WriteLine($"level {level}: reached the gate in {route.Count} steps; {Cost}");
                     return route;
                 }
@@ -85,17 +88,27 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
                 }
             }
             if (best is null) throw new InvalidOperationException($"level {level}: every move from step {n} dies");
-            route.Add(best);
+            AddTo(route, best);
             log.WriteLine($"level {level}: step {n + 1} {best}  score {bestScore:0.0}");
         }
         throw new InvalidOperationException($"level {level}: no way to the gate in {MaxSteps} steps");
     }
 
-    private static IEnumerable<RouteStep> Candidates()
+    private IEnumerable<RouteStep> Candidates()
     {
         foreach (float a in Angles)
             foreach (float k in Strengths)
                 yield return new Launch(a, k, Hold, MaxFlight);
         yield return new Brake(20);
+        foreach (int w in Waits)
+            foreach (float a in Angles)
+                foreach (float k in Strengths)
+                    yield return new StepChain([new Wait(w), new Launch(a, k, Hold, MaxFlight)]);
+    }
+
+    private static void AddTo(List<RouteStep> route, RouteStep step)
+    {
+        if (step is StepChain chain) route.AddRange(chain.Flatten());
+        else route.Add(step);
     }
 }
