@@ -79,6 +79,70 @@ public static partial class Levels
         .Star(-20, 152)
         .CheckPoint(-12, 74.2f).CheckPoint(12, 110.2f).CheckPoint(-20, 146.2f)
         .Par(9);
+
+    /// <summary>Rotators: a bar turning in a hole, a clock hand that steps, twin bars, then bars over spikes.</summary>
+    private static LevelPlan Level14() => new LevelPlan("Level_14", "Spinning bars: slip past between the turns", new Vector2(0, 0), new Vector2(0, 232))
+        .Frame(-1.6f)
+        .Ledge(-26, -8, 36).Ledge(8, 26, 36)
+        .Rotor("Spinner1", 0, 34.5f, 60)
+        .Ledge(-26, 6, 72)
+        .Clock("Clock1", 16, 70.5f, -180, 90, 1.2f)
+        .Ledge(-26, -16, 108).Ledge(16, 26, 108)
+        .Rotor("TwinLeft", -8, 106.5f, 75, rotation: 90).Rotor("TwinRight", 8, 106.5f, -75, rotation: 90)
+        .Ledge(-26, 4, 144).Spikes("Ledge4", -26, -11, 144, Facing.Up)
+        .Rotor("Sweeper", 15, 151, 90)
+        .Ledge(-8, 26, 180).Spikes("Lip5", -8, -0.4f, 180 - 3, Facing.Down)
+        .Clock("Clock2", -17, 178.5f, 180, 90, 0.9f, rotation: 90)
+        .Slope(-26, 204, -8, 212).Slope(8, 212, 26, 204)
+        .CoinLine(0, 42, 0, 50, 2).CoinLine(16, 78, 16, 86, 2).CoinLine(0, 112, 0, 122, 2)
+        .CoinLine(22, 158, 22, 166, 2).CoinLine(-17, 186, -17, 194, 2).Coin(-20, 116).Coin(20, 116)
+        .Star(-19, 156)
+        .CheckPoint(-18, 74.2f).CheckPoint(21, 110.2f).CheckPoint(-4, 146.2f)
+        .Par(12);
+
+    /// <summary>Tracks and riders: a cart to bump, then spiked riders to time past — one shuttling, one climbing, a stream, an orbit.</summary>
+    private static LevelPlan Level15() => new LevelPlan("Level_15", "Riders on rails: spikes on the move", new Vector2(0, 0), new Vector2(0, 236))
+        .Frame(-1.6f)
+        .Rail("Cart", 0, 20, [new(-18, 0), new(18, 0)], "BackAndForth", ForestPieces.Cart(6, 0))
+        .Ledge(-26, -6, 36).Ledge(6, 26, 36)
+        .Rail("Shuttle", 0, 46, [new(-20, 0), new(20, 0)], "BackAndForth", ForestPieces.SpikedRider(8, 0))
+        .Ledge(-26, 4, 72)
+        .Rail("Climber", 15, 58, [new(0, 0), new(0, 30)], "BackAndForth", ForestPieces.SpikedRider(7, 0))
+        .Ledge(-16, 26, 108)
+        .Rail("Stream", 0, 120, [new(-24, 0), new(0, 0), new(24, 0)], "ALoop", ForestPieces.SpikedRider(9, 0), ForestPieces.SpikedRider(9, 1))
+        .Ledge(-26, -4, 144).Ledge(10, 26, 144)
+        .Rail("Orbit", 3, 162, ForestPieces.Ring(9, 8), "Loop", ForestPieces.SpikedRider(8, 0), ForestPieces.SpikedRider(8, 4))
+        .Slope(-26, 208, -8, 216).Slope(8, 216, 26, 208)
+        .CoinLine(0, 8, 0, 14, 2).CoinLine(0, 40, 0, 52, 2).CoinLine(8, 78, 8, 90, 2).CoinLine(22, 78, 22, 90, 2)
+        .CoinLine(-21, 114, -21, 126, 2).CoinLine(3, 150, 3, 174, 3).CoinLine(-16, 188, -4, 196, 2)
+        .Star(3, 162)
+        .CheckPoint(-18, 74.2f).CheckPoint(10, 110.2f).CheckPoint(18, 146.2f)
+        .Par(11);
+
+    /// <summary>Fire: flames hang in the air and go out on whatever touches them — the frog, a door, a block.</summary>
+    private static LevelPlan Level16() => new LevelPlan("Level_16", "Embers: flames go out on what they touch", new Vector2(0, 0), new Vector2(0, 240))
+        .Frame(-1.6f)
+        .Flames("Low", [new(0, 14), new(-6, 24), new(6, 24)])
+        .Ledge(-26, -8, 36).Ledge(8, 26, 36)
+        .Mover("Door1", 0, 31, -12, 12, speed: 7, stay: 0.8f)
+        .Flames("Door", [new(-6, 31), new(6, 31)])
+        .Ledge(-26, 2, 72).BlockRow("Floor", 72, 2, 26, hp: 1)
+        .Flames("Blocks", [new(8, 78), new(18, 78)])
+        .Spikes("Wall2", 80, 96, 26, Facing.Left)
+        .Ledge(-8, 26, 108).Spikes("Ledge3", 12, 26, 108, Facing.Up)
+        .Flames("Shaft", [new(-17, 90), new(-17, 100), new(-17, 118)])
+        .Rotor("Spinner", -16, 126, 70)
+        .Ledge(-26, 0, 144).Spikes("Ledge4", -26, -13, 144, Facing.Up)
+        .Rail("Shuttle", 0, 152, [new(-20, 0), new(20, 0)], "BackAndForth", ForestPieces.SpikedRider(7, 0))
+        .Flames("Top", [new(14, 160), new(14, 170), new(-10, 182)])
+        .Ledge(4, 26, 180).Breakable("Plug", 0, 178.05f, hp: 2)
+        .Ledge(-26, -4, 180)
+        .Slope(-26, 206, -8, 214).Slope(8, 214, 26, 206)
+        .CoinLine(0, 42, 0, 50, 2).CoinLine(14, 84, 14, 94, 2).CoinLine(-17, 84, -17, 124, 4)
+        .CoinLine(10, 150, 10, 166, 2).CoinLine(0, 186, 0, 196, 2).Coin(-21, 60).Coin(21, 116)
+        .Star(-20, 160)
+        .CheckPoint(-18, 74.2f).CheckPoint(2, 110.2f).CheckPoint(-6, 146.2f)
+        .Par(10);
 }
 
 /// <summary>Small placing helpers for the band-two plans.</summary>
@@ -142,4 +206,52 @@ internal static class ForestPieces
         plan.Thing(name, "MovingPlatform", x, y,
             $"\"components\": [{{\"type\": \"MovingMode\", \"speed\": {F(speed)}, \"stayTime\": {F(stay)}}}], " +
             $"\"children\": [{{\"name\": \"A\", \"position\": [{F(x0)}, 0]}}, {{\"name\": \"B\", \"position\": [{F(x1)}, 0]}}, {{\"name\": \"Platform\", \"position\": [{F(x0)}, 0]}}]");
+
+    /// <summary>A bar turning steadily at <paramref name="speed"/> degrees a second (the sign gives the way).</summary>
+    public static LevelPlan Rotor(this LevelPlan plan, string name, float x, float y, float speed, float rotation = 0f) =>
+        plan.Thing(name, "Rotor", x, y, $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"Rotate\", \"mode\": \"Rotate\", \"rotateSpeed\": {F(speed)}}}]");
+
+    /// <summary>A clock hand: turns <paramref name="step"/> degrees at <paramref name="speed"/>, then rests <paramref name="rest"/> seconds.</summary>
+    public static LevelPlan Clock(this LevelPlan plan, string name, float x, float y, float speed, float step, float rest, float rotation = 0f) =>
+        plan.Thing(name, "Rotor", x, y, $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"Rotate\", \"mode\": \"Clock\", \"rotateSpeed\": {F(speed)}, \"clock_AngleGap\": {F(step)}, \"clock_TimeGap\": {F(rest)}}}]");
+
+    /// <summary>
+    /// A track through <paramref name="points"/> (offsets from (x, y)) with riders on it; mode is the
+    /// track's end behaviour ("BackAndForth", "Loop", "ALoop", "SingleTrack").
+    /// </summary>
+    public static LevelPlan Rail(this LevelPlan plan, string name, float x, float y, Vector2[] points, string mode, params string[] riders)
+    {
+        string pts = string.Join(", ", points.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}"));
+        string closed = mode == "Loop" ? "\"isOpenEnded\": false, " : "";
+        var named = riders.Select((r, i) => r.Replace("\"name\": \"Rider\"", $"\"name\": \"Rider_{i + 1}\""));
+        return plan.Thing(name, "Track", x, y,
+            $"\"components\": [{{\"type\": \"SpriteShapeController\", \"spline\": {{{closed}\"points\": [{pts}]}}}}, {{\"type\": \"Track\", \"trackMode\": \"{mode}\"}}], " +
+            $"\"children\": [{string.Join(", ", named)}]");
+    }
+
+    /// <summary>Points of a regular polygon of radius <paramref name="r"/>, starting at the top and going clockwise.</summary>
+    public static Vector2[] Ring(float r, int n) =>
+        Enumerable.Range(0, n).Select(k => new Vector2(r * MathF.Sin(k * MathF.Tau / n), r * MathF.Cos(k * MathF.Tau / n))).ToArray();
+
+    /// <summary>A plain cart on its track: the frog can stand on it or be bumped by it.</summary>
+    public static string Cart(float speed, int startAt) =>
+        $"{{\"name\": \"Rider\", \"template\": \"TrackRider\", \"components\": [{{\"type\": \"TrackObj\", \"speed\": {F(speed)}, \"startFromPoint\": true, \"startMode\": \"IndexPoint\", \"startPointIndex\": {startAt}}}]}}";
+
+    /// <summary>A rider bristling with spikes above and below: touching it hurts.</summary>
+    public static string SpikedRider(float speed, int startAt, bool forward = true) =>
+        $"{{\"name\": \"Rider\", \"template\": \"TrackRider\", \"components\": [" +
+        $"{{\"type\": \"SpriteRenderer\", \"sprite\": \"Mover_Bolt\", \"sortingOrder\": 4}}, " +
+        $"{{\"type\": \"BoxCollider2D\", \"offset\": [0, 0], \"size\": [7.2, 3.2]}}, " +
+        $"{{\"type\": \"TrackObj\", \"speed\": {F(speed)}, \"forward\": {(forward ? "true" : "false")}, \"startFromPoint\": true, \"startMode\": \"IndexPoint\", \"startPointIndex\": {startAt}}}, " +
+        $"{{\"type\": \"Spine\"}}], \"children\": [" +
+        $"{{\"name\": \"Up\", \"position\": [0, 0.95], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Hazard_Spine\", \"sortingOrder\": 3}}]}}, " +
+        $"{{\"name\": \"Down\", \"position\": [0, -0.95], \"rotation\": 180, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Hazard_Spine\", \"sortingOrder\": 3}}]}}]}}";
+
+    /// <summary>Flames hanging still in the air (no fall), each going out on the first thing it touches.</summary>
+    public static LevelPlan Flames(this LevelPlan plan, string name, Vector2[] at)
+    {
+        for (int i = 0; i < at.Length; i++)
+            plan.Thing($"Fire_{name}_{i + 1}", "Fire", at[i].X, at[i].Y, "\"components\": [{\"type\": \"Rigidbody2D\", \"gravityScale\": 0}]");
+        return plan;
+    }
 }
