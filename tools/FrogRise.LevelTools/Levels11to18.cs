@@ -143,6 +143,52 @@ public static partial class Levels
         .Star(-20, 160)
         .CheckPoint(-18, 74.2f).CheckPoint(2, 110.2f).CheckPoint(-6, 146.2f)
         .Par(10);
+
+    /// <summary>Waves: drums that pulse every few seconds and shove the frog off its line — towards spikes, later on.</summary>
+    private static LevelPlan Level17() => new LevelPlan("Level_17", "Drums: the pulse pushes you away", new Vector2(0, 0), new Vector2(0, 244))
+        .Frame(-1.6f)
+        .Ledge(-26, -6, 36).Ledge(6, 26, 36)
+        .Drum("Drum1", -15, 38, gap: 2.5f)
+        .Ledge(-26, 0, 72)
+        .Drum("Drum2", -8, 68, gap: 2.2f)
+        .Spikes("WallRight2", 58, 82, 26, Facing.Left)
+        .Ledge(-10, 26, 108).Spikes("Ledge3", 16, 26, 108, Facing.Up).Spikes("Lip3", -10, -2.4f, 108 - 3, Facing.Down)
+        .Drum("Drum3", -22, 94, gap: 2.4f)
+        .Ledge(-26, 6, 144).Spikes("Ledge4", -26, -12, 144, Facing.Up)
+        .Drum("Drum4", 21, 126, gap: 2f).Drum("Drum5", 8, 118, gap: 2.6f)
+        .Ledge(-6, 26, 180).Spikes("Lip5", -6, 1.6f, 180 - 3, Facing.Down)
+        .Spikes("WallLeft5", 160, 176, -26, Facing.Right)
+        .Drum("Drum6", 12, 186, gap: 1.8f)
+        .Slope(-26, 214, -8, 222).Slope(8, 222, 26, 214)
+        .CoinLine(0, 40, 0, 50, 2).CoinLine(10, 78, 10, 92, 2).CoinLine(-18, 114, -18, 126, 2)
+        .CoinLine(16, 150, 16, 164, 2).CoinLine(-16, 186, -16, 198, 2).Coin(-21, 80).Coin(22, 116)
+        .Star(22, 160)
+        .CheckPoint(-18, 74.2f).CheckPoint(2, 110.2f).CheckPoint(-6, 146.2f).CheckPoint(18, 182.2f)
+        .Par(12);
+
+    /// <summary>Birds: one pacing its perch to keep away from, one plugging a hole to ram from below, then a pair to slip between.</summary>
+    private static LevelPlan Level18() => new LevelPlan("Level_18", "Birds: keep away, or ram them hard", new Vector2(0, 0), new Vector2(0, 232))
+        .Frame(-1.6f)
+        .Ledge(-26, -8, 36).Ledge(8, 26, 36)
+        // The perch: a bird paces between a post and the right wall; the way up is on the far left.
+        .Ledge(4, 26, 52).Block(5.5f, 56, 3, 6)
+        .Bird("Percher", 17, 56, facingLeft: true)
+        .Ledge(-26, -12, 72)
+        // The ram: a bird paces in a hole too narrow to slip past; from the step below it has not seen you yet.
+        .Ledge(-7, 7, 82)
+        .Ledge(-26, -5, 104).Ledge(5, 26, 104)
+        .Bird("Ram", 0, 102.5f, facingLeft: false)
+        // A pair at two heights in the room above, and shelves at the sides to wait on.
+        .Ledge(16, 26, 126).Ledge(-26, -16, 146)
+        .Bird("PairLow", -8, 132, facingLeft: true).Bird("PairHigh", 8, 158, facingLeft: false)
+        .Ledge(-26, -10, 178).Ledge(10, 26, 178)
+        .Slope(-26, 202, -8, 210).Slope(8, 210, 26, 202)
+        .CoinLine(0, 42, 0, 50, 2).CoinLine(-18, 44, -18, 62, 3).CoinLine(12, 60, 22, 60, 2)
+        .CoinLine(-18, 78, -18, 90, 2).CoinLine(0, 90, 0, 96, 2).CoinLine(0, 110, 0, 118, 2)
+        .CoinLine(21, 132, 21, 140, 2).CoinLine(0, 184, 0, 192, 2)
+        .Star(-21, 154)
+        .CheckPoint(-19, 74.2f).CheckPoint(-16, 106.2f).CheckPoint(18, 180.2f)
+        .Par(11);
 }
 
 /// <summary>Small placing helpers for the band-two plans.</summary>
@@ -254,4 +300,15 @@ internal static class ForestPieces
             plan.Thing($"Fire_{name}_{i + 1}", "Fire", at[i].X, at[i].Y, "\"components\": [{\"type\": \"Rigidbody2D\", \"gravityScale\": 0}]");
         return plan;
     }
+
+    /// <summary>
+    /// A wave drum: every <paramref name="gap"/> seconds it pulses and pushes the frog away when within
+    /// 12; stronger than the template's, so a pulse clearly knocks the frog off its line.
+    /// </summary>
+    public static LevelPlan Drum(this LevelPlan plan, string name, float x, float y, float gap) =>
+        plan.Thing(name, "Wave", x, y, $"\"components\": [{{\"type\": \"Wave\", \"minForce\": 600, \"maxForce\": 3000, \"a_ForceDistance\": 9000, \"gap\": {F(gap)}, \"radius\": 12}}]");
+
+    /// <summary>A bird pacing left and right at (x, y), facing the way it sets off.</summary>
+    public static LevelPlan Bird(this LevelPlan plan, string name, float x, float y, bool facingLeft) =>
+        plan.Thing(name, "Bird", x, y, $"\"scale\": [{(facingLeft ? "1.15" : "-1.15")}, 1.15, 1]");
 }
