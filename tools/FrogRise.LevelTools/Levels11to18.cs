@@ -59,16 +59,17 @@ public static partial class Levels
         .CheckPoint(0, 74.2f).CheckPoint(-18, 110.2f).CheckPoint(-4, 182.2f)
         .Par(9);
 
-    /// <summary>Movers: sliding doors under the holes, each quicker than the last, and a ferry across to the gate.</summary>
+    /// <summary>Movers: sliding doors under the holes, each quicker than the last and the upper two beside spikes, and a ferry to the gate.</summary>
     private static LevelPlan Level13() => new LevelPlan("Level_13", "Sliding doors: go when the way is clear", new Vector2(0, 0), new Vector2(0, 214))
         .Frame(-1.6f)
         .Ledge(-26, -8, 36).Ledge(8, 26, 36)
         .Mover("Door1", 0, 31, -12, 12, speed: 6, stay: 1)
         .Ledge(-26, 2, 72).Ledge(16, 26, 72)
         .Mover("Door2", 9, 67, -6, 10, speed: 9, stay: 0.6f)
-        .Ledge(-16, 26, 108)
+        // From here on the doors have spikes beside them.
+        .Ledge(-16, 26, 108).Spikes("Lip3", -16, -8.4f, 108 - 3, Facing.Down)
         .Mover("Door3", -13, 103, -8, 8, speed: 10, stay: 0.4f)
-        .Ledge(-26, 10, 144)
+        .Ledge(-26, 10, 144).Spikes("Ledge4", -26, -12, 144, Facing.Up)
         .Mover("Door4", 18, 139, -8, 8, speed: 12, stay: 0.3f)
         // The ferry: a plank shuttling over the last gap, the gate above its far end.
         .Ledge(-26, -14, 176).Ledge(16, 26, 176)

@@ -24,12 +24,12 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
     public IReadOnlyList<int> Waits { get; init; } = [];
 
     private DistanceField? field;
-    private int tries;
+    private int tries, deaths;
     private long frames;
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
 
     /// <summary>What the search cost: games started, frames run, seconds.</summary>
-    public string Cost => $"{tries} tries, {frames} frames ({(tries == 0 ? 0 : frames / tries)} a try), {clock.Elapsed.TotalSeconds:0.0} s";
+    public string Cost => $"{tries} tries ({deaths} died), {frames} frames ({(tries == 0 ? 0 : frames / tries)} a try), {clock.Elapsed.TotalSeconds:0.0} s";
 
     /// <summary>Opens a fresh game in this level, ready to steer, with the route so far played.</summary>
     public GameSession Open(IReadOnlyList<RouteStep> route)
@@ -72,7 +72,11 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
                 step.Play(s);
                 tries++;
                 frames += s.Host.Frame;
-                if (s.Dead) continue;
+                if (s.Dead)
+                {
+                    deaths++;
+                    continue;
+                }
                 if (s.Captured)
                 {
                     AddTo(route, step);
