@@ -64,15 +64,15 @@ public static partial class Levels
         .Frame(-1.6f)
         .Ledge(-26, -8, 36).Ledge(8, 26, 36)
         .Mover("Door1", 0, 31, -12, 12, speed: 6, stay: 1)
-        .Ledge(-26, 2, 72).Ledge(16, 26, 72)
-        .Mover("Door2", 9, 67, -6, 10, speed: 9, stay: 0.6f)
+        .Ledge(-26, 4, 72).Ledge(14, 26, 72).Spikes("Ledge2", 16, 26, 72, Facing.Up)
+        .Mover("Door2", 9, 67, -11, 11, speed: 9, stay: 0.6f)
         // From here on the doors have spikes beside them.
         .Ledge(-16, 26, 108).Spikes("Lip3", -16, -8.4f, 108 - 3, Facing.Down)
         .Mover("Door3", -13, 103, -8, 8, speed: 10, stay: 0.4f)
-        .Ledge(-26, 10, 144).Spikes("Ledge4", -26, -12, 144, Facing.Up)
-        .Mover("Door4", 18, 139, -8, 8, speed: 12, stay: 0.3f)
+        .Ledge(-26, 14, 144).Spikes("Ledge4", -26, -12, 144, Facing.Up)
+        .Mover("Door4", 18, 139, -10, 2, speed: 12, stay: 0.3f)
         // The ferry: a plank shuttling over the last gap, the gate above its far end.
-        .Ledge(-26, -14, 176).Ledge(16, 26, 176)
+        .Ledge(-26, -14, 176).Ledge(16, 26, 176).Spikes("FerryLeft", -26, -14, 176, Facing.Up).Spikes("FerryRight", 16, 26, 176, Facing.Up)
         .Mover("Ferry", 0, 174, -9, 9, speed: 6, stay: 0.8f)
         .CoinLine(0, 14, 0, 24, 2).CoinLine(0, 42, 0, 50, 2).CoinLine(9, 78, 9, 88, 2)
         .CoinLine(-21, 114, -21, 124, 2).CoinLine(18, 150, 18, 160, 2).CoinLine(-6, 184, 6, 184, 3)
@@ -81,25 +81,25 @@ public static partial class Levels
         .CheckPoint(-12, 74.2f).CheckPoint(12, 110.2f).CheckPoint(-20, 146.2f)
         .Par(9);
 
-    /// <summary>Rotators: a bar turning in a hole, a clock hand that steps, twin bars, then bars over spikes.</summary>
+    /// <summary>Rotators: a bar turning in a hole, a clock hand that steps, twin bars, bars that knock you onto spikes, and a spiked hand.</summary>
     private static LevelPlan Level14() => new LevelPlan("Level_14", "Spinning bars: slip past between the turns", new Vector2(0, 0), new Vector2(0, 232))
         .Frame(-1.6f)
         .Ledge(-26, -8, 36).Ledge(8, 26, 36)
         .Rotor("Spinner1", 0, 34.5f, 60)
-        .Ledge(-26, 6, 72)
+        .Ledge(-26, 6, 72).Spikes("Ledge2", -26, -12, 72, Facing.Up)
         .Clock("Clock1", 16, 70.5f, -180, 90, 1.2f)
         .Ledge(-26, -16, 108).Ledge(16, 26, 108)
         .Rotor("TwinLeft", -8, 106.5f, 75, rotation: 90).Rotor("TwinRight", 8, 106.5f, -75, rotation: 90)
         .Ledge(-26, 4, 144).Spikes("Ledge4", -26, -11, 144, Facing.Up)
-        .Rotor("Sweeper", 15, 151, 90)
+        .Rotor("Sweeper", 15, 151, 90).Spikes("WallRight4", 148, 164, 26, Facing.Left)
         .Ledge(-8, 26, 180).Spikes("Lip5", -8, -0.4f, 180 - 3, Facing.Down)
-        .Clock("Clock2", -17, 178.5f, 180, 90, 0.9f, rotation: 90)
+        .SpikedClock("Clock2", -17, 178.5f, 180, 90, 0.9f, rotation: 90)
         .Slope(-26, 204, -8, 212).Slope(8, 212, 26, 204)
         .CoinLine(0, 42, 0, 50, 2).CoinLine(16, 78, 16, 86, 2).CoinLine(0, 112, 0, 122, 2)
         .CoinLine(22, 158, 22, 166, 2).CoinLine(-17, 186, -17, 194, 2).Coin(-20, 116).Coin(20, 116)
         .Star(-19, 156)
         .CheckPoint(-18, 74.2f).CheckPoint(21, 110.2f).CheckPoint(-4, 146.2f)
-        .Par(12);
+        .Par(10);
 
     /// <summary>Tracks and riders: a cart to bump, then spiked riders to time past — one shuttling, one climbing, a stream, an orbit.</summary>
     private static LevelPlan Level15() => new LevelPlan("Level_15", "Riders on rails: spikes on the move", new Vector2(0, 0), new Vector2(0, 236))
@@ -132,23 +132,23 @@ public static partial class Levels
         .Spikes("Wall2", 80, 96, 26, Facing.Left)
         .Ledge(-8, 26, 108).Spikes("Ledge3", 12, 26, 108, Facing.Up)
         .Flames("Shaft", [new(-17, 90), new(-17, 100), new(-17, 118)])
-        .Rotor("Spinner", -16, 126, 70)
-        .Ledge(-26, 0, 144).Spikes("Ledge4", -26, -13, 144, Facing.Up)
+        .Rotor("Spinner", -16, 126, 70).Spikes("WallLeft3", 112, 136, -26, Facing.Right)
+        .Ledge(-26, 0, 144).Spikes("Ledge4", -26, -13, 144, Facing.Up).Spikes("Lip4", -7.6f, 0, 144 - 3, Facing.Down)
         .Rail("Shuttle", 0, 152, [new(-20, 0), new(20, 0)], "BackAndForth", ForestPieces.SpikedRider(7, 0))
         .Flames("Top", [new(14, 160), new(14, 170), new(-10, 182)])
-        .Ledge(4, 26, 180).Breakable("Plug", 0, 178.05f, hp: 2)
+        .Ledge(4, 26, 180).Spikes("Ledge5", 14, 26, 180, Facing.Up).Breakable("Plug", 0, 178.05f, hp: 2)
         .Ledge(-26, -4, 180)
         .Slope(-26, 206, -8, 214).Slope(8, 214, 26, 206)
         .CoinLine(0, 42, 0, 50, 2).CoinLine(14, 84, 14, 94, 2).CoinLine(-17, 84, -17, 124, 4)
         .CoinLine(10, 150, 10, 166, 2).CoinLine(0, 186, 0, 196, 2).Coin(-21, 60).Coin(21, 116)
         .Star(-20, 160)
         .CheckPoint(-18, 74.2f).CheckPoint(2, 110.2f).CheckPoint(-6, 146.2f)
-        .Par(10);
+        .Par(12);
 
     /// <summary>Waves: drums that pulse every few seconds and shove the frog off its line — towards spikes, later on.</summary>
     private static LevelPlan Level17() => new LevelPlan("Level_17", "Drums: the pulse pushes you away", new Vector2(0, 0), new Vector2(0, 244))
         .Frame(-1.6f)
-        .Ledge(-26, -6, 36).Ledge(6, 26, 36)
+        .Ledge(-26, -6, 36).Ledge(6, 26, 36).Spikes("Ledge1", 14, 26, 36, Facing.Up)
         .Drum("Drum1", -15, 38, gap: 2.5f)
         .Ledge(-26, 0, 72)
         .Drum("Drum2", -8, 68, gap: 2.2f)
@@ -177,11 +177,11 @@ public static partial class Levels
         .Ledge(-26, -12, 72)
         // The ram: a bird paces in a hole too narrow to slip past; from the step below it has not seen you yet.
         .Ledge(-7, 7, 82)
-        .Ledge(-26, -5, 104).Ledge(5, 26, 104)
+        .Ledge(-26, -5, 104).Ledge(5, 26, 104).Spikes("Ledge3Left", -26, -14, 104, Facing.Up).Spikes("Ledge3Right", 14, 26, 104, Facing.Up)
         .Bird("Ram", 0, 102.5f, facingLeft: false)
         // A pair at two heights in the room above, and shelves at the sides to wait on.
         .Ledge(16, 26, 126).Ledge(-26, -16, 146)
-        .Bird("PairLow", -8, 132, facingLeft: true).Bird("PairHigh", 8, 158, facingLeft: false)
+        .Spikes("WallRight4", 148, 164, 26, Facing.Left).Bird("PairLow", -8, 132, facingLeft: true).Bird("PairHigh", 8, 158, facingLeft: false)
         .Ledge(-26, -10, 178).Ledge(10, 26, 178)
         .Slope(-26, 202, -8, 210).Slope(8, 210, 26, 202)
         .CoinLine(0, 42, 0, 50, 2).CoinLine(-18, 44, -18, 62, 3).CoinLine(12, 60, 22, 60, 2)
@@ -312,4 +312,16 @@ internal static class ForestPieces
     /// <summary>A bird pacing left and right at (x, y), facing the way it sets off.</summary>
     public static LevelPlan Bird(this LevelPlan plan, string name, float x, float y, bool facingLeft) =>
         plan.Thing(name, "Bird", x, y, $"\"scale\": [{(facingLeft ? "1.15" : "-1.15")}, 1.15, 1]");
+
+    /// <summary>A clock hand bristling with spikes on both faces: touching it hurts.</summary>
+    public static LevelPlan SpikedClock(this LevelPlan plan, string name, float x, float y, float speed, float step, float rest, float rotation = 0f)
+    {
+        const float half = 3.4f, scale = 6.8f / SpikeLength;
+        var strips = new[] { (-half, 0.95f, 0), (half, 0.95f, 0), (-half, -0.95f, 180), (half, -0.95f, 180) }
+            .Select((t, i) => $"{{\"name\": \"Spikes_{i + 1}\", \"position\": [{F(t.Item1)}, {F(t.Item2)}], \"rotation\": {t.Item3}, \"scale\": [{F(scale)}, 1, 1], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Hazard_Spine\", \"sortingOrder\": 1}}]}}");
+        return plan.Thing(name, "Rotor", x, y,
+            $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"BoxCollider2D\", \"size\": [13.6, 3.4]}}, " +
+            $"{{\"type\": \"Rotate\", \"mode\": \"Clock\", \"rotateSpeed\": {F(speed)}, \"clock_AngleGap\": {F(step)}, \"clock_TimeGap\": {F(rest)}}}, {{\"type\": \"Spine\"}}], " +
+            $"\"children\": [{string.Join(", ", strips)}]");
+    }
 }
