@@ -38,8 +38,8 @@ public static partial class Levels
         .CheckPoint(-20, 46.2f).CheckPoint(20, 94.2f)
         .Par(7);
 
-    /// <summary>Spikes: on the floor's corners, on ledge tops, under the edges of openings and on the walls.</summary>
-    private static LevelPlan Level12() => new LevelPlan("Level_12", "Sharp ledges: land on the bare rock", new Vector2(0, 0), new Vector2(0, 236))
+    /// <summary>Spikes: on the floor's corners, on ledge tops, under the edges of openings, on the walls, and a spiked ceiling with one narrow hole.</summary>
+    private static LevelPlan Level12() => new LevelPlan("Level_12", "Sharp ledges: land on the bare rock", new Vector2(0, 0), new Vector2(18, 206))
         .Frame(-1.6f)
         .Spikes("FloorLeft", -26, -14, -1.6f, Facing.Up).Spikes("FloorRight", 14, 26, -1.6f, Facing.Up)
         .Ledge(-26, 6, 36).Spikes("Ledge1", -26, -11, 36, Facing.Up)
@@ -50,13 +50,15 @@ public static partial class Levels
         .Spikes("Ledge3", 10, 26, 108, Facing.Up)
         .Ledge(-2, 26, 144).Spikes("Ledge4", 14, 26, 144, Facing.Up)
         .Spikes("WallLeft2", 150, 166, -26, Facing.Right)
-        .Ledge(-26, 2, 180).Spikes("Ledge5", -26, -12, 180, Facing.Up).Spikes("Lip5", -5.6f, 2, 180 - 3, Facing.Down)
-        .Slope(-26, 208, -8, 216).Slope(8, 216, 26, 208)
+        // The ceiling: spiked underneath, one narrow hole above the spiked end of the ledge below —
+        // fly across under it, brake, and go straight up.
+        .Ledge(-26, 14, 180).Ledge(22, 26, 180)
+        .Spikes("Ceiling", -10, 14, 180 - 3, Facing.Down).Spikes("CeilingRight", 22, 26, 180 - 3, Facing.Down)
         .CoinLine(0, 10, 0, 18, 2).CoinLine(16, 30, 16, 44, 3).Coin(-18, 43)
         .CoinLine(-16, 66, -16, 78, 2).CoinLine(1, 96, 1, 116, 3)
-        .CoinLine(-14, 126, -14, 136, 2).CoinLine(14, 170, 14, 186, 2).CoinLine(-4, 194, 0, 204, 2)
+        .CoinLine(-14, 126, -14, 136, 2).CoinLine(8, 160, 18, 166, 2).CoinLine(18, 186, 18, 194, 2)
         .Star(-20, 158)
-        .CheckPoint(0, 74.2f).CheckPoint(-18, 110.2f).CheckPoint(-4, 182.2f)
+        .CheckPoint(0, 74.2f).CheckPoint(-18, 110.2f).CheckPoint(4, 146.2f)
         .Par(9);
 
     /// <summary>Movers: sliding doors under the holes, each quicker than the last and the upper two beside spikes, and a ferry to the gate.</summary>
