@@ -147,7 +147,7 @@ public static partial class Levels
         .CheckPoint(-18, 74.2f).CheckPoint(2, 110.2f).CheckPoint(-6, 146.2f)
         .Par(12);
 
-    /// <summary>Waves: drums that pulse every few seconds and shove the frog off its line — towards spikes, later on.</summary>
+    /// <summary>Waves: drums that pulse every few seconds and shove the frog off its line — towards spikes, later on, and across a narrow chimney.</summary>
     private static LevelPlan Level17() => new LevelPlan("Level_17", "Drums: the pulse pushes you away", new Vector2(0, 0), new Vector2(0, 244))
         .Frame(-1.6f)
         .Ledge(-26, -6, 36).Ledge(6, 26, 36).Spikes("Ledge1", 14, 26, 36, Facing.Up)
@@ -157,16 +157,17 @@ public static partial class Levels
         .Spikes("WallRight2", 58, 82, 26, Facing.Left)
         .Ledge(-10, 26, 108).Spikes("Ledge3", 16, 26, 108, Facing.Up).Spikes("Lip3", -10, -2.4f, 108 - 3, Facing.Down)
         .Drum("Drum3", -22, 94, gap: 2.4f)
-        .Ledge(-26, 6, 144).Spikes("Ledge4", -26, -12, 144, Facing.Up)
-        .Drum("Drum4", 21, 126, gap: 2f).Drum("Drum5", 8, 118, gap: 2.6f)
+        // A chimney through the rock: its drum, set in the left face, shoves the frog onto the spiked right face.
+        .Block(-17, 134, 18, 20).Block(17, 134, 18, 20)
+        .Drum("ChimneyDrum", -8.5f, 134, gap: 2f).Spikes("Chimney", 127, 141, 8, Facing.Left)
         .Ledge(-6, 26, 180).Spikes("Lip5", -6, 1.6f, 180 - 3, Facing.Down)
         .Spikes("WallLeft5", 160, 176, -26, Facing.Right)
         .Drum("Drum6", 12, 186, gap: 1.8f)
         .Slope(-26, 214, -8, 222).Slope(8, 222, 26, 214)
-        .CoinLine(0, 40, 0, 50, 2).CoinLine(10, 78, 10, 92, 2).CoinLine(-18, 114, -18, 126, 2)
+        .CoinLine(0, 40, 0, 50, 2).CoinLine(10, 78, 10, 92, 2).CoinLine(-18, 114, -18, 119, 2).CoinLine(0, 128, 0, 140, 2)
         .CoinLine(16, 150, 16, 164, 2).CoinLine(-16, 186, -16, 198, 2).Coin(-21, 80).Coin(22, 116)
         .Star(22, 160)
-        .CheckPoint(-18, 74.2f).CheckPoint(2, 110.2f).CheckPoint(-6, 146.2f).CheckPoint(18, 182.2f)
+        .CheckPoint(-18, 74.2f).CheckPoint(2, 110.2f).CheckPoint(16, 146.2f).CheckPoint(18, 182.2f)
         .Par(12);
 
     /// <summary>Birds: one pacing its perch to keep away from, one plugging a hole to ram from below, then a pair to slip between.</summary>
