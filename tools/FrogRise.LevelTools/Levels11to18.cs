@@ -171,7 +171,7 @@ public static partial class Levels
         .CheckPoint(-18, 74.2f).CheckPoint(2, 110.2f).CheckPoint(16, 146.2f).CheckPoint(18, 182.2f)
         .Par(12);
 
-    /// <summary>Birds: one pacing its perch to keep away from, one plugging a hole to ram from below, then a pair to slip between.</summary>
+    /// <summary>Birds: one pacing its perch to keep away from, one plugging a hole to ram from below, a pair to slip between, one at the last gap.</summary>
     private static LevelPlan Level18() => new LevelPlan("Level_18", "Birds: keep away, or ram them hard", new Vector2(0, 0), new Vector2(0, 232))
         .Frame(-1.6f)
         .Ledge(-26, -8, 36).Ledge(8, 26, 36)
@@ -186,14 +186,16 @@ public static partial class Levels
         // A pair at two heights in the room above, and shelves at the sides to wait on.
         .Ledge(16, 26, 126).Ledge(-26, -16, 146)
         .Spikes("WallRight4", 148, 164, 26, Facing.Left).Bird("PairLow", -8, 132, facingLeft: true).Bird("PairHigh", 8, 158, facingLeft: false)
+        // The last gap has a bird of its own: ram it, or slip by when it has paced to one side.
         .Ledge(-26, -10, 178).Ledge(10, 26, 178)
+        .Bird("Gatekeeper", 0, 176.5f, facingLeft: true)
         .Slope(-26, 202, -8, 210).Slope(8, 210, 26, 202)
         .CoinLine(0, 42, 0, 50, 2).CoinLine(-18, 44, -18, 62, 3).CoinLine(12, 60, 22, 60, 2)
         .CoinLine(-18, 78, -18, 90, 2).CoinLine(0, 90, 0, 96, 2).CoinLine(0, 110, 0, 118, 2)
         .CoinLine(21, 132, 21, 140, 2).CoinLine(0, 184, 0, 192, 2)
         .Star(-21, 154)
         .CheckPoint(-19, 74.2f).CheckPoint(-16, 106.2f).CheckPoint(18, 180.2f)
-        .Par(11);
+        .Par(12);
 }
 
 /// <summary>Small placing helpers for the band-two plans.</summary>
