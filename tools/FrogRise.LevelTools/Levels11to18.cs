@@ -125,7 +125,6 @@ public static partial class Levels
     /// <summary>Fire: flames hang in the air and go out on whatever touches them — the frog, a door, a block.</summary>
     private static LevelPlan Level16() => new LevelPlan("Level_16", "Embers: flames go out on what they touch", new Vector2(0, 0), new Vector2(0, 240))
         .Frame(-1.6f)
-        // Not straight above the start: the frog drops from its home spot there while the level opens.
         .Flames("Low", [new(4, 14), new(-6, 24), new(6, 24)])
         .Ledge(-26, -8, 36).Ledge(8, 26, 36)
         .Mover("Door1", 0, 31, -12, 12, speed: 7, stay: 0.8f)
