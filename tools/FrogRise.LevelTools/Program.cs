@@ -3,7 +3,7 @@ using FrogRise.LevelTools;
 
 // Level tools:
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
-//   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
+//   route N [waits F…] [resume]   searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   search N      the same search, backing up out of dead ends and timing launches with pauses (busy levels)
 //   route-wide N [keep]  a wider search with cut launches, waits and backtracking
 //   replay-trace N F…  replays recordings/Level_N.rec and prints the frog at frames F…
@@ -37,7 +37,11 @@ switch (args.FirstOrDefault())
     case "route" or "search" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var route = args[0] == "search" ? new PatientRouteFinder(content, level, Console.Out).Find() : new RouteFinder(content, level, Console.Out).Find();
+        // Options: "waits 20 40" also tries those pauses before each launch; "resume" searches on from
+        // the moves already in the level's route file (e.g. a start written by hand).
+        var waits = args.Skip(2).SkipWhile(a => a != "waits").Skip(1).TakeWhile(a => int.TryParse(a, out _)).Select(int.Parse).ToList();
+        var from = args.Contains("resume") ? RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)) : null;
+        var route = args[0] == "search" ? new PatientRouteFinder(content, level, Console.Out).Find() : new RouteFinder(content, level, Console.Out) { Waits = waits }.Find(from);
         RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;
