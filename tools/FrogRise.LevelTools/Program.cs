@@ -4,6 +4,8 @@ using FrogRise.LevelTools;
 // Level tools:
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
+//   stubborn N    the same search, backing out of dead ends and stalls, with pauses among its moves
+//   probe N K     plays the first K steps of level N's route, then tries each move from there
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
 //   music         prints each music piece's loudness and the drive and level that master it
@@ -35,6 +37,22 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;
     }
+    case "stubborn" when args.Length > 1 && int.TryParse(args[1], out int level):
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var route = new StubbornRouteFinder(content, level, Console.Out).Find();
+        RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
+        return 0;
+    }
+    case "probe" when args.Length > 2 && int.TryParse(args[1], out int level) && int.TryParse(args[2], out int steps):
+    {
+        var route = RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level));
+        // Moves to try from there: those given on the command line ("launch 90 1 6 90,wait 30"), or the search's own.
+        var moves = args.Length > 3 ? args[3].Split(',').Select(RouteStep.Parse).ToList() : RouteFinder.Candidates().ToList();
+        RouteProbe.Run(content, level, route, steps, moves, Console.Out);
+        return 0;
+    }
     case "record" when args.Length > 1 && int.TryParse(args[1], out int level):
         WriteLevel(level);
         return 0;
@@ -56,7 +74,7 @@ switch (args.FirstOrDefault())
         MusicLevels.Print(Console.Out);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | record [N] | music");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | stubborn N | probe N K [MOVES] | record [N] | music");
         return 2;
 }
 

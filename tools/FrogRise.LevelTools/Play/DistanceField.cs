@@ -29,8 +29,14 @@ public sealed class DistanceField
             {
                 dist[i, j] = float.PositiveInfinity;
                 var p = new Vector2(x0 + i * Cell, y0 + j * Cell);
-                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore));
+                // Breakable blocks count as open: a full launch smashes through them.
+                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore) && c.GetComponent<FrogRise.Game.Breakable>() is null);
             }
+        // A portal leads to its partner: the way on from the portal is the way on from where it sends the frog.
+        var portals = FrogRise.Engine.SceneComponents.FindAllActive<FrogRise.Game.Portal>()
+            .Where(q => q.other_Protai is not null)
+            .Select(q => (from: CellOf(q.transform.position.XY()), to: CellOf(q.other_Protai!.transform.position.XY())))
+            .ToList();
         // Dijkstra over the eight neighbours.
         var queue = new PriorityQueue<(int, int), float>();
         var (gi, gj) = CellOf(goal);
@@ -40,6 +46,12 @@ public sealed class DistanceField
         {
             var (i, j) = c;
             if (d > dist[i, j]) continue;
+            foreach (var (from, to) in portals)
+                if (to == (i, j) && d < dist[from.Item1, from.Item2])
+                {
+                    dist[from.Item1, from.Item2] = d;
+                    queue.Enqueue(from, d);
+                }
             for (int di = -1; di <= 1; di++)
                 for (int dj = -1; dj <= 1; dj++)
                 {

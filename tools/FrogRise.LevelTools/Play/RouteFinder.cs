@@ -48,7 +48,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
         return s;
     }
 
-    private double Score(GameSession s) => -field!.At(s.FrogPosition) + CoinWorth * s.Game.coinInLevel;
+    internal double Score(GameSession s) => -field!.At(s.FrogPosition) + CoinWorth * s.Game.coinInLevel;
 
     /// <summary>Searches on from the steps of <paramref name="start"/> (empty: from the birth).</summary>
     public List<RouteStep> Find(IReadOnlyList<RouteStep>? start = null)
@@ -91,7 +91,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
         throw new InvalidOperationException($"level {level}: no way to the gate in {MaxSteps} steps");
     }
 
-    private static IEnumerable<RouteStep> Candidates()
+    internal static IEnumerable<RouteStep> Candidates()
     {
         foreach (float a in Angles)
             foreach (float k in Strengths)
