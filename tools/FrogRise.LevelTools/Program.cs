@@ -6,6 +6,7 @@ using FrogRise.LevelTools;
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   stubborn N    the same search, backing out of dead ends and stalls, with pauses among its moves
 //   probe N K     plays the first K steps of level N's route, then tries each move from there
+//   danger N      from each spot of level N's route, the share of moves that kill the frog
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
 //   music         prints each music piece's loudness and the drive and level that master it
@@ -38,13 +39,11 @@ switch (args.FirstOrDefault())
         return 0;
     }
     case "stubborn" when args.Length > 1 && int.TryParse(args[1], out int level):
-    {
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        var route = new StubbornRouteFinder(content, level, Console.Out).Find();
-        RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
-        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
+        SaveFoundRoute(level, () => new StubbornRouteFinder(content, level, Console.Out).Find());
         return 0;
-    }
+    case "danger" when args.Length > 1 && int.TryParse(args[1], out int level):
+        RouteProbe.Danger(content, level, RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)), Console.Out);
+        return 0;
     case "probe" when args.Length > 2 && int.TryParse(args[1], out int level) && int.TryParse(args[2], out int steps):
     {
         var route = RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level));
@@ -74,8 +73,16 @@ switch (args.FirstOrDefault())
         MusicLevels.Print(Console.Out);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | stubborn N | probe N K [MOVES] | record [N] | music");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | stubborn N | probe N K [MOVES] | danger N | record [N] | music");
         return 2;
+}
+
+void SaveFoundRoute(int n, Func<List<RouteStep>> search)
+{
+    var clock = System.Diagnostics.Stopwatch.StartNew();
+    string file = RecordingMaker.RouteFile(repo, n);
+    RecordingMaker.WriteRoute(file, n, search());
+    Console.WriteLine($"wrote {Path.GetRelativePath(repo, file)} ({clock.Elapsed.TotalSeconds:0.0} s)");
 }
 
 void WriteLevel(int n)

@@ -21,5 +21,32 @@ public static class RouteProbe
         }
     }
 
+    /// <summary>
+    /// How dangerous a level is along its route: from each spot the route passes, the share of the
+    /// search's moves that kill the frog. A level with nothing that hurts scores 0.
+    /// </summary>
+    public static double Danger(string contentRoot, int level, IReadOnlyList<RouteStep> route, TextWriter log)
+    {
+        var finder = new RouteFinder(contentRoot, level, log);
+        var moves = RouteFinder.Candidates().ToList();
+        int tried = 0, deaths = 0;
+        for (int n = 0; n < route.Count; n++)
+        {
+            int here = 0;
+            foreach (var move in moves)
+            {
+                using var s = finder.Open(route.Take(n).ToList());
+                move.Play(s);
+                if (s.Dead) here++;
+            }
+            tried += moves.Count;
+            deaths += here;
+            log.WriteLine($"  step {n + 1,2} {route[n],-26} {here,2} of {moves.Count} moves die");
+        }
+        double share = tried == 0 ? 0 : deaths / (double)tried;
+        log.WriteLine($"level {level}: {share:P0} of the moves along the route die ({deaths} of {tried})");
+        return share;
+    }
+
     private static string Show(System.Numerics.Vector2 v) => $"({v.X:0.0}, {v.Y:0.0})";
 }
