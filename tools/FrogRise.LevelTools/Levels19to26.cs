@@ -44,11 +44,13 @@ public static partial class Levels
         .CoinLine(0, 250, 0, 290, 3);
 
     /// <summary>
-    /// Boss: a gauntlet of birds in one tall room. Quick, sharp-eyed birds patrol at every height;
-    /// breakable blocks float as cover (a sprinting bird bursts on a block, and a fast frog breaks the cover too).
+    /// Boss: a gauntlet of birds. A plugged door into one tall room where quick, sharp-eyed birds
+    /// patrol at every height and breakable blocks float as cover (a sprinting bird bursts on a block,
+    /// but a fast frog breaks the cover too); a second door into a crossfire between two shelves; a
+    /// last, tougher door under the gate with a pair of birds on guard.
     /// </summary>
-    private static LevelPlan Level20() => new LevelPlan("Level_20", "Boss: the gauntlet of birds", new Vector2(0, 0), new Vector2(0, 300))
-        .Frame(-1.6f).Par(10)
+    private static LevelPlan Level20() => new LevelPlan("Level_20", "Boss: the gauntlet of birds", new Vector2(0, 0), new Vector2(0, 372))
+        .Frame(-1.6f).Par(13)
         // The door into the room: a plug of two blocks.
         .Ledge(-26, -8, 36).Ledge(8, 26, 36)
         .Crate(-3.95f, 34.05f, 2).Crate(3.95f, 34.05f, 2)
@@ -59,22 +61,36 @@ public static partial class Levels
         .Crate(-14, 58, 3).Crate(12, 76, 3).Crate(-6, 98, 3).Crate(16, 120, 3).Crate(-16, 140, 3).Crate(6, 162, 3).Crate(-10, 184, 3)
         .Bird(12, 52, right: false, Boss).Bird(-14, 86, right: true, Boss).Bird(14, 108, right: false, Boss)
         .Bird(-10, 128, right: true, Boss).Bird(10, 150, right: false, Boss).Bird(-6, 172, right: true, Boss)
+        .Bird(0, 66, right: true, Boss).Bird(2, 118, right: false, Boss).Bird(4, 194, right: true, Boss)
         .CoinLine(-14, 62, -14, 66, 2).CoinLine(12, 80, 12, 84, 2).CoinLine(-6, 102, -6, 106, 2).CoinLine(16, 124, 16, 128, 2)
         .CoinLine(-16, 144, -16, 148, 2).CoinLine(6, 166, 6, 170, 2)
         .Ledge(-26, -18, 112)
         .CheckPoint(-22, 114.2f)
         .Star(22, 96)
-        // The roof: another plug, then the last pair of birds guarding the gate.
+        // The second door, then a crossfire between two shelves.
         .Ledge(-26, -8, 206).Ledge(8, 26, 206)
         .Crate(-3.95f, 204.05f, 2).Crate(3.95f, 204.05f, 2)
         .CheckPoint(-18, 208.2f)
-        .Bird(-14, 232, right: true, Boss).Bird(14, 256, right: false, Boss)
-        .Crate(0, 244, 3)
-        .Slope(-26, 270, -8, 280).Slope(8, 280, 26, 270)
-        .CoinLine(-20, 222, -20, 250, 3).CoinLine(20, 222, 20, 250, 3);
+        .Ledge(-26, -12, 244).Ledge(12, 26, 272)
+        .Bird(-2, 222, right: true, Boss).Bird(4, 236, right: false, Boss).Bird(-6, 258, right: true, Boss).Bird(2, 284, right: false, Boss)
+        .Crate(8, 230, 3).Crate(-8, 266, 3)
+        .CoinLine(-19, 250, -19, 258, 2).CoinLine(19, 278, 19, 286, 2).Coin(0, 212)
+        // The last door, tougher, and the pair on guard under the gate.
+        .Ledge(-26, -8, 300).Ledge(8, 26, 300)
+        .Crate(-3.95f, 298.05f, 3).Crate(3.95f, 298.05f, 3)
+        .CheckPoint(18, 302.2f)
+        .Bird(-14, 320, right: true, Boss).Bird(14, 336, right: false, Boss)
+        .Slope(-26, 342, -8, 352).Slope(8, 352, 26, 342)
+        .CoinLine(-20, 312, -20, 330, 3).CoinLine(20, 312, 20, 330, 3);
+
+    /// <summary>Level 23's ghosts, the first met: slower to notice the frog and slower to chase than the template's.</summary>
+    private const string Drifter = "\"follow_Speed\": 7, \"follow_InRange\": 12, \"follow_OutRange\": 20";
+
+    /// <summary>Level 26's birds: quicker than the forest's, not yet the boss's.</summary>
+    private const string Sharp = "\"charge_InRange\": 18, \"charge_OutRange\": 26, \"charge_Time\": 0.7, \"sprint_Speed\": 60";
 
     /// <summary>The boss's birds: they notice the frog sooner, charge quicker and sprint harder than band-2 birds.</summary>
-    private const string Boss = "\"charge_InRange\": 18, \"charge_OutRange\": 26, \"charge_Time\": 0.65, \"sprint_Speed\": 62, \"idle_Speed\": 8";
+    private const string Boss = "\"charge_InRange\": 20, \"charge_OutRange\": 28, \"charge_Time\": 0.55, \"sprint_Speed\": 66, \"idle_Speed\": 8";
 
     /// <summary>The breather after the boss: lasers one at a time, long cool-downs, wide rests between them.</summary>
     private static LevelPlan Level21() => new LevelPlan("Level_21", "Lasers: watch the warning line, pass while it is cool", new Vector2(0, 0), new Vector2(0, 232))
@@ -105,51 +121,52 @@ public static partial class Levels
         .Slope(-26, 210, -8, 218).Slope(8, 218, 26, 210)
         .CoinLine(14, 188, 14, 198, 2).Coin(-16, 196);
 
-    /// <summary>Stone rollers swinging in round bowls on alternate sides; the way up runs past each bowl's rim, the coins lie in the bowls.</summary>
-    private static LevelPlan Level22() => new LevelPlan("Level_22", "Rollers: never be between a roller and the rock", new Vector2(16, 0), new Vector2(0, 268))
-        .Frame(-1.6f).Par(11)
-        // Bowl on the left, one roller.
-        .HalfPipe(-26, 8, 26, 40, 0.12f)
-        .Coin(-9, 30).CoinLine(17, 14, 17, 30, 3)
-        // Bowl on the right, one roller; a shelf for the lantern by the way up.
-        .HalfPipe(-8, 26, 74, 88, 0.88f)
-        .Ledge(-26, -20, 92)
-        .CheckPoint(-23, 94.2f)
-        .Coin(9, 78).CoinLine(-16, 62, -16, 78, 3)
-        // Left again, two rollers meeting in the middle.
-        .HalfPipe(-26, 8, 122, 136, 0.1f, 0.85f)
-        .Star(-9, 127)
-        .CoinLine(17, 110, 17, 126, 3)
-        // Right, two rollers, and a lantern on the wall past them.
-        .HalfPipe(-8, 26, 170, 184, 0.9f, 0.2f)
-        .Ledge(20, 26, 146)
-        .CheckPoint(23, 148.2f)
-        .Coin(9, 174).CoinLine(-17, 158, -17, 174, 3)
-        // Left, two rollers under the funnel.
-        .HalfPipe(-26, 8, 218, 232, 0.1f, 0.9f)
-        .Coin(-9, 222).CoinLine(17, 206, 17, 222, 3)
-        .Slope(-26, 248, -8, 254).Slope(8, 254, 26, 248);
+    /// <summary>
+    /// Rollers coming down the way the frog goes up: tilted shelves from alternate walls, each with a
+    /// roller that runs down it and drops through the opening onto the shelf below. Go through an
+    /// opening when no roller is about to drop into it; never stop under one. One bowl with a swinging
+    /// roller at the top keeps the star.
+    /// </summary>
+    private static LevelPlan Level22() => new LevelPlan("Level_22", "Rollers: never be between a roller and the rock", new Vector2(-14, 0), new Vector2(0, 272))
+        .Frame(-1.6f).Par(13)
+        .Slope(-26, 48, 6, 40).Roller(-21, 52.5f)
+        .CoinLine(-20, 14, -20, 30, 3).CoinLine(16, 20, 16, 36, 3)
+        .Slope(26, 88, -6, 80).Roller(21, 92.5f)
+        .CheckPoint(-22, 49.2f)
+        .CoinLine(-16, 60, -16, 76, 3).Coin(12, 56)
+        .Slope(-26, 128, 6, 120).Roller(-18, 131.5f)
+        .CheckPoint(22, 89.2f)
+        .CoinLine(16, 100, 16, 116, 3).Coin(-12, 96)
+        .Slope(26, 168, -6, 160).Roller(18, 171.5f)
+        .CheckPoint(-22, 129.2f)
+        .CoinLine(-16, 140, -16, 156, 3).Coin(12, 136)
+        .Slope(-26, 208, 6, 200).Roller(-21, 212.5f)
+        .CoinLine(16, 180, 16, 196, 3).Coin(-12, 176)
+        // The top: a bowl on the right with a roller swinging through the star.
+        .HalfPipe(-4, 26, 224, 238, 0.9f)
+        .Star(11, 229)
+        .Slope(-26, 250, -8, 256).Slope(8, 256, 26, 250);
 
-    /// <summary>Ghosts waiting by every opening of a zig-zag climb; spikes under the shelves catch the ones that chase straight up.</summary>
+    /// <summary>Ghosts drifting beside the way up a zig-zag climb, by the coins and the star: go near and they chase; spikes under the far ends of the shelves catch the ones that follow the frog up past them.</summary>
     private static LevelPlan Level23() => new LevelPlan("Level_23", "Ghosts: keep moving, lead them onto the spikes", new Vector2(0, 0), new Vector2(0, 262))
         .Frame(-1.6f).Par(10)
-        .Ledge(-26, 4, 40).SpikesUnder(-12, 4, 37).SpikesOn(-26, -12, 40)
-        .Ghost(16, 26)
+        .Ledge(-26, 4, 40).SpikesUnder(-20, -12, 37)
+        .Ghost(-16, 24, Drifter)
         .CoinLine(-16, 10, -16, 26, 3).Coin(16, 46)
-        .Ledge(-4, 26, 84).SpikesUnder(-4, 12, 81)
-        .Ghost(-16, 64).Ghost(16, 94)
+        .Ledge(-4, 26, 84).SpikesUnder(12, 20, 81)
+        .Ghost(16, 66, Drifter)
         .CheckPoint(18, 86.2f)
         .CoinLine(-18, 50, -18, 70, 3).Coin(-18, 92)
-        .Ledge(-26, 4, 128).SpikesUnder(-12, 4, 125).SpikesOn(-26, -12, 128)
-        .Ghost(16, 112).Ghost(-18, 140)
+        .Ledge(-26, 4, 128).SpikesUnder(-20, -12, 125)
+        .Ghost(-14, 110, Drifter)
         .CoinLine(18, 100, 18, 120, 3)
         .Star(-20, 112)
-        .Ledge(-4, 26, 172).SpikesUnder(-4, 12, 169)
-        .Ghost(-16, 156).Ghost(8, 150)
+        .Ledge(-4, 26, 172).SpikesUnder(12, 20, 169)
+        .Ghost(16, 154, Drifter)
         .CheckPoint(18, 174.2f)
         .CoinLine(-18, 144, -18, 164, 3)
-        .Ledge(-26, 4, 216).SpikesUnder(-12, 4, 213).SpikesOn(-26, -12, 216)
-        .Ghost(16, 200).Ghost(-10, 192).Ghost(-16, 230)
+        .Ledge(-26, 4, 216).SpikesUnder(-20, -12, 213)
+        .Ghost(-14, 198, Drifter).Ghost(-16, 230, Drifter)
         .CoinLine(18, 186, 18, 206, 3)
         .Slope(-26, 238, -8, 246).Slope(8, 246, 26, 238);
 
@@ -179,11 +196,13 @@ public static partial class Levels
         .Ledge(-8, 26, 200)
         .Portals(12, 180, -18, 160, "#ffb35a")
         .Wind(-18, 200, 80, 16, 60, angle: 90)
+        .Spikes(-24.85f, 196, -90).Spikes(-24.85f, 204, -90).Spikes(-24.85f, 212, -90)
         .CoinLine(-18, 178, -18, 226, 4).CoinLine(14, 160, 20, 166, 2)
         .Star(22, 190)
         .CheckPoint(18, 202.2f)
         // The top: two rotors turning opposite ways, a drum between them.
         .Rotor(-10, 256, -80).Rotor(12, 262, 80)
+        .SpikesUnder(-26, -8, 273).SpikesUnder(8, 26, 273)
         .WaveDrum(0, 244, gap: 2.6f, radius: 10)
         .CoinLine(-20, 244, -20, 256, 2).CoinLine(20, 244, 20, 256, 2)
         .Slope(-26, 276, -8, 282).Slope(8, 282, 26, 276);
@@ -216,30 +235,30 @@ public static partial class Levels
 
     /// <summary>Birds among breakable blocks: blocks split their patrols and catch their sprints, and the frog breaks through them.</summary>
     private static LevelPlan Level26() => new LevelPlan("Level_26", "Birds among the blocks", new Vector2(0, 0), new Vector2(0, 272))
-        .Frame(-1.6f)
+        .Frame(-1.6f).Par(10)
         // Two block pillars on the floor, a bird between them, a plugged door above.
         .Crate(-12, 2.35f, 2, 90).Crate(12, 2.35f, 2, 90)
-        .Bird(0, 22, right: true)
+        .Bird(0, 22, right: true, Sharp)
         .Ledge(-26, -8, 40).Ledge(8, 26, 40)
         .Crate(-3.95f, 38.05f, 2).Crate(3.95f, 38.05f, 2)
         .CoinLine(-20, 8, -20, 20, 2).CoinLine(20, 8, 20, 20, 2)
         // A row of blocks, birds above and below it, a door to the right.
         .Crate(-16, 64, 1).Crate(0, 64, 1).Crate(16, 64, 1)
-        .Bird(-8, 52, right: false).Bird(8, 78, right: true)
+        .Bird(-8, 52, right: false, Sharp).Bird(8, 78, right: true, Sharp).Bird(0, 88, right: false, Sharp)
         .Ledge(-26, 6, 100).Ledge(22, 26, 100)
         .Crate(10, 98.05f, 2).Crate(17.9f, 98.05f, 2)
         .CheckPoint(-16, 102.2f)
         .CoinLine(-8, 56, 8, 56, 3).CoinLine(-20, 74, -20, 86, 2)
         // A wall of blocks splits the room; a bird on each side.
         .Crate(0, 108, 1, 90).Crate(0, 116, 1, 90).Crate(0, 124, 1, 90).Crate(0, 132, 1, 90).Crate(0, 140, 1, 90)
-        .Bird(-13, 120, right: true).Bird(13, 134, right: false)
+        .Bird(-13, 120, right: true, Sharp).Bird(13, 134, right: false, Sharp).Bird(13, 108, right: true, Sharp).Bird(-13, 146, right: false, Sharp)
         .Ledge(-26, 8, 160)
         .CoinLine(-16, 110, -16, 122, 2).CoinLine(16, 110, 16, 122, 2)
         .Star(-22, 150)
         .CheckPoint(-16, 162.2f)
         // Floating blocks with birds weaving between them.
         .Crate(-14, 182, 2).Crate(12, 198, 2).Crate(-6, 216, 2)
-        .Bird(10, 176, right: false).Bird(-12, 204, right: true).Bird(12, 226, right: false)
+        .Bird(10, 176, right: false, Sharp).Bird(-12, 204, right: true, Sharp).Bird(12, 226, right: false, Sharp).Bird(-2, 236, right: true, Sharp)
         .CoinLine(-14, 186, -14, 190, 2).CoinLine(12, 202, 12, 206, 2).CoinLine(-6, 220, -6, 224, 2)
         // The last door, tougher blocks.
         .Ledge(-26, -8, 246).Ledge(8, 26, 246)
