@@ -24,7 +24,10 @@ public class GameReportTests
         Assert.Equal(10, r.GetProperty("maxEnergy").GetInt32());
         Assert.Equal(3, r.GetProperty("coins").GetInt32());
         var levels = r.GetProperty("levels").EnumerateArray().ToList();
-        Assert.Equal([1, 2, 3, 4, 5], levels.Select(l => l.GetProperty("level").GetInt32()));
+        // Every level of the build list in order: 1 to 5 first, then however many later levels are built.
+        var numbers = levels.Select(l => l.GetProperty("level").GetInt32()).ToList();
+        Assert.Equal([1, 2, 3, 4, 5], numbers.Take(5));
+        Assert.Equal(numbers.Order().Distinct(), numbers);
         Assert.True(levels[1].GetProperty("star").GetBoolean());
         Assert.Equal(21.5, levels[1].GetProperty("bestTime").GetDouble(), 3);
         Assert.False(levels[0].GetProperty("star").GetBoolean());
