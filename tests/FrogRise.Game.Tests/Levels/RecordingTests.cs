@@ -23,8 +23,11 @@ public class RecordingTests
     {
         var recorded = RecordedLevels().ToHashSet();
         using var game = new GameFixture();
-        for (int n = 1; GamePlay.FindBuildScene("Level_" + n) is not null; n++)
-            Assert.True(recorded.Contains(n), $"level {n} has no recordings/Level_{n}.rec");
+        var listed = game.Host.Context.Content.BuildList
+            .Select(s => s.StartsWith("Level_", StringComparison.Ordinal) && int.TryParse(s["Level_".Length..], out int n) && n >= 1 ? n : 0)
+            .Where(n => n > 0).ToList();
+        Assert.NotEmpty(listed);
+        foreach (int n in listed) Assert.True(recorded.Contains(n), $"level {n} has no recordings/Level_{n}.rec");
     }
 
     [Theory]
