@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 
 namespace FrogRise.LevelTools;
 
@@ -10,14 +9,7 @@ namespace FrogRise.LevelTools;
 /// </summary>
 internal static class LevelParts19to26
 {
-    private static readonly ConditionalWeakTable<LevelPlan, Dictionary<string, int>> Counts = new();
-
-    private static string Next(LevelPlan p, string kind)
-    {
-        var c = Counts.GetOrCreateValue(p);
-        c[kind] = c.GetValueOrDefault(kind) + 1;
-        return $"{kind}_{c[kind]}";
-    }
+    private static string Next(LevelPlan p, string kind) => p.NextName(kind);
 
     private static string F(float v) => MathF.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);
 
