@@ -37,7 +37,7 @@ internal static class SummaryRun
 
         var rows = new List<(string what, string figure, string ratio)>();
         var replay = HeadlessReplay();
-        rows.Add(("headless replay of levels 1-5 (whole process)", $"{replay.wall:F2} s for {replay.game:F0} s of play", $"{replay.game / replay.wall:F0}x real time"));
+        rows.Add(("headless replay of Levels_1_to_5.rec (whole process)", $"{replay.wall:F2} s for {replay.game:F0} s of play", $"{replay.game / replay.wall:F0}x real time"));
 
         if (Find(reports, nameof(GameFrameBench)) is { } frame)
             rows.Add(("game frame, level 1 in play", Micro(frame), Bytes(frame)));
@@ -83,11 +83,11 @@ internal static class SummaryRun
 
     private static string Bytes(BenchmarkReport r) => string.Create(Inv, $"{Alloc(r):F0} B/op");
 
-    /// <summary>The game as its own process replaying the five-level recording, median of three runs.</summary>
+    /// <summary>The game as its own process replaying the recording that plays levels 1 to 5 in one run, median of three runs.</summary>
     private static (double wall, double game) HeadlessReplay()
     {
         string repo = FindRepo();
-        string rec = Path.Combine(repo, "recordings", "Level_5.rec");
+        string rec = Path.Combine(repo, "recordings", "Levels_1_to_5.rec");
         var recording = InputRecording.Load(rec);
         double game = recording.LastFrame * recording.FrameLength;
         string dll = Path.Combine(AppContext.BaseDirectory, "FrogRise.Desktop.dll");
