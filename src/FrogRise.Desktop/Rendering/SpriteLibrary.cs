@@ -69,10 +69,16 @@ internal sealed class SpriteLibrary : IDisposable
         {
             // Round up to a step so a growing window does not repaint every frame.
             int side = Math.Min(SpriteUpload.MaxSide, (int)(MathF.Ceiling(shownLongSide / 256f) * 256f));
-            e.RepaintSide = side;
-            e.Repaint = Task.Run(() => SafePaint(sprite, side));
+            StartRepaint(e, sprite, side);
         }
         return e.Texture;
+    }
+
+    // Its own method: a lambda in Get would put a closure object on every call, repainting or not.
+    private void StartRepaint(Entry e, Sprite sprite, int side)
+    {
+        e.RepaintSide = side;
+        e.Repaint = Task.Run(() => SafePaint(sprite, side));
     }
 
     /// <summary>Swaps in repaintings that have finished (on the window's thread, once a frame).</summary>
