@@ -28,6 +28,7 @@ internal sealed class GameRenderer : IDisposable
         flash = new FlashShader();
         if (!flash.Ready) log.Warning("the hit-flash shader did not compile; hit sprites will not flash");
         Sprites = new SpriteLibrary(log);
+        Quads.UseWhite(Sprites.Atlas.White);
         scene = new SceneRenderer(Sprites, flash);
         scene.Init();
         ui = new UiRenderer(font, Sprites, Offscreen);
@@ -52,6 +53,7 @@ internal sealed class GameRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
+        ui.Prepare(ctx, target.Height);
         target.Begin();
         Quads.TargetHeight = target.Height;
         Raylib.ClearBackground(Background);
@@ -89,6 +91,7 @@ internal sealed class GameRenderer : IDisposable
     {
         foreach (var (rt, _) in offscreen.Values) Raylib.UnloadRenderTexture(rt);
         offscreen.Clear();
+        ui.Dispose();
         Sprites.Dispose();
         scene.Shutdown();
         flash.Dispose();

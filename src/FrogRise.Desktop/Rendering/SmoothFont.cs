@@ -11,7 +11,7 @@ namespace FrogRise.Desktop.Rendering;
 internal sealed unsafe class SmoothFont : IDisposable
 {
     public const int Upscale = 8;
-    private const int Pad = 8; // clear pixels around each glyph, so smaller mipmap levels do not pull in the neighbours
+    public const int Pad = 8; // clear pixels around each glyph, so smaller mipmap levels do not pull in the neighbours
 
     private readonly Dictionary<int, Glyph> glyphs = new();
     private Texture2D atlas;
