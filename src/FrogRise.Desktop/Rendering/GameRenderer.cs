@@ -21,13 +21,14 @@ internal sealed class GameRenderer : IDisposable
     private readonly List<Camera> cameras = new();
     private readonly Dictionary<RenderTexture, (RenderTexture2D rt, int version)> offscreen = new(ReferenceEqualityComparer.Instance);
 
-    public GameRenderer(GameLog log)
+    /// <param name="sprites">A library already being painted (start-up begins before the window opens); null for a new one.</param>
+    public GameRenderer(GameLog log, SpriteLibrary? sprites = null)
     {
         Quads.Init();
         font.Build();
         flash = new FlashShader();
         if (!flash.Ready) log.Warning("the hit-flash shader did not compile; hit sprites will not flash");
-        Sprites = new SpriteLibrary(log);
+        Sprites = sprites ?? new SpriteLibrary(log);
         Quads.UseWhite(Sprites.Atlas.White);
         scene = new SceneRenderer(Sprites, flash);
         scene.Init();
