@@ -6,12 +6,12 @@ using Color = FrogRise.Engine.Color;
 
 namespace FrogRise.Desktop.Tests;
 
-/// <summary>The window's renderer frame by frame: what it allocates, and texts shown from their pictures.</summary>
+/// <summary>The window's renderer frame by frame: what it allocates, what it skips, and texts shown from their pictures.</summary>
 [Collection(DisplayCollection.Name)]
 public class RendererFrameTests(VirtualDisplay display) : WindowTestBase(display)
 {
     [Fact]
-    public void Once_its_pictures_are_made_a_frame_allocates_nothing_and_a_still_text_looks_as_its_glyphs_did()
+    public void Once_its_pictures_are_made_a_frame_allocates_nothing_a_still_one_is_not_redrawn_and_a_still_text_looks_as_its_glyphs_did()
     {
         if (!HaveDisplay()) return;
         using var host = new HeadlessHost(new HostOptions { LogFileName = null });
@@ -57,6 +57,7 @@ public class RendererFrameTests(VirtualDisplay display) : WindowTestBase(display
 
         string direct = File("text-direct.png"), pictured = File("text-pictured.png");
         long allocated;
+        bool redrewStill, redrewMoved;
         InProcessWindow.Open(Display.Name, 540, 960);
         try
         {
@@ -79,6 +80,12 @@ public class RendererFrameTests(VirtualDisplay display) : WindowTestBase(display
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 20; i++) Frame();
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            redrewStill = renderer.Redrew;
+            // One sprite moves a little: the picture is drawn again.
+            host.Context.MakeCurrent();
+            GameObject.Find("sprite 3")!.transform.position += new Vector3(0.3f, 0, 0);
+            Frame();
+            redrewMoved = renderer.Redrew;
         }
         finally
         {
@@ -86,6 +93,8 @@ public class RendererFrameTests(VirtualDisplay display) : WindowTestBase(display
         }
 
         Assert.Equal(0, allocated);
+        Assert.False(redrewStill, "a frame that draws what the target already holds was drawn again");
+        Assert.True(redrewMoved, "a moved sprite was not drawn");
         var a = new Picture(direct);
         var b = new Picture(pictured);
         int worst = 0, textPixels = 0;

@@ -34,11 +34,19 @@ internal sealed class FlashShader : IDisposable
 
     public void Begin(float amount)
     {
+        if (FrameSignature.Dry)
+        {
+            FrameSignature.Add(amount);
+            return;
+        }
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValue(shader, amountLoc, amount, ShaderUniformDataType.Float);
     }
 
-    public static void End() => Raylib.EndShaderMode();
+    public static void End()
+    {
+        if (!FrameSignature.Dry) Raylib.EndShaderMode();
+    }
 
     public void Dispose()
     {

@@ -38,11 +38,30 @@ internal sealed class GameRenderer : IDisposable
 
     public SpriteLibrary Sprites { get; }
 
+    private ulong drawnSignature;
+    private bool drawn;
+
+    /// <summary>Whether the last <see cref="Draw"/> drew the target again (false: it already held that picture).</summary>
+    public bool Redrew { get; private set; }
+
+    /// <summary>The next <see cref="Draw"/> redraws even if nothing changed (benchmarks measure the drawing itself).</summary>
+    public void Invalidate() => drawn = false;
+
+    /// <summary>
+    /// Draws the frame into the game target, unless it would draw exactly what the target already
+    /// holds: a dry pass fingerprints the frame first (see <see cref="FrameSignature"/>).
+    /// </summary>
     public void Draw(EngineContext ctx, GameTarget target)
     {
-        Sprites.Pump();
+        bool swapped = Sprites.Pump();
         var pres = Presentation.Of(ctx);
         pres.CollectCameras(cameras);
+        ui.Prepare(ctx, target.Height);
+        ulong signature = Fingerprint(ctx, pres, target);
+        Redrew = !(drawn && !swapped && signature == drawnSignature);
+        if (!Redrew) return;
+        drawnSignature = signature;
+        drawn = true;
         Rlgl.DisableBackfaceCulling();
 
         foreach (var cam in cameras)
@@ -54,7 +73,6 @@ internal sealed class GameRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
-        ui.Prepare(ctx, target.Height);
         target.Begin();
         Quads.TargetHeight = target.Height;
         Raylib.ClearBackground(Background);
@@ -66,6 +84,32 @@ internal sealed class GameRenderer : IDisposable
         Raylib.EndBlendMode();
         GameTarget.End();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private ulong Fingerprint(EngineContext ctx, Presentation pres, GameTarget target)
+    {
+        FrameSignature.BeginDry();
+        try
+        {
+            FrameSignature.Add(target.Texture.Id);
+            FrameSignature.Add((ulong)(uint)target.Width | ((ulong)(uint)target.Height << 32));
+            foreach (var cam in cameras)
+            {
+                FrameSignature.Add(cam.targetTexture is { } rtex ? Offscreen(rtex).Id : 0UL);
+                FrameSignature.Add(cam.clearWithBackground ? 1UL : 0UL);
+                FrameSignature.Add(Premultiplied.Of(cam.backgroundColor with { a = 1f }));
+                Quads.TargetHeight = cam.targetTexture?.height ?? target.Height;
+                scene.Draw(pres, cam);
+            }
+            Quads.TargetHeight = target.Height;
+            ui.Draw(ctx);
+            advert.Draw(ctx);
+            return FrameSignature.Value;
+        }
+        finally
+        {
+            FrameSignature.EndDry();
+        }
     }
 
     private void DrawCamera(Presentation pres, Camera cam, int height, bool clear)

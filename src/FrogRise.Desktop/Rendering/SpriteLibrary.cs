@@ -97,9 +97,10 @@ internal sealed class SpriteLibrary : IDisposable
         e.Repaint = Task.Run(() => SafePaint(sprite, side));
     }
 
-    /// <summary>Swaps in repaintings that have finished (on the window's thread, once a frame).</summary>
-    public void Pump()
+    /// <summary>Swaps in repaintings that have finished (on the window's thread, once a frame); true if any was.</summary>
+    public bool Pump()
     {
+        bool any = false;
         foreach (var e in entries.Values)
         {
             if (e.Repaint is not { IsCompleted: true } t) continue;
@@ -110,7 +111,9 @@ internal sealed class SpriteLibrary : IDisposable
             e.LongSide = e.RepaintSide;
             e.Repaint = null;
             if (owned) Raylib_cs.Raylib.UnloadTexture(old);
+            any = true;
         }
+        return any;
     }
 
     private Entry NewEntry(Sprite s, SpriteImage b)
