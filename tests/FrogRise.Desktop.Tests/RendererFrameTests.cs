@@ -1,7 +1,4 @@
-using FrogRise.Desktop.Rendering;
 using FrogRise.Desktop.Tests.Harness;
-using FrogRise.Desktop.Window;
-using Raylib_cs;
 using Color = FrogRise.Engine.Color;
 
 namespace FrogRise.Desktop.Tests;
@@ -58,38 +55,21 @@ public class RendererFrameTests(VirtualDisplay display) : WindowTestBase(display
         string direct = File("text-direct.png"), pictured = File("text-pictured.png");
         long allocated;
         bool redrewStill, redrewMoved;
-        InProcessWindow.Open(Display.Name, 540, 960);
-        try
+        using (var frames = WindowFrames.Open(Display.Name, host))
         {
-            using var renderer = new GameRenderer(host.Context.Log);
-            using var target = new GameTarget();
-            target.EnsureSize(540, 960);
-            host.Context.MakeCurrent();
-            void Frame(string? shot = null)
-            {
-                renderer.Draw(host.Context, target);
-                Raylib.BeginDrawing();
-                target.Present(Letterbox.Fit(540, 960));
-                if (shot is not null) Assert.True(Screenshot.Write(shot, host.Context.Log));
-                Raylib.EndDrawing();
-            }
-            Frame(direct);   // first sight: drawn glyph by glyph
-            Frame();         // the same two frames running: drawn into its picture
-            Frame(pictured);
-            for (int i = 0; i < 5; i++) Frame();
+            frames.Frame(direct);   // first sight: drawn glyph by glyph
+            frames.Frame();         // the same two frames running: drawn into its picture
+            frames.Frame(pictured);
+            for (int i = 0; i < 5; i++) frames.Frame();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 20; i++) Frame();
+            for (int i = 0; i < 20; i++) frames.Frame();
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            redrewStill = renderer.Redrew;
+            redrewStill = frames.Renderer.Redrew;
             // One sprite moves a little: the picture is drawn again.
             host.Context.MakeCurrent();
             GameObject.Find("sprite 3")!.transform.position += new Vector3(0.3f, 0, 0);
-            Frame();
-            redrewMoved = renderer.Redrew;
-        }
-        finally
-        {
-            InProcessWindow.Close();
+            frames.Frame();
+            redrewMoved = frames.Renderer.Redrew;
         }
 
         Assert.Equal(0, allocated);
