@@ -34,11 +34,8 @@ internal sealed class FlashShader : IDisposable
 
     public void Begin(float amount)
     {
-        if (FrameSignature.Dry)
-        {
-            FrameSignature.Add(amount);
-            return;
-        }
+        FrameSignature.Add(amount);
+        if (FrameSignature.Dry) return;
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValue(shader, amountLoc, amount, ShaderUniformDataType.Float);
     }

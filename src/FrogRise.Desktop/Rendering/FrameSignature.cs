@@ -4,10 +4,9 @@ using Raylib_cs;
 namespace FrogRise.Desktop.Rendering;
 
 /// <summary>
-/// A fingerprint of everything a frame draws. While <see cref="Dry"/> is on, the drawing helpers
-/// (quads, glyphs, text pictures, the flash) fold what they would draw into it and draw nothing;
-/// the renderer runs such a pass first and redraws the game's picture only when the fingerprint
-/// differs from the last drawn frame's, so a screen at rest costs the graphics nothing.
+/// A fingerprint of everything a frame draws: the drawing helpers (quads, glyphs, text pictures, the
+/// flash) fold what they draw into it, and while <see cref="Dry"/> is on they draw nothing. The
+/// renderer compares fingerprints to leave a screen at rest undrawn.
 /// </summary>
 internal static class FrameSignature
 {
@@ -15,13 +14,13 @@ internal static class FrameSignature
 
     public static ulong Value { get; private set; }
 
-    public static void BeginDry()
+    public static void Begin(bool dry)
     {
-        Dry = true;
+        Dry = dry;
         Value = 14695981039346656037UL;
     }
 
-    public static void EndDry() => Dry = false;
+    public static void End() => Dry = false;
 
     public static void Add(ulong v) => Value = (Value ^ v) * 1099511628211UL;
 

@@ -49,15 +49,12 @@ internal static class Quads
     /// <summary>A quad with corners a (uv u0,v1), b (u0,v0), c (u1,v0), d (u1,v1): lower-left, upper-left, upper-right, lower-right.</summary>
     public static void Quad(Texture2D tex, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float u0, float v0, float u1, float v1, Color col)
     {
-        if (FrameSignature.Dry)
-        {
-            FrameSignature.Add(tex.Id);
-            FrameSignature.Add(TargetHeight);
-            FrameSignature.Add(a); FrameSignature.Add(b); FrameSignature.Add(c); FrameSignature.Add(d);
-            FrameSignature.Add(new Vector2(u0, v0)); FrameSignature.Add(new Vector2(u1, v1));
-            FrameSignature.Add(col);
-            return;
-        }
+        FrameSignature.Add(tex.Id);
+        FrameSignature.Add(TargetHeight);
+        FrameSignature.Add(a); FrameSignature.Add(b); FrameSignature.Add(c); FrameSignature.Add(d);
+        FrameSignature.Add(new Vector2(u0, v0)); FrameSignature.Add(new Vector2(u1, v1));
+        FrameSignature.Add(col);
+        if (FrameSignature.Dry) return;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -78,15 +75,12 @@ internal static class Quads
 
     public static void TexturedTriangle(Texture2D tex, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color col)
     {
-        if (FrameSignature.Dry)
-        {
-            FrameSignature.Add(tex.Id);
-            FrameSignature.Add(TargetHeight);
-            FrameSignature.Add(a); FrameSignature.Add(b); FrameSignature.Add(c);
-            FrameSignature.Add(uvA); FrameSignature.Add(uvB); FrameSignature.Add(uvC);
-            FrameSignature.Add(col);
-            return;
-        }
+        FrameSignature.Add(tex.Id);
+        FrameSignature.Add(TargetHeight);
+        FrameSignature.Add(a); FrameSignature.Add(b); FrameSignature.Add(c);
+        FrameSignature.Add(uvA); FrameSignature.Add(uvB); FrameSignature.Add(uvC);
+        FrameSignature.Add(col);
+        if (FrameSignature.Dry) return;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -142,14 +136,11 @@ internal static class Quads
     /// <summary>An untextured quad with a colour per corner.</summary>
     private static void Corners(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
     {
-        if (FrameSignature.Dry)
-        {
-            FrameSignature.Add(shapeTexture);
-            FrameSignature.Add(TargetHeight);
-            FrameSignature.Add(a); FrameSignature.Add(b); FrameSignature.Add(c); FrameSignature.Add(d);
-            FrameSignature.Add(ca); FrameSignature.Add(cb); FrameSignature.Add(cc); FrameSignature.Add(cd);
-            return;
-        }
+        FrameSignature.Add(shapeTexture);
+        FrameSignature.Add(TargetHeight);
+        FrameSignature.Add(a); FrameSignature.Add(b); FrameSignature.Add(c); FrameSignature.Add(d);
+        FrameSignature.Add(ca); FrameSignature.Add(cb); FrameSignature.Add(cc); FrameSignature.Add(cd);
+        if (FrameSignature.Dry) return;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(shapeTexture);
         Rlgl.Begin(DrawMode.Quads);

@@ -147,14 +147,11 @@ internal sealed unsafe class SmoothFont : IDisposable
     /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> (window pixels, y down).</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float size, Color colour)
     {
-        if (FrameSignature.Dry)
-        {
-            FrameSignature.Add(line);
-            FrameSignature.Add(topLeft);
-            FrameSignature.Add(size);
-            FrameSignature.Add(colour);
-            return;
-        }
+        FrameSignature.Add(line);
+        FrameSignature.Add(topLeft);
+        FrameSignature.Add(size);
+        FrameSignature.Add(colour);
+        if (FrameSignature.Dry) return;
         float scale = size / BaseSize, spacing = size / BaseSize;
         float x = topLeft.X;
         float px = scale / Upscale; // one atlas pixel on screen

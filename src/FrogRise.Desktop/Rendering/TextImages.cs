@@ -88,13 +88,10 @@ internal sealed class TextImages(SmoothFont font) : IDisposable
     {
         if (entries.TryGetValue(text, out var e) && e.UsePicture && e.LastFrame == frame)
         {
-            if (FrameSignature.Dry)
-            {
-                FrameSignature.Add(e.Picture.Id);
-                FrameSignature.Add((ulong)(uint)e.X | ((ulong)(uint)e.Y << 32));
-                FrameSignature.Add((ulong)(uint)e.Width | ((ulong)(uint)e.Height << 32));
-                return;
-            }
+            FrameSignature.Add(e.Picture.Id);
+            FrameSignature.Add((ulong)(uint)e.X | ((ulong)(uint)e.Y << 32));
+            FrameSignature.Add((ulong)(uint)e.Width | ((ulong)(uint)e.Height << 32));
+            if (FrameSignature.Dry) return;
             // Copied from a drawing target, so stored bottom row first.
             var src = new Rectangle(0, 0, e.Width, -e.Height);
             Raylib.DrawTexturePro(e.Picture, src, new Rectangle(e.X, e.Y, e.Width, e.Height), Vector2.Zero, 0, Color.White);
