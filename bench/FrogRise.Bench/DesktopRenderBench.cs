@@ -51,6 +51,8 @@ public class DesktopRenderBench
     private void Frame(HeadlessHost h, string? shot = null)
     {
         h.Context.MakeCurrent();
+        // Measured as a frame that changed: an unchanged one is not drawn again at all.
+        renderer.Invalidate();
         renderer.Draw(h.Context, target);
         Raylib.BeginDrawing();
         target.Present(FrogRise.Desktop.Window.Letterbox.Fit(540, 960));

@@ -34,4 +34,6 @@ public class GameFrameBench
 
     [Benchmark]
     public void Frame() => host.Step();
+
+    internal PhysicsWorld Physics => host.Context.GetSystem<PhysicsWorld>();
 }

@@ -37,10 +37,14 @@ internal static class SummaryRun
 
         var rows = new List<(string what, string figure, string ratio)>();
         var replay = HeadlessReplay();
-        rows.Add(("headless replay of levels 1-5 (whole process)", $"{replay.wall:F2} s for {replay.game:F0} s of play", $"{replay.game / replay.wall:F0}x real time"));
+        rows.Add(("headless replay of Levels_1_to_5.rec (whole process)", $"{replay.wall:F2} s for {replay.game:F0} s of play", $"{replay.game / replay.wall:F0}x real time"));
 
         if (Find(reports, nameof(GameFrameBench)) is { } frame)
+        {
             rows.Add(("game frame, level 1 in play", Micro(frame), Bytes(frame)));
+            var (all, library) = FrameBytes();
+            rows.Add(("game frame bytes, level 1: ours vs Aether's own step", string.Create(Inv, $"{all - library:F0} B vs {library:F0} B per frame"), "ours should be 0"));
+        }
         var empty = Find(reports, nameof(BusiestFrameBench), "empty");
         foreach (var name in new[] { "empty", "densest", "crowd" })
             if (Find(reports, nameof(BusiestFrameBench), name) is { } r)
@@ -83,11 +87,31 @@ internal static class SummaryRun
 
     private static string Bytes(BenchmarkReport r) => string.Create(Inv, $"{Alloc(r):F0} B/op");
 
-    /// <summary>The game as its own process replaying the five-level recording, median of three runs.</summary>
+    /// <summary>Bytes per steady game frame with level 1 in play, in all and inside Aether's steps (exact counts, 2,000 frames).</summary>
+    private static (double all, double library) FrameBytes()
+    {
+        var bench = new GameFrameBench();
+        bench.Setup();
+        try
+        {
+            for (int i = 0; i < 200; i++) bench.Frame();
+            var physics = bench.Physics;
+            long lib0 = physics.LibraryBytes, before = GC.GetAllocatedBytesForCurrentThread();
+            const int Frames = 2000;
+            for (int i = 0; i < Frames; i++) bench.Frame();
+            return ((GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames, (physics.LibraryBytes - lib0) / (double)Frames);
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
+
+    /// <summary>The game as its own process replaying the recording that plays levels 1 to 5 in one run, median of three runs.</summary>
     private static (double wall, double game) HeadlessReplay()
     {
         string repo = FindRepo();
-        string rec = Path.Combine(repo, "recordings", "Level_5.rec");
+        string rec = Path.Combine(repo, "recordings", "Levels_1_to_5.rec");
         var recording = InputRecording.Load(rec);
         double game = recording.LastFrame * recording.FrameLength;
         string dll = Path.Combine(AppContext.BaseDirectory, "FrogRise.Desktop.dll");

@@ -11,19 +11,25 @@ internal static class GameStartup
 {
     public static ComponentRegistry CreateRegistry() => GameBoot.CreateRegistry();
 
+    /// <summary>The sprite library being painted and the sound effects being made, from <see cref="BeginPrepare"/>.</summary>
+    public sealed record Preparation(SpriteLibrary Sprites, Task Sounds);
+
     /// <summary>
     /// Starts, on all cores, painting every sprite of the game's catalogue and making every sound
-    /// effect (music streams as it plays); the game boots meanwhile. The returned task ends when the
-    /// sound effects are made; the paintings are finished by the sprite library.
+    /// effect (music streams as it plays). Neither needs the window, so this is the first thing a
+    /// launch does: the window opens, the content loads and the game boots meanwhile. The sounds'
+    /// task ends when they are made; the paintings are finished (uploaded) by the sprite library.
     /// </summary>
-    public static Task BeginPrepare(SpriteLibrary sprites)
+    public static Preparation BeginPrepare(GameLog log)
     {
+        var sprites = new SpriteLibrary(log);
         var catalog = GameAudio.Catalog;
         sprites.BeginPrebake(GameArt.Sprites.All.Append(AppIcon.Sprite));
-        return Task.Run(() => Parallel.ForEach(catalog.Names, name =>
+        var sounds = Task.Run(() => Parallel.ForEach(catalog.Names, name =>
         {
             if (catalog.Find(name) is { isStreamed: false } clip) _ = clip.Pcm16;
         }));
+        return new Preparation(sprites, sounds);
     }
 
     /// <summary>Null when the start scene builds; else what is wrong (file and line), for an error screen.</summary>

@@ -30,15 +30,20 @@ internal sealed class WindowHost : Host
     private readonly GameRenderer renderer;
     private readonly StageLog stages = new();
     private readonly List<AudioVoice> voices = new();
+    private readonly Task preparingSounds;
 
-    public WindowHost(RunPlan plan, GameLog log) : base(plan.HostOptions(log))
+    // The painting and the sounds start before anything else, even the host's own set-up.
+    public WindowHost(RunPlan plan, GameLog log) : this(plan, log, GameStartup.BeginPrepare(log)) { }
+
+    private WindowHost(RunPlan plan, GameLog log, GameStartup.Preparation preparing) : base(plan.HostOptions(log))
     {
+        preparingSounds = preparing.Sounds;
         this.plan = plan;
         keyPressed = input.WasPressed;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
         MouseEdges.Install(log);
-        renderer = new GameRenderer(log);
+        renderer = new GameRenderer(log, preparing.Sprites);
         audio = new AudioOutput(log);
         DesktopServices.Install(this, window: true);
         if (plan.Options.WatchContent) ContentWatcher.Install(Context, GameStartup.CreateRegistry);
@@ -65,14 +70,13 @@ internal sealed class WindowHost : Host
 
     public int Run()
     {
-        // Art and sound are made on the other cores while the first frame loads the start scene.
+        // Art and sound are being made on the other cores since the launch; the first frame loads the start scene meanwhile.
         if (GameStartup.StartProblem(this) is { } broken)
         {
             Context.Log.Error($"the game cannot start: {broken}");
             MessageWindow.Show("FrogRise cannot start", broken, plan.Options.QuitAfter);
             return Program.Failed;
         }
-        var preparing = GameStartup.BeginPrepare(renderer.Sprites);
         GameStartup.Boot(this, plan);
         while (true)
         {
@@ -110,7 +114,7 @@ internal sealed class WindowHost : Host
             if (FirstFrameSeconds == 0)
             {
                 renderer.Sprites.FinishPrebake();
-                preparing.Wait();
+                preparingSounds.Wait();
             }
             Draw(area, last);
             if (FirstFrameSeconds == 0) NoteFirstFrame();

@@ -1,6 +1,4 @@
-using FrogRise.Desktop.Rendering;
 using FrogRise.Desktop.Tests.Harness;
-using FrogRise.Desktop.Window;
 using Raylib_cs;
 using Color = FrogRise.Engine.Color;
 
@@ -66,29 +64,14 @@ public class SceneDrawingTests(VirtualDisplay display) : WindowTestBase(display)
         Raylib_cs.Color offCentre = default, offCorner = default;
 
         string shot = File("scene.png");
-        InProcessWindow.Open(Display.Name, 540, 960);
-        try
+        using (var frames = WindowFrames.Open(Display.Name, host))
         {
-            using var renderer = new GameRenderer(host.Context.Log);
-            using var target = new GameTarget();
-            target.EnsureSize(540, 960);
-            host.Context.MakeCurrent();
-            for (int i = 0; i < 2; i++)
-            {
-                renderer.Draw(host.Context, target);
-                Raylib.BeginDrawing();
-                target.Present(Letterbox.Fit(540, 960));
-                if (i == 1) Assert.True(Screenshot.Write(shot, host.Context.Log));
-                Raylib.EndDrawing();
-            }
-            var offImage = Raylib.LoadImageFromTexture(renderer.Offscreen(home.targetTexture).Texture);
+            frames.Frame();
+            frames.Frame(shot);
+            var offImage = Raylib.LoadImageFromTexture(frames.Renderer.Offscreen(home.targetTexture).Texture);
             offCentre = Raylib.GetImageColor(offImage, 32, 32);
             offCorner = Raylib.GetImageColor(offImage, 1, 1);
             Raylib.UnloadImage(offImage);
-        }
-        finally
-        {
-            InProcessWindow.Close();
         }
 
         var pic = new Picture(shot);

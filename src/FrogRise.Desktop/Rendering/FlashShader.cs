@@ -34,11 +34,16 @@ internal sealed class FlashShader : IDisposable
 
     public void Begin(float amount)
     {
+        FrameSignature.Add(amount);
+        if (FrameSignature.Dry) return;
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValue(shader, amountLoc, amount, ShaderUniformDataType.Float);
     }
 
-    public static void End() => Raylib.EndShaderMode();
+    public static void End()
+    {
+        if (!FrameSignature.Dry) Raylib.EndShaderMode();
+    }
 
     public void Dispose()
     {

@@ -21,13 +21,15 @@ internal sealed class GameRenderer : IDisposable
     private readonly List<Camera> cameras = new();
     private readonly Dictionary<RenderTexture, (RenderTexture2D rt, int version)> offscreen = new(ReferenceEqualityComparer.Instance);
 
-    public GameRenderer(GameLog log)
+    /// <param name="sprites">A library already being painted (start-up begins before the window opens); null for a new one.</param>
+    public GameRenderer(GameLog log, SpriteLibrary? sprites = null)
     {
         Quads.Init();
         font.Build();
         flash = new FlashShader();
         if (!flash.Ready) log.Warning("the hit-flash shader did not compile; hit sprites will not flash");
-        Sprites = new SpriteLibrary(log);
+        Sprites = sprites ?? new SpriteLibrary(log);
+        Quads.UseWhite(Sprites.Atlas.White);
         scene = new SceneRenderer(Sprites, flash);
         scene.Init();
         ui = new UiRenderer(font, Sprites, Offscreen);
@@ -36,30 +38,87 @@ internal sealed class GameRenderer : IDisposable
 
     public SpriteLibrary Sprites { get; }
 
+    private ulong drawnSignature;
+    private bool drawn, still;
+
+    /// <summary>Whether the last <see cref="Draw"/> drew the target again (false: it already held that picture).</summary>
+    public bool Redrew { get; private set; }
+
+    /// <summary>The next <see cref="Draw"/> redraws even if nothing changed (benchmarks measure the drawing itself).</summary>
+    public void Invalidate() => drawn = still = false;
+
+    /// <summary>
+    /// Draws the frame into the game target, unless it would draw exactly what the target already
+    /// holds. Every pass fingerprints what it draws (see <see cref="FrameSignature"/>); once a drawn
+    /// frame matched the one before it, the screen is taken to be at rest and each frame first makes
+    /// a dry pass, drawing nothing, and is drawn only if its fingerprint differs. A screen in motion
+    /// so pays for no dry pass, and one at rest for no drawing.
+    /// </summary>
     public void Draw(EngineContext ctx, GameTarget target)
     {
-        Sprites.Pump();
+        bool swapped = Sprites.Pump();
         var pres = Presentation.Of(ctx);
         pres.CollectCameras(cameras);
-        Rlgl.DisableBackfaceCulling();
+        ui.Prepare(ctx, target.Height);
+        if (still && drawn && !swapped)
+        {
+            FrameSignature.Begin(dry: true);
+            try
+            {
+                Pass(ctx, pres, target);
+            }
+            finally
+            {
+                FrameSignature.End();
+            }
+            Redrew = FrameSignature.Value != drawnSignature;
+            if (!Redrew) return;
+        }
+        FrameSignature.Begin(dry: false);
+        try
+        {
+            Pass(ctx, pres, target);
+        }
+        finally
+        {
+            FrameSignature.End();
+        }
+        still = drawn && !swapped && FrameSignature.Value == drawnSignature;
+        drawnSignature = FrameSignature.Value;
+        drawn = true;
+        Redrew = true;
+    }
+
+    /// <summary>The frame's drawing; dry, it only fingerprints what it would draw.</summary>
+    private void Pass(EngineContext ctx, Presentation pres, GameTarget target)
+    {
+        bool dry = FrameSignature.Dry;
+        FrameSignature.Add(target.Texture.Id);
+        FrameSignature.Add((ulong)(uint)target.Width | ((ulong)(uint)target.Height << 32));
+        if (!dry) Rlgl.DisableBackfaceCulling();
 
         foreach (var cam in cameras)
         {
             if (cam.targetTexture is not { } rtex) continue;
             var rt = Offscreen(rtex);
-            Raylib.BeginTextureMode(rt);
+            FrameSignature.Add(rt.Id);
+            if (!dry) Raylib.BeginTextureMode(rt);
             DrawCamera(pres, cam, rtex.height, clear: true);
-            Raylib.EndTextureMode();
+            if (!dry) Raylib.EndTextureMode();
         }
 
-        target.Begin();
+        if (!dry)
+        {
+            target.Begin();
+            Raylib.ClearBackground(Background);
+        }
         Quads.TargetHeight = target.Height;
-        Raylib.ClearBackground(Background);
         foreach (var cam in cameras)
             if (cam.targetTexture is null) DrawCamera(pres, cam, target.Height, cam.clearWithBackground);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (!dry) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         ui.Draw(ctx);
         advert.Draw(ctx);
+        if (dry) return;
         Raylib.EndBlendMode();
         GameTarget.End();
         Rlgl.EnableBackfaceCulling();
@@ -68,10 +127,16 @@ internal sealed class GameRenderer : IDisposable
     private void DrawCamera(Presentation pres, Camera cam, int height, bool clear)
     {
         Quads.TargetHeight = height;
-        if (clear) Raylib.ClearBackground(Premultiplied.Of(cam.backgroundColor with { a = 1f }));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var background = Premultiplied.Of(cam.backgroundColor with { a = 1f });
+        FrameSignature.Add(clear ? 1UL : 0UL);
+        FrameSignature.Add(background);
+        if (!FrameSignature.Dry)
+        {
+            if (clear) Raylib.ClearBackground(background);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
         scene.Draw(pres, cam);
-        Raylib.EndBlendMode();
+        if (!FrameSignature.Dry) Raylib.EndBlendMode();
     }
 
     /// <summary>The texture a camera's off-screen target is drawn into (remade when its size changes).</summary>
@@ -89,6 +154,7 @@ internal sealed class GameRenderer : IDisposable
     {
         foreach (var (rt, _) in offscreen.Values) Raylib.UnloadRenderTexture(rt);
         offscreen.Clear();
+        ui.Dispose();
         Sprites.Dispose();
         scene.Shutdown();
         flash.Dispose();

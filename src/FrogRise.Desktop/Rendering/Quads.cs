@@ -14,6 +14,10 @@ internal static class Quads
     public static float TargetHeight { get; set; }
 
     private static Texture2D white;
+    // Where untextured shapes sample: the 4×4 white texture, or a white patch on the sprites' atlas
+    // (see UseWhite), so lines and fills between sprites do not break their run of one texture.
+    private static uint shapeTexture;
+    private static float shapeU = 0.5f, shapeV = 0.5f;
 
     /// <summary>A 1×1 white texture for untextured shapes (raylib's own default one works too, but is not premultiplied-safe with filters).</summary>
     public static void Init()
@@ -21,12 +25,23 @@ internal static class Quads
         var img = Raylib.GenImageColor(4, 4, Color.White);
         white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
+        shapeTexture = white.Id;
+        shapeU = shapeV = 0.5f;
+    }
+
+    /// <summary>Untextured shapes sample the middle of this white patch from now on.</summary>
+    public static void UseWhite(SpriteTexture patch)
+    {
+        shapeTexture = patch.Texture.Id;
+        shapeU = (patch.U0 + patch.U1) * 0.5f;
+        shapeV = (patch.V0 + patch.V1) * 0.5f;
     }
 
     public static void Shutdown()
     {
         if (white.Id != 0) Raylib.UnloadTexture(white);
         white = default;
+        shapeTexture = 0;
     }
 
     public static Texture2D White => white;
@@ -34,6 +49,12 @@ internal static class Quads
     /// <summary>A quad with corners a (uv u0,v1), b (u0,v0), c (u1,v0), d (u1,v1): lower-left, upper-left, upper-right, lower-right.</summary>
     public static void Quad(Texture2D tex, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float u0, float v0, float u1, float v1, Color col)
     {
+        FrameSignature.Add(tex.Id);
+        FrameSignature.Add(TargetHeight);
+        FrameSignature.Add(a); FrameSignature.Add(b); FrameSignature.Add(c); FrameSignature.Add(d);
+        FrameSignature.Add(new Vector2(u0, v0)); FrameSignature.Add(new Vector2(u1, v1));
+        FrameSignature.Add(col);
+        if (FrameSignature.Dry) return;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -46,7 +67,7 @@ internal static class Quads
     }
 
     /// <summary>A flat-coloured quad (corners in any winding).</summary>
-    public static void Solid(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color col) => Quad(white, a, b, c, d, 0.5f, 0.5f, 0.5f, 0.5f, col);
+    public static void Solid(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color col) => Corners(a, d, c, b, col, col, col, col);
 
     /// <summary>A triangle with a colour per corner.</summary>
     // Drawn as a quad with one corner doubled: raylib's batch keeps quads and triangles apart.
@@ -54,6 +75,12 @@ internal static class Quads
 
     public static void TexturedTriangle(Texture2D tex, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color col)
     {
+        FrameSignature.Add(tex.Id);
+        FrameSignature.Add(TargetHeight);
+        FrameSignature.Add(a); FrameSignature.Add(b); FrameSignature.Add(c);
+        FrameSignature.Add(uvA); FrameSignature.Add(uvB); FrameSignature.Add(uvC);
+        FrameSignature.Add(col);
+        if (FrameSignature.Dry) return;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -109,10 +136,15 @@ internal static class Quads
     /// <summary>An untextured quad with a colour per corner.</summary>
     private static void Corners(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
     {
+        FrameSignature.Add(shapeTexture);
+        FrameSignature.Add(TargetHeight);
+        FrameSignature.Add(a); FrameSignature.Add(b); FrameSignature.Add(c); FrameSignature.Add(d);
+        FrameSignature.Add(ca); FrameSignature.Add(cb); FrameSignature.Add(cc); FrameSignature.Add(cd);
+        if (FrameSignature.Dry) return;
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(white.Id);
+        Rlgl.SetTexture(shapeTexture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.TexCoord2f(shapeU, shapeV);
         Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.Vertex2f(a.X, TargetHeight - a.Y);
         Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.Vertex2f(b.X, TargetHeight - b.Y);
         Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, TargetHeight - c.Y);

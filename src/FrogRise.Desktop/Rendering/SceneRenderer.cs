@@ -19,18 +19,22 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
     private float[] widths = new float[64];
     private Color[] colours = new Color[64];
     private Camera cam = null!;
-    private Texture2D dot;
+    private SpriteTexture dot;
+    private Texture2D ownDot;
 
-    /// <summary>A soft round dot for particles that name no sprite.</summary>
+    /// <summary>A soft round dot for particles that name no sprite, on the sprites' atlas so particles share their texture.</summary>
     public void Init()
     {
         var recipe = new SpriteRecipe(new CircleShape(Vector2.Zero, 0.48f).Fill(new RadialGradient(Vector2.Zero, 0.5f, FrogRise.Engine.Color.white, FrogRise.Engine.Color.white.WithAlpha(0.6f))));
-        dot = SpriteUpload.Upload(SpriteUpload.Paint(new Sprite("particle dot", Vector2.One, recipe), 32));
+        var painted = SpriteUpload.Paint(new Sprite("particle dot", Vector2.One, recipe), 32);
+        if (sprites.Atlas.Place(painted, Vector2.One) is { } placed) dot = placed;
+        else dot = new SpriteTexture(ownDot = SpriteUpload.Upload(painted), Vector2.One);
     }
 
     public void Shutdown()
     {
-        if (dot.Id != 0) Raylib.UnloadTexture(dot);
+        if (ownDot.Id != 0) Raylib.UnloadTexture(ownDot);
+        ownDot = default;
         dot = default;
     }
 
@@ -73,9 +77,10 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
         Project(t.TransformPoint(new Vector3(hi.X, hi.Y, 0)), out var c, out _);
         Project(t.TransformPoint(new Vector3(hi.X, lo.Y, 0)), out var d, out _);
         float shown = MathF.Max(Vector2.Distance(a, d), Vector2.Distance(a, b));
-        var tex = sprites.Get(sprite, shown).Texture;
-        float u0 = r.flipX ? 1 : 0, u1 = r.flipX ? 0 : 1;
-        float v0 = r.flipY ? 1 : 0, v1 = r.flipY ? 0 : 1;
+        var st = sprites.Get(sprite, shown);
+        var tex = st.Texture;
+        float u0 = st.U(r.flipX ? 1 : 0), u1 = st.U(r.flipX ? 0 : 1);
+        float v0 = st.V(r.flipY ? 1 : 0), v1 = st.V(r.flipY ? 0 : 1);
         float amount = r.material.GetFloat(FrogRise.Engine.Material.FlashAmount);
         bool flashing = amount > 0.001f && flash.Ready;
         if (flashing) flash.Begin(amount);
@@ -167,7 +172,8 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
 
     private void DrawParticles(ParticleSystem ps)
     {
-        var tex = ps.particleSprite is { } s ? sprites.Get(s).Texture : dot;
+        var st = ps.particleSprite is { } s ? sprites.Get(s) : dot;
+        var tex = st.Texture;
         var list = ps.Particles;
         for (int i = 0; i < list.Length; i++)
         {
@@ -179,7 +185,7 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
             float r = p.rotation * (MathF.PI / 180f);
             var ax = new Vector2(MathF.Cos(r), MathF.Sin(r)) * half;
             var ay = new Vector2(-ax.Y, ax.X);
-            Quads.Quad(tex, centre - ax - ay, centre - ax + ay, centre + ax + ay, centre + ax - ay, 0, 0, 1, 1, col);
+            Quads.Quad(tex, centre - ax - ay, centre - ax + ay, centre + ax + ay, centre + ax - ay, st.U0, st.V0, st.U1, st.V1, col);
         }
     }
 }

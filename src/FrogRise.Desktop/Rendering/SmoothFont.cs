@@ -11,7 +11,7 @@ namespace FrogRise.Desktop.Rendering;
 internal sealed unsafe class SmoothFont : IDisposable
 {
     public const int Upscale = 8;
-    private const int Pad = 8; // clear pixels around each glyph, so smaller mipmap levels do not pull in the neighbours
+    public const int Pad = 8; // clear pixels around each glyph, so smaller mipmap levels do not pull in the neighbours
 
     private readonly Dictionary<int, Glyph> glyphs = new();
     private Texture2D atlas;
@@ -147,6 +147,11 @@ internal sealed unsafe class SmoothFont : IDisposable
     /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> (window pixels, y down).</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float size, Color colour)
     {
+        FrameSignature.Add(line);
+        FrameSignature.Add(topLeft);
+        FrameSignature.Add(size);
+        FrameSignature.Add(colour);
+        if (FrameSignature.Dry) return;
         float scale = size / BaseSize, spacing = size / BaseSize;
         float x = topLeft.X;
         float px = scale / Upscale; // one atlas pixel on screen

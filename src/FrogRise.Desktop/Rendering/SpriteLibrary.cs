@@ -7,6 +7,8 @@ namespace FrogRise.Desktop.Rendering;
 /// uploaded on the window's thread), any sprite met later on first sight. A picture shown much larger
 /// than it was painted (a full-screen backdrop on a big window) is painted again at its size on a
 /// worker thread and swapped in when ready, so start-up stays short and large pictures stay sharp.
+/// Pictures are packed into the shared pages of a <see cref="SpriteAtlas"/> (largest first at
+/// start-up, so the shelves stay full); a repainted large one has a texture of its own.
 /// </summary>
 internal sealed class SpriteLibrary : IDisposable
 {
@@ -16,15 +18,27 @@ internal sealed class SpriteLibrary : IDisposable
         public int LongSide;
         public Task<SpriteImage>? Repaint;
         public int RepaintSide;
+        public bool OwnTexture; // not on an atlas page: unloaded on its own
     }
 
     private readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly GameLog log;
+    private readonly SpriteAtlas atlas = new();
     private Task<(Sprite[] todo, SpriteImage[] baked)>? prebaking;
 
     public SpriteLibrary(GameLog log) => this.log = log;
 
     public int Count => entries.Count;
+
+    /// <summary>The shared pages; made on first use (it needs the window's graphics).</summary>
+    public SpriteAtlas Atlas
+    {
+        get
+        {
+            atlas.Init();
+            return atlas;
+        }
+    }
 
     /// <summary>True while a larger painting is still on its way (tests and benchmarks wait for it).</summary>
     public bool Repainting => entries.Values.Any(e => e.Repaint is not null);
@@ -47,7 +61,9 @@ internal sealed class SpriteLibrary : IDisposable
         if (prebaking is null) return;
         var (todo, baked) = prebaking.Result;
         prebaking = null;
-        for (int i = 0; i < todo.Length; i++)
+        // Tallest first: each shelf of a page then holds pictures of about one height.
+        var order = Enumerable.Range(0, todo.Length).OrderByDescending(i => baked[i].height).ThenBy(i => i).ToArray();
+        foreach (int i in order)
             if (!entries.ContainsKey(todo[i])) entries[todo[i]] = NewEntry(todo[i], baked[i]);
     }
 
@@ -69,31 +85,47 @@ internal sealed class SpriteLibrary : IDisposable
         {
             // Round up to a step so a growing window does not repaint every frame.
             int side = Math.Min(SpriteUpload.MaxSide, (int)(MathF.Ceiling(shownLongSide / 256f) * 256f));
-            e.RepaintSide = side;
-            e.Repaint = Task.Run(() => SafePaint(sprite, side));
+            StartRepaint(e, sprite, side);
         }
         return e.Texture;
     }
 
-    /// <summary>Swaps in repaintings that have finished (on the window's thread, once a frame).</summary>
-    public void Pump()
+    // Its own method: a lambda in Get would put a closure object on every call, repainting or not.
+    private void StartRepaint(Entry e, Sprite sprite, int side)
     {
+        e.RepaintSide = side;
+        e.Repaint = Task.Run(() => SafePaint(sprite, side));
+    }
+
+    /// <summary>Swaps in repaintings that have finished (on the window's thread, once a frame); true if any was.</summary>
+    public bool Pump()
+    {
+        bool any = false;
         foreach (var e in entries.Values)
         {
             if (e.Repaint is not { IsCompleted: true } t) continue;
             var old = e.Texture.Texture;
-            e.Texture = e.Texture with { Texture = SpriteUpload.Upload(t.Result) };
+            bool owned = e.OwnTexture;
+            e.Texture = new SpriteTexture(SpriteUpload.Upload(t.Result), e.Texture.Size);
+            e.OwnTexture = true;
             e.LongSide = e.RepaintSide;
             e.Repaint = null;
-            Raylib_cs.Raylib.UnloadTexture(old);
+            if (owned) Raylib_cs.Raylib.UnloadTexture(old);
+            any = true;
         }
+        return any;
     }
 
-    private Entry NewEntry(Sprite s, SpriteImage b) => new()
+    private Entry NewEntry(Sprite s, SpriteImage b)
     {
-        Texture = new SpriteTexture(SpriteUpload.Upload(b), s.size),
-        LongSide = Math.Max(b.width, b.height),
-    };
+        var placed = Atlas.Place(b, s.size);
+        return new Entry
+        {
+            Texture = placed ?? new SpriteTexture(SpriteUpload.Upload(b), s.size),
+            OwnTexture = placed is null,
+            LongSide = Math.Max(b.width, b.height),
+        };
+    }
 
     private SpriteImage SafePaint(Sprite s, int longSide)
     {
@@ -114,8 +146,9 @@ internal sealed class SpriteLibrary : IDisposable
         foreach (var e in entries.Values)
         {
             e.Repaint?.Wait();
-            Raylib_cs.Raylib.UnloadTexture(e.Texture.Texture);
+            if (e.OwnTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture.Texture);
         }
         entries.Clear();
+        atlas.Dispose();
     }
 }

@@ -10,22 +10,38 @@ namespace FrogRise.Desktop.Rendering;
 /// Draws the interface canvases over the game: images (plain, filled, kept in proportion), camera
 /// pictures from off-screen targets, and text.
 /// </summary>
-internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<RenderTexture, RenderTexture2D> offscreen)
+internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<RenderTexture, RenderTexture2D> offscreen) : IDisposable
 {
     private readonly List<UIDrawItem> items = new();
     private readonly Vector2[] corners = new Vector2[4];
+    private readonly TextImages texts = new(font);
 
+    /// <summary>
+    /// Gathers the frame's interface and draws the pictures of texts that are due one: before the
+    /// game's target is bound, since each picture is a drawing target of its own.
+    /// </summary>
+    public void Prepare(EngineContext ctx, int targetHeight)
+    {
+        items.Clear();
+        if (!ctx.TryGetSystem<UISystem>(out var ui)) return;
+        ui.CollectDrawList(items);
+        texts.BeginFrame();
+        Quads.TargetHeight = targetHeight;
+        foreach (var item in items)
+            if (item.graphic is Text text && Place(text, item, out var placement)) texts.Prepare(text, placement);
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> gathered.</summary>
     public void Draw(EngineContext ctx)
     {
         if (!ctx.TryGetSystem<UISystem>(out var ui)) return;
-        ui.CollectDrawList(items);
         foreach (var item in items)
         {
             switch (item.graphic)
             {
                 case Image img: DrawImage(img, item); break;
                 case RawImage raw: DrawRaw(raw, item); break;
-                case Text text: DrawText(text, item); break;
+                case Text text when Place(text, item, out var placement): texts.Draw(text, placement); break;
             }
         }
         if (ui.Focus.Focused is { transform: RectTransform focused }) DrawFocus(focused.GetScreenRect(), Time.realtimeSinceStartup);
@@ -70,7 +86,8 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
             if (w / h > aspect) w = h * aspect; else h = w / aspect;
             rect = new Rect(rect.center.X - w / 2, rect.center.Y - h / 2, w, h);
         }
-        var texture = tex?.Texture ?? Quads.White;
+        // No picture: the atlas's white patch, so plain panels share the pictures' texture.
+        var st = tex ?? sprites.Atlas.White;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
         if (img.type == ImageType.Filled)
         {
@@ -87,12 +104,12 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
                     v0 = 1 - amount; // texture v runs top to bottom
                     break;
                 case FillMethod.Radial360:
-                    DrawRadial(texture, item, rect, amount, colour);
+                    DrawRadial(st, item, rect, amount, colour);
                     return;
             }
         }
         Corners(item.frame, item.scaleFactor, rect);
-        Quads.Quad(texture, corners[0], corners[1], corners[2], corners[3], u0, v0, u1, v1, colour);
+        Quads.Quad(st.Texture, corners[0], corners[1], corners[2], corners[3], st.U(u0), st.V(v0), st.U(u1), st.V(v1), colour);
     }
 
     private void DrawRaw(RawImage raw, UIDrawItem item)
@@ -106,12 +123,12 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
     }
 
     /// <summary>A clock-wise sweep from the top, as a fan of thin slices of the picture.</summary>
-    private static void DrawRadial(Texture2D texture, UIDrawItem item, Rect rect, float amount, Color colour)
+    private static void DrawRadial(SpriteTexture texture, UIDrawItem item, Rect rect, float amount, Color colour)
     {
         const int Slices = 48;
         var f = item.frame;
         var c = rect.center;
-        Vector2 Uv(Vector2 p) => new((p.X - rect.xMin) / rect.width, 1f - (p.Y - rect.yMin) / rect.height);
+        Vector2 Uv(Vector2 p) => texture.Uv(new((p.X - rect.xMin) / rect.width, 1f - (p.Y - rect.yMin) / rect.height));
         Vector2 Edge(float a)
         {
             // Out to the rectangle's border along the angle, so a square picture fills to its corners.
@@ -125,22 +142,24 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
         {
             var e1 = Edge(amount * i / n * MathF.Tau);
             var e2 = Edge(amount * (i + 1) / n * MathF.Tau);
-            Quads.TexturedTriangle(texture, p0, f.ToCanvas(e1) * item.scaleFactor, f.ToCanvas(e2) * item.scaleFactor, Uv(c), Uv(e1), Uv(e2), colour);
+            Quads.TexturedTriangle(texture.Texture, p0, f.ToCanvas(e1) * item.scaleFactor, f.ToCanvas(e2) * item.scaleFactor, Uv(c), Uv(e1), Uv(e2), colour);
         }
     }
 
-    private void DrawText(Text text, UIDrawItem item)
+    /// <summary>Where a text's lines go on the target; false when there is nothing to draw.</summary>
+    private bool Place(Text text, UIDrawItem item, out TextPlacement placement)
     {
-        if (string.IsNullOrEmpty(text.text)) return;
+        placement = default;
+        if (string.IsNullOrEmpty(text.text)) return false;
         var colour = Premultiplied.Of(text.drawColor);
-        if (colour.A == 0) return;
+        if (colour.A == 0) return false;
         // Text is laid out upright in the element's box on screen.
         Corners(item.frame, item.scaleFactor, item.frame.rect);
         var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
         var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
         float scaleY = MathF.Abs(item.frame.scale.Y);
         float size = text.fontSize * item.scaleFactor * scaleY;
-        if (size < 1f) return;
+        if (size < 1f) return false;
         float boxW = max.X - min.X, boxH = max.Y - min.Y;
         var lines = Lines(text, boxW, size);
         float lineH = size * TextLayout.LineSpacing;
@@ -149,20 +168,8 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
         float top = Quads.TargetHeight - max.Y + (boxH - blockH) * ay; // window pixels, y down
         float outline = text.outlineWidth * item.scaleFactor * scaleY;
         var outlineColour = Premultiplied.Of(text.outlineColor, text.drawColor.a);
-        foreach (var line in lines)
-        {
-            float w = font.Measure(line, size);
-            var at = new Vector2(min.X + (boxW - w) * ax, top);
-            if (outline > 0.3f)
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.Tau / 8;
-                    font.DrawLine(line, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, outlineColour);
-                }
-            font.DrawLine(line, at, size, colour);
-            if (text.bold) font.DrawLine(line, at + new Vector2(MathF.Max(1f, size * 0.04f), 0), size, colour);
-            top += lineH;
-        }
+        placement = new TextPlacement(lines, min.X, boxW, top, lineH, size, ax, outline, colour, outlineColour, text.bold);
+        return true;
     }
 
     /// <summary>A text's lines, wrapped again only when its words, its box or its size change.</summary>
@@ -190,4 +197,6 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
     }
 
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, Wrapped> wrapped = new();
+
+    public void Dispose() => texts.Dispose();
 }

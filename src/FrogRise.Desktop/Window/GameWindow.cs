@@ -22,7 +22,9 @@ internal sealed class GameWindow : IDisposable
         this.dataDir = dataDir;
         this.log = log;
         settings = WindowSettings.Load(dataDir, log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: the game draws into its own target, and the window only shows that picture,
+        // which multisampling cannot smooth but made every frame several times dearer under software GL.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game

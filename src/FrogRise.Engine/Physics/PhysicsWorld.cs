@@ -68,6 +68,13 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
 
     // ----- the step -----
 
+    /// <summary>
+    /// Bytes that Aether itself allocated inside its steps, counted on the stepping thread: its
+    /// time-of-impact pass makes a small vertex array per shape for each contact with a static body,
+    /// which no caller can avoid. Tests take it off a frame's allocations to see our own.
+    /// </summary>
+    public long LibraryBytes { get; private set; }
+
     public void Step(float stepLength)
     {
         if (!(stepLength > 0f)) return;
@@ -94,7 +101,9 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
         for (int s = 0; s < subSteps; s++)
         {
             for (int i = 0; i < bodies.Count; i++) BeforeSubStep(bodies[i], hs);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(hs);
+            LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         for (int i = 0; i < bodies.Count; i++) AfterStep(bodies[i]);

@@ -41,8 +41,10 @@ public sealed class Camera : Behaviour
         {
             var p = Presentation.CurrentOrNull;
             if (p is null) return null;
-            foreach (var c in p.Cameras)
-                if (c.isActiveAndEnabled && c.gameObject.CompareTag(MainCameraTag)) return c;
+            // By index: an interface's enumerator would be a new object on every call.
+            var cameras = p.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i] is var c && c.isActiveAndEnabled && c.gameObject.CompareTag(MainCameraTag)) return c;
             return null;
         }
     }

@@ -1,0 +1,112 @@
+using Raylib_cs;
+using FrogRise.Engine;
+
+namespace FrogRise.Desktop.Rendering;
+
+/// <summary>
+/// Large shared textures that the painted sprites are packed into, in shelves, so that runs of
+/// sprites drawn one after another stay on one texture and so in one draw call. Each picture gets a
+/// border of its own edge pixels copied outwards: filtering at its edge then reads what a texture of
+/// its own would (clamped to the edge), never a neighbour. Pictures larger than
+/// <see cref="MaxSide"/> keep a texture of their own.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    public const int Border = 2;
+    public const int MaxSide = 512;
+
+    private sealed class Page
+    {
+        public Texture2D Texture;
+        public int X, Y, ShelfHeight;
+    }
+
+    private readonly List<Page> pages = new();
+
+    public int PageCount => pages.Count;
+
+    /// <summary>
+    /// A white patch on the first page, for untextured shapes: drawn with texture coordinates inside
+    /// it, they share the sprites' texture and so their draw calls.
+    /// </summary>
+    public SpriteTexture White { get; private set; }
+
+    public void Init()
+    {
+        if (pages.Count > 0) return;
+        var white = new byte[8 * 8 * 4];
+        Array.Fill(white, (byte)255);
+        var placed = Place(new SpriteImage(8, 8, white), System.Numerics.Vector2.One);
+        // The middle of the patch only, so filtering never reaches past it.
+        White = placed!.Value with
+        {
+            U0 = placed.Value.U0 + 2f / PageSize, V0 = placed.Value.V0 + 2f / PageSize,
+            U1 = placed.Value.U1 - 2f / PageSize, V1 = placed.Value.V1 - 2f / PageSize,
+        };
+    }
+
+    /// <summary>Packs a painted picture into a page and uploads it; null when it is too large for one.</summary>
+    public SpriteTexture? Place(SpriteImage image, System.Numerics.Vector2 size)
+    {
+        if (image.width > MaxSide || image.height > MaxSide) return null;
+        int w = image.width + 2 * Border, h = image.height + 2 * Border;
+        var page = pages.Count > 0 ? pages[^1] : null;
+        if (page is not null && page.X + w > PageSize)
+        {
+            page.Y += page.ShelfHeight;
+            page.X = 0;
+            page.ShelfHeight = 0;
+        }
+        if (page is null || page.Y + h > PageSize)
+        {
+            page = NewPage();
+            pages.Add(page);
+        }
+        int x = page.X, y = page.Y;
+        page.X += w;
+        page.ShelfHeight = Math.Max(page.ShelfHeight, h);
+        Upload(page.Texture, x, y, image);
+        const float s = 1f / PageSize;
+        return new SpriteTexture(page.Texture, size, (x + Border) * s, (y + Border) * s, (x + Border + image.width) * s, (y + Border + image.height) * s);
+    }
+
+    private static Page NewPage()
+    {
+        var img = Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
+        var tex = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return new Page { Texture = tex };
+    }
+
+    /// <summary>Uploads the picture with its border: each edge row and column repeated outwards.</summary>
+    private static unsafe void Upload(Texture2D tex, int x, int y, SpriteImage image)
+    {
+        int iw = image.width, ih = image.height;
+        int w = iw + 2 * Border, h = ih + 2 * Border;
+        var padded = new byte[w * h * 4];
+        var src = image.rgba;
+        for (int py = 0; py < h; py++)
+        {
+            int sy = Math.Clamp(py - Border, 0, ih - 1);
+            for (int px = 0; px < w; px++)
+            {
+                int sx = Math.Clamp(px - Border, 0, iw - 1);
+                int si = (sy * iw + sx) * 4, di = (py * w + px) * 4;
+                padded[di] = src[si];
+                padded[di + 1] = src[si + 1];
+                padded[di + 2] = src[si + 2];
+                padded[di + 3] = src[si + 3];
+            }
+        }
+        fixed (byte* p = padded) Raylib.UpdateTextureRec(tex, new Rectangle(x, y, w, h), p);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages) Raylib.UnloadTexture(p.Texture);
+        pages.Clear();
+    }
+}
