@@ -26,6 +26,7 @@ public static class GameArt
         HazardArt.AddTo(c);
         EndingArt.AddTo(c);
         EnemyArt.AddSprites(c);
+        BossArt.AddSprites(c);
         return c;
     }
 
@@ -38,6 +39,7 @@ public static class GameArt
         MoverArt.AddClips(library);
         EndingArt.AddClips(library);
         EnemyArt.AddClips(library, Sprites);
+        BossArt.AddClips(library);
         return library;
     }
 }
