@@ -123,4 +123,138 @@ public class EvelTests
         Assert.Equal(boss.rightHand.hand_Idle, boss.rightHand.spriteRenderer!.sprite);
         Assert.Equal(1f, Time.timeScale);
     }
+    [Fact]
+    public void The_defeat_explodes_the_boss_opens_a_gate_below_it_and_play_resumes_so_the_frog_finishes_through_the_gate()
+    {
+        using var play = Arena(hps: "[1]");
+        var boss = play.Boss();
+        var game = play.Game.GamePlay;
+        play.Ram();
+        Assert.True(play.Game.RunUntil(() => game.stage == GamePlay.Stage.Show, 1.5f), "the defeat did not begin");
+        Assert.True(play.Logged("干掉Elve了！"));
+        Assert.True(boss.audios.Played("Die") && boss.audios.Played("ExExplosion"));
+        Assert.Equal("Die", boss.animator!.currentStateName);
+        Assert.True(boss.effect_Die!.isPlaying);
+        Assert.Equal(FrogState.Perform, play.Frog.state);
+        Assert.False(game.timerRun);
+        var gate = boss.gateCopy!;
+        Assert.NotNull(gate.GetComponent<EndPoint>());
+        Assert.Equal(new Vector3(0, 1, 0), gate.transform.position);
+        var camera = CameraF.theCameraF!;
+        Assert.Same(gate, camera.target);
+        Assert.Equal(390f, camera.max_Y);
+        Assert.True(boss.handBehaver_Left!.isDone);
+
+        Assert.True(play.Game.RunUntil(() => boss.realEvel!.activeSelf, 3.5f));
+        var hat = boss.hat!;
+        Assert.Null(hat.parent);
+        Assert.Equal(Evel.HatLayer, hat.gameObject.layer);
+        Assert.Equal(RigidbodyType2D.Dynamic, boss.hatRig!.bodyType);
+        Assert.False(boss.leftHand!.gameObject.activeSelf || boss.rightHand!.gameObject.activeSelf);
+        Assert.False(boss.evelBody!.activeSelf || boss.eyes!.activeSelf);
+        Assert.Equal(new Color(1, 1, 1, 1), boss.spriteRenderer_BackGround!.color);
+        Assert.True(boss.effect_Snow!.isPlaying);
+        Assert.True(boss.audios.Played("Explosion"));
+        play.Host.Step(2);
+        Assert.True(boss.realEvel!.GetComponent<Rigidbody2D>()!.velocity.Y > 10f, "the true body is thrown up");
+
+        Assert.True(play.Game.RunUntil(() => game.stage != GamePlay.Stage.Show, 4f), "play never resumed");
+        Assert.Same(play.Frog.gameObject, camera.target);
+        // The frog drops back into the gate below the boss and the level finishes through it.
+        Assert.True(play.Game.RunUntil(() => game.stage == GamePlay.Stage.Finish, 6f), $"the level did not finish (stage {game.stage})");
+        Assert.Equal(FrogState.Disapper, play.Frog.state);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_boss_without_phases_says_so_and_never_starts_its_fight()
+    {
+        using var play = Arena(hps: "[]", evel: "\"leftHand_StarTime\": 0");
+        var boss = play.Boss();
+        Assert.Contains(new LogLine(LogLevel.Error, "阶段数量错误"), play.Game.Log.Lines);
+        Assert.Null(boss.updateDel);
+        Assert.Null(boss.handBehaver_Left);
+        play.Host.RunSeconds(1f);
+        Assert.False(boss.aimming_Left);
+    }
+
+    [Fact]
+    public void The_space_key_lets_an_angry_bird_loose_at_the_test_point()
+    {
+        using var play = Arena();
+        play.Host.TapKey(KeyCode.Space);
+        play.Host.Step();
+        var bird = play.Game.Find("Bird(Clone)") ?? play.Game.Find("Bird") ?? throw new InvalidOperationException("no bird: " + string.Join(" / ", play.Game.Log.Lines.TakeLast(5).Select(l => l.Text)));
+        Assert.NotNull(bird.GetComponent<Bird>());
+        // It set off from the test point and patrols from there.
+        Assert.InRange(bird.transform.position.X, 19f, 21f);
+        Assert.Equal(40f, bird.transform.position.Y, 1);
+    }
+}
+
+public class EvelHandTests
+{
+    [Fact]
+    public void A_hand_tracks_the_frog_for_sixty_percent_of_the_aim_and_holds_still_for_the_other_forty()
+    {
+        using var play = Arena(evel: "\"leftHand_StarTime\": 3, \"rightHand_StarTime\": 1000, \"aimDuration\": 2, \"shootDuration\": 1");
+        var boss = play.Boss();
+        var hand = boss.leftHand!;
+        Assert.False(boss.aimming_Left);
+        Assert.True(play.Game.RunUntil(() => boss.aimming_Left, 3f), "the left hand never aimed");
+        float began = Time.time;
+        Assert.True(hand.laser!.laserOn);
+
+        // While tracking, the hand's up axis follows the frog about.
+        play.Frog.transform.position = new Vector3(-12, 0, 0);
+        play.Host.Step(2);
+        var up = hand.transform.up.XY();
+        var toFrog = Vector2.Normalize((play.Frog.transform.position - hand.transform.position).XY());
+        Assert.True(Vector2.Dot(up, toFrog) > 0.999f, $"up {up}, to the frog {toFrog}");
+
+        Assert.True(play.Game.RunUntil(() => !boss.aimming_Left, 2f));
+        Assert.Equal(1.2f, Time.time - began, 1);
+        float held = hand.transform.rotation;
+        play.Frog.transform.position = new Vector3(12, 0, 0);
+        play.Host.RunSeconds(0.7f);
+        Assert.Equal(held, hand.transform.rotation);
+        Assert.True(hand.laser.laserOn);
+
+        // After the hold and the shot, the laser goes off and the hand glides to a new spot near its home.
+        Assert.True(play.Game.RunUntil(() => !hand.laser.laserOn, 2f));
+        Assert.Equal(1.2f + 0.8f + 1f, Time.time - began, 1);
+        Assert.True(play.Game.RunUntil(() => boss.aimming_Left, 3f), "the hand did not aim again");
+        Assert.Equal(1.2f + 0.8f + 1f + 0.3f + boss.shootInterval * 0.5f, Time.time - began, 1);
+        var d = hand.transform.position - boss.transform.position;
+        Assert.InRange(d.X - boss.offset_A_Left.X, boss.minRange_A.X - 0.01f, boss.maxRange_A.X + 0.01f);
+        Assert.InRange(d.Y - boss.offset_A_Left.Y, boss.minRange_A.Y - 0.01f, boss.maxRange_A.Y + 0.01f);
+    }
+
+    [Fact]
+    public void The_laser_warms_up_while_the_hand_holds_and_hurts_the_frog_only_once_it_fires()
+    {
+        // The template's own timing: the beam warms through the hold and fires as the hold ends.
+        using var play = Arena(evel: "\"rightHand_StarTime\": 1000", laserCooling: 2.7f);
+        var boss = play.Boss();
+        var laser = boss.leftHand!.laser!;
+        Assert.True(play.Game.RunUntil(() => laser.state == Laser.State.Warming, 5f), "the laser never warmed up");
+        Assert.False(boss.aimming_Left);
+        Assert.NotEqual(FrogState.Die, play.Frog.state);
+        Assert.True(play.Game.RunUntil(() => laser.shooting || play.Frog.state == FrogState.Die, 2f));
+        Assert.True(laser.shooting, "the frog was hurt before the beam fired");
+        Assert.True(play.Game.RunUntil(() => play.Frog.state == FrogState.Die, 0.2f), "the beam missed the frog it was aimed at");
+    }
+
+    [Theory]
+    [InlineData(0f, 10f, 0f)]    // the frog straight above: no turn
+    [InlineData(0f, -10f, 180f)] // straight below: a half turn
+    [InlineData(10f, 0f, -90f)]  // to the right: the up axis turns clockwise onto it
+    public void Aiming_turns_the_hands_up_axis_onto_the_frog(float dx, float dy, float expected)
+    {
+        using var play = Arena();
+        var hand = play.Boss().leftHand!;
+        hand.transform.position = play.Frog.transform.position - new Vector3(dx, dy, 0);
+        hand.AimAtFrog();
+        Assert.Equal(expected, hand.transform.rotation, 3);
+    }
 }
