@@ -16,9 +16,9 @@ public class FallingRock : Behaviour
     [NonSerializedState] public bool shattered;
     [NonSerializedState] public float landY;
 
-    protected override void Start()
+    // At creation, so the mark is down in the same frame the rock appears.
+    protected override void Awake()
     {
-        // The marker and the trace are laid out in the world, not turned with the spinning rock.
         if (trace) trace!.positionCount = 2;
         ShowLanding();
     }
@@ -59,6 +59,7 @@ public class FallingRock : Behaviour
         if (trace) trace!.enabled = false;
     }
 
+    /// <summary>The marker and the trace are laid out in the world, not turned with the spinning rock.</summary>
     private void ShowLanding()
     {
         var from = transform.position;
