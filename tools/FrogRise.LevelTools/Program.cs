@@ -6,6 +6,7 @@ using FrogRise.LevelTools;
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
+//   boss N|NAME   plays the boss fight of level N (or the sandbox scene NAME) and writes its recording
 //   music         prints each music piece's loudness and the drive and level that master it
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
@@ -52,11 +53,21 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({flow.LastFrame} frames)");
         return 0;
     }
+    case "boss" when args.Length > 1:
+    {
+        // A boss level's or sandbox's recording, played by the boss fighter instead of a route.
+        bool numbered = int.TryParse(args[1], out int n);
+        var rec = RecordingMaker.MakeBossFight(content, numbered ? n : null, numbered ? null : args[1], Console.Out);
+        string path = Path.Combine(repo, "recordings", (numbered ? "Level_" + n : args[1]) + ".rec");
+        rec.Save(path);
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({rec.LastFrame} frames)");
+        return 0;
+    }
     case "music":
         MusicLevels.Print(Console.Out);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | record [N] | music");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | record [N] | boss N|SCENE | music");
         return 2;
 }
 

@@ -48,6 +48,24 @@ public class RecordingTests
         AssertFinished(replay, 5, played: n => n <= 5);
     }
 
+    [Fact]
+    public void The_boss_sandbox_recording_fights_every_phase_and_leaves_through_the_gate_the_boss_leaves()
+    {
+        using var replay = new LevelReplay(LevelReplay.Load("Sandbox_Boss.rec"), scene: "Sandbox_Boss");
+        replay.RunToEnd();
+        var lines = replay.Host.Context.Log.Lines.Select(l => l.Text).ToList();
+        Assert.Equal(["进入下一个阶段:1", "进入下一个阶段:2", "进入下一个阶段:3"], lines.Where(l => l.StartsWith("进入下一个阶段:", StringComparison.Ordinal)));
+        Assert.Single(lines, "干掉Elve了！");
+        var boss = GameObject.FindObjectOfType<Evel>()!;
+        Assert.Equal(3, boss.state);
+        Assert.False(boss.evelBody!.activeSelf);
+        Assert.Equal(GamePlay.Stage.Finish, replay.Game.stage);
+        Assert.Equal(FrogState.Disapper, replay.Frog.state);
+        Assert.True(UIManager.uiManager!.finishUI!.activeInHierarchy, "the result screen is not showing");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0, replay.Host.Context.Log.ErrorCount);
+    }
+
     private static void AssertFinished(LevelReplay replay, int level, Func<int, bool> played)
     {
         using var report = JsonDocument.Parse(GameReport.ToJson(replay.Host));
