@@ -23,6 +23,7 @@ public class GameReportTests
         Assert.Equal(9, r.GetProperty("energy").GetInt32());
         Assert.Equal(10, r.GetProperty("maxEnergy").GetInt32());
         Assert.Equal(3, r.GetProperty("coins").GetInt32());
+        Assert.False(r.GetProperty("isEnd").GetBoolean());
         var levels = r.GetProperty("levels").EnumerateArray().ToList();
         Assert.Equal([1, 2, 3, 4, 5], levels.Select(l => l.GetProperty("level").GetInt32()));
         Assert.True(levels[1].GetProperty("star").GetBoolean());

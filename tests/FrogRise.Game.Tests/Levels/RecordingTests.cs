@@ -72,7 +72,8 @@ public class RecordingTests
         var root = report.RootElement;
         Assert.Equal("Finish", root.GetProperty("stage").GetString());
         Assert.Equal(level, root.GetProperty("currentLevel").GetInt32());
-        Assert.Equal(level + 1, root.GetProperty("unlockedLevel").GetInt32());
+        // Finishing the last level of the pages, or the ending after it, unlocks nothing more.
+        Assert.Equal(Math.Min(level + 1, replay.Game.maxLevel), root.GetProperty("unlockedLevel").GetInt32());
         Assert.True(UIManager.uiManager!.finishUI!.activeInHierarchy, "the result screen is not showing");
         var levels = root.GetProperty("levels").EnumerateArray().ToDictionary(e => e.GetProperty("level").GetInt32());
         foreach (int n in levels.Keys)
