@@ -23,7 +23,8 @@ public class RecordingTests
     {
         var recorded = RecordedLevels().ToHashSet();
         using var game = new GameFixture();
-        for (int n = 1; GamePlay.FindBuildScene("Level_" + n) is not null; n++)
+        // Every level of the list, also past a gap in the numbers (the finale may come before the levels leading to it).
+        foreach (int n in Enumerable.Range(1, 200).Where(n => GamePlay.FindBuildScene("Level_" + n) is not null))
             Assert.True(recorded.Contains(n), $"level {n} has no recordings/Level_{n}.rec");
     }
 

@@ -19,6 +19,9 @@ public sealed class BossFighter(GameSession s, TextWriter log)
     /// <summary>Half the width of the corridor kept clear of a beam or a falling rock.</summary>
     private const float Clearance = 4.5f;
 
+    /// <summary>Falling faster than this, the frog brakes.</summary>
+    private const float FallBrake = 16f;
+
     private int deaths;
 
     /// <summary>Fights until the frog is in the gate; false if <paramref name="maxSeconds"/> of game time pass first.</summary>
@@ -54,6 +57,12 @@ public sealed class BossFighter(GameSession s, TextWriter log)
             var gate = boss.gateCopy;
             bool toGate = gate is not null && gate;
             var target = toGate ? gate!.transform.position.XY() : boss.transform.position.XY();
+            // A fall would take the frog out of the view, which never sinks: stop it in the air.
+            if (s.FrogVelocity.Y < -FallBrake)
+            {
+                Brake();
+                continue;
+            }
             // Act near the top of a flight or at rest, not in the middle of one.
             if (s.FrogVelocity.Length() > 14f)
             {
@@ -147,7 +156,9 @@ public sealed class BossFighter(GameSession s, TextWriter log)
         h.Step();
         for (int i = 1; i <= 3; i++)
         {
-            h.MoveTo(FrogRise.LevelTools.Launch.Anchor + drag * (i / 3f));
+            // Whole pixels, as a mouse gives and as the recording keeps them, so its replay is this run.
+            var at = FrogRise.LevelTools.Launch.Anchor + drag * (i / 3f);
+            h.MoveTo(new Vector2(MathF.Round(at.X), MathF.Round(at.Y)));
             h.Step();
         }
         h.Release();
