@@ -50,6 +50,26 @@ public class RecordingTests
     }
 
     [Fact]
+    public void The_ending_recording_breaks_the_cage_frees_the_frog_girl_and_stores_the_ending_before_the_way_home()
+    {
+        using var replay = new LevelReplay(LevelReplay.Load("Level_51.rec"));
+        Assert.True(replay.RunUntil(() => GamePlay.theGamePlay is { stage: GamePlay.Stage.Game } && replay.Frog.state == FrogState.Idle && GameObject.FindObjectOfType<FrogGirl>() is not null));
+        var bgm = replay.Game.GetComponent<BGMPlayer>()!;
+        var girl = GameObject.FindObjectOfType<FrogGirl>()!;
+        for (int i = 0; i < 90; i++) replay.Step();
+        // The ending level plays no music.
+        Assert.False(bgm.bgmSource is { isPlaying: true });
+        Assert.True(replay.RunUntil(() => girl.isEnd), "the frog girl was never freed and touched");
+        Assert.True(girl.background_Spring!.activeSelf);
+        Assert.False(girl.background_Winter!.activeSelf);
+        Assert.Equal("BGM_End", bgm.bgmSource!.clip!.name);
+        replay.RunToEnd();
+        using var report = JsonDocument.Parse(GameReport.ToJson(replay.Host));
+        Assert.True(report.RootElement.GetProperty("isEnd").GetBoolean());
+        Assert.Equal("Finish", report.RootElement.GetProperty("stage").GetString());
+    }
+
+    [Fact]
     public void The_boss_sandbox_recording_fights_every_phase_and_leaves_through_the_gate_the_boss_leaves()
     {
         using var replay = new LevelReplay(LevelReplay.Load("Sandbox_Boss.rec"), scene: "Sandbox_Boss");
