@@ -71,6 +71,8 @@ public static partial class Levels
     /// <summary>The ending: no music, the frog girl in a cage; break it with fast hits, touch her, and winter turns to spring. The gate above leads home.</summary>
     private static LevelPlan Level51() => new LevelPlan("Level_51", "The ending: free the frog girl", new Vector2(0, 0), new Vector2(-15, 34))
         .Frame(-1.6f)
+        // Rock over the low ceiling fills the view above the room.
+        .Block(0, 72, 2 * (LevelPlan.ShaftHalfWidth + 20), 24)
         .Block(-9, 3.4f, 3, 10)
         .RawThing("""{"name": "Winter", "position": [0, -1.6], "components": [{"type": "SpriteRenderer", "sprite": "End_Winter", "sortingOrder": -99}]}""")
         .RawThing("""{"name": "Spring", "active": false, "position": [0, -1.6], "components": [{"type": "SpriteRenderer", "sprite": "End_Spring", "sortingOrder": -99}]}""")
