@@ -26,17 +26,7 @@ public class BossFrameBench
     {
         data = Directory.CreateTempSubdirectory("frogrise-boss-bench-").FullName;
         var fight = InputRecording.Load(Path.Combine(RepoRecordings(), "Sandbox_Boss.rec"));
-        host = new HeadlessHost(new HostOptions
-        {
-            DataDirectory = data,
-            Registry = GameBoot.CreateRegistry(),
-            Seed = fight.Seed,
-            Clock = new ManualClock(fight.ClockStart),
-            FrameLength = fight.FrameLength,
-            LogFileName = null,
-        });
-        host.Context.Log.Capture = false;
-        host.Context.Services.Ads = new SimulatedAdvertising();
+        host = NewHost(fight);
         if (moment == "plain")
         {
             GameBoot.Boot(host, new GameBootOptions { StartLevel = 3 });
@@ -52,9 +42,7 @@ public class BossFrameBench
         host.Dispose();
         Directory.Delete(data, true);
         Directory.CreateDirectory(data);
-        host = new HeadlessHost(new HostOptions { DataDirectory = data, Registry = GameBoot.CreateRegistry(), Seed = fight.Seed, Clock = new ManualClock(fight.ClockStart), FrameLength = fight.FrameLength, LogFileName = null });
-        host.Context.Log.Capture = false;
-        host.Context.Services.Ads = new SimulatedAdvertising();
+        host = NewHost(fight);
         var cut = new InputRecording { Seed = fight.Seed, FrameLength = fight.FrameLength, ScreenWidth = fight.ScreenWidth, ScreenHeight = fight.ScreenHeight, ClockStart = fight.ClockStart };
         cut.Events.AddRange(fight.Events.Where(e => e.Frame <= until && e.Kind != InputEventKind.End));
         GameBoot.Boot(host, new GameBootOptions { Scene = "Sandbox_Boss" });
@@ -66,6 +54,23 @@ public class BossFrameBench
         var boss = GameObject.FindObjectOfType<Evel>()!;
         if (moment == "rain") Require(boss.rockSpawn!.turnOn && GameObject.FindGameObjectsWithTag("Rock").Length >= 3, "no rock rain at the rain moment");
         else Require(boss.effect_Snow!.isPlaying && boss.realEvel!.activeSelf, "the defeat's aftermath is not showing");
+    }
+
+    /// <summary>A fresh game on the recording's seed, clock and frame length, as its replay has it.</summary>
+    private HeadlessHost NewHost(InputRecording fight)
+    {
+        var h = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = data,
+            Registry = GameBoot.CreateRegistry(),
+            Seed = fight.Seed,
+            Clock = new ManualClock(fight.ClockStart),
+            FrameLength = fight.FrameLength,
+            LogFileName = null,
+        });
+        h.Context.Log.Capture = false;
+        h.Context.Services.Ads = new SimulatedAdvertising();
+        return h;
     }
 
     /// <summary>The frame of the recorded fight at which <paramref name="reached"/> first holds.</summary>

@@ -30,31 +30,30 @@ public partial class Evel
 
     private void StartState_C()
     {
-        EnterPhase(pos_C, teleport: true, cameraDrop: 20);
-        LasersOff();
-        StopPhaseAHands();
-        HandsAtHome(8);
-        leftHand?.ChangeSprite_Grab();
-        rightHand?.ChangeSprite_Grab();
-        ResetHandTurns();
-        rockSpawn?.TurnOn();
-        handBehaver = StartCoroutine(HandBehaver_C());
+        StartJumpingPhase(pos_C, cameraDrop: 20, raise: 8, hand => hand.ChangeSprite_Grab(), rocks: true);
         updateDel = UpdateState_C;
     }
 
     private void StartState_D()
     {
-        EnterPhase(pos_D, teleport: true, cameraDrop: 10);
+        // The jumping routine of C keeps running beside the one D starts.
+        StartJumpingPhase(pos_D, cameraDrop: 10, raise: 0, hand => hand.ChangeSprite_Idle(), rocks: false);
+        updateDel = UpdateState_D;
+    }
+
+    /// <summary>C and D: the aimed shots end, the hands take their pose, the rock rain goes on or off, and the hands start jumping.</summary>
+    private void StartJumpingPhase(List<Transform> positions, float cameraDrop, float raise, Action<EvelHand> pose, bool rocks)
+    {
+        EnterPhase(positions, teleport: true, cameraDrop);
         LasersOff();
         StopPhaseAHands();
-        HandsAtHome(0);
-        leftHand?.ChangeSprite_Idle();
-        rightHand?.ChangeSprite_Idle();
+        HandsAtHome(raise);
+        if (leftHand) pose(leftHand!);
+        if (rightHand) pose(rightHand!);
         ResetHandTurns();
-        rockSpawn?.TurnOff();
-        // The jumping routines of earlier phases keep running beside this one.
+        if (rocks) rockSpawn?.TurnOn();
+        else rockSpawn?.TurnOff();
         handBehaver = StartCoroutine(HandBehaver_C());
-        updateDel = UpdateState_D;
     }
 
     private void StartState_E() => StartLatePhase(pos_E);
