@@ -179,9 +179,15 @@ public class EvelTests
     }
 
     [Fact]
-    public void The_space_key_lets_an_angry_bird_loose_at_the_test_point()
+    public void In_the_developer_build_the_space_key_lets_an_angry_bird_loose_at_the_test_point_and_a_players_brake_never_does()
     {
         using var play = Arena();
+        // Space is the keyboard's brake too: for a player it only brakes.
+        play.Host.TapKey(KeyCode.Space);
+        play.Host.Step();
+        Assert.Null(play.Game.Find("Bird"));
+
+        play.Game.GamePlay.isTest = true;
         play.Host.TapKey(KeyCode.Space);
         play.Host.Step();
         var bird = play.Game.Find("Bird(Clone)") ?? play.Game.Find("Bird") ?? throw new InvalidOperationException("no bird: " + string.Join(" / ", play.Game.Log.Lines.TakeLast(5).Select(l => l.Text)));

@@ -88,7 +88,10 @@ public partial class Evel : Behaviour
     {
         if (timerOn) timer += Time.deltaTime;
         updateDel?.Invoke();
-        if (Input.GetKeyDown(KeyCode.Space) && angerBird && testPoint) Instantiate(angerBird!, testPoint!.position, 0f);
+        // A developer key: on the desktop Space is also the keyboard's brake, so it lets birds loose
+        // only in the developer build (the overlay's flavour), never under a player braking.
+        if (Input.GetKeyDown(KeyCode.Space) && GamePlay.theGamePlay is { isTest: true } && angerBird && testPoint)
+            Instantiate(angerBird!, testPoint!.position, 0f);
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
