@@ -223,6 +223,23 @@ public class ContentValueTests
         t.Host.LoadScene("S");
         Assert.Equal(2.5f, GameObject.Find("E")!.GetComponent<Emitterish>()!.size.constant);
     }
+
+    [Fact]
+    public void A_scene_draws_the_same_random_numbers_wherever_the_build_list_puts_it()
+    {
+        float[] Draws(string build)
+        {
+            using var t = new TestHost();
+            t.WriteContent("build.json", build);
+            t.WriteContent("scenes/A.json", """{ "objects": [] }""");
+            t.WriteContent("scenes/B.json", """{ "objects": [] }""");
+            t.Host.LoadScene("B");
+            return [Random.value, Random.value, Random.value];
+        }
+        var first = Draws("""{ "scenes": ["B", "A"] }""");
+        Assert.Equal(first, Draws("""{ "scenes": ["A", "B"] }"""));
+        Assert.Equal(first, Draws("""{ "scenes": ["A", "C", "D", "B"] }"""));
+    }
 }
 
 /// <summary>A component with a designer value that must not be negative.</summary>

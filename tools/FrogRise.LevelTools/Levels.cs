@@ -26,6 +26,7 @@ public static partial class Levels
 
     /// <summary>Straight up: launch, relaunch at the top of the rise, a funnel to the gate.</summary>
     private static LevelPlan Level1() => new LevelPlan("Level_1", "First climb: drag down, let go, fly up", new Vector2(0, 0), new Vector2(0, 160))
+        .Par(5)
         .Frame(-1.6f)
         .Ledge(-26, -14, 40).Ledge(14, 26, 80).Ledge(-26, -14, 120)
         .Slope(-26, 134, -8, 142).Slope(8, 142, 26, 134)
@@ -36,6 +37,7 @@ public static partial class Levels
 
     /// <summary>Shelves from alternate walls: each opening is on the other side.</summary>
     private static LevelPlan Level2() => new LevelPlan("Level_2", "Left and right: aim for the openings", new Vector2(0, 0), new Vector2(-12, 198))
+        .Par(8)
         .Frame(-1.6f)
         .Ledge(-26, 6, 40).Ledge(-6, 26, 82).Ledge(-26, 6, 124).Ledge(-6, 26, 166)
         .CoinLine(16, 30, 16, 46, 3).CoinLine(-16, 72, -16, 88, 3).CoinLine(16, 114, 16, 130, 3).CoinLine(-16, 156, -16, 172, 3)
@@ -46,6 +48,7 @@ public static partial class Levels
 
     /// <summary>Small holes in full-width floors: cross under the hole, brake, then go straight up.</summary>
     private static LevelPlan Level3() => new LevelPlan("Level_3", "The brake: tap to stop in the air", new Vector2(-16, 0), new Vector2(0, 228))
+        .Par(9)
         .Frame(-1.6f)
         .Ledge(-26, 12, 44)
         .Ledge(-26, -4, 92).Ledge(6, 26, 92)
@@ -58,6 +61,7 @@ public static partial class Levels
 
     /// <summary>Obstacles to pass on one side while the coins wait on the other.</summary>
     private static LevelPlan Level4() => new LevelPlan("Level_4", "Detours: the coins are off the straight line", new Vector2(0, 0), new Vector2(0, 282))
+        .Par(11)
         .Frame(-1.6f)
         .Block(0, 46, 16, 8)
         .Ledge(16, 26, 80)
@@ -72,6 +76,7 @@ public static partial class Levels
 
     /// <summary>Everything so far on one long climb, with three checkpoints.</summary>
     private static LevelPlan Level5() => new LevelPlan("Level_5", "The long climb", new Vector2(0, 0), new Vector2(0, 384))
+        .Par(13)
         .Frame(-1.6f)
         .Ledge(-26, 8, 36).Ledge(-8, 26, 72)
         .Ledge(-26, -6, 110).Ledge(6, 26, 110)

@@ -4,9 +4,15 @@ using FrogRise.LevelTools;
 // Level tools:
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
 //   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
+//   search N      the same search, backing up out of dead ends and timing launches with pauses (busy levels)
+//   route-wide N [keep]  a wider search with cut launches, waits and backtracking
+//   replay-trace N F…  replays recordings/Level_N.rec and prints the frog at frames F…
+//   trace N [FILE]  plays level N's route (or FILE) and prints the frog and the enemies after each step
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
 //   boss N|NAME   plays the boss fight of level N (or the sandbox scene NAME) and writes its recording
+//   coins [--fill K]  counts each level's coins and checks the gear prices against a playthrough's bank
+//                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
 //   music         prints each music piece's loudness and the drive and level that master it
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
@@ -28,21 +34,36 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote content/build.json ({plans.Count} levels)");
         return 0;
     }
-    case "route" when args.Length > 1 && int.TryParse(args[1], out int level):
+    case "route" or "search" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var route = new RouteFinder(content, level, Console.Out).Find();
+        var route = args[0] == "search" ? new PatientRouteFinder(content, level, Console.Out).Find() : new RouteFinder(content, level, Console.Out).Find();
         RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;
     }
+    case "route-wide" when args.Length > 1 && int.TryParse(args[1], out int level):
+    {
+        // The patient search; "keep" goes on from the level's route file as it stands.
+        var start = args.Contains("keep") ? RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)) : null;
+        var route = new WideRouteFinder(content, level, Console.Out).Find(start);
+        RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))}");
+        return 0;
+    }
+    case "replay-trace" when args.Length > 2 && int.TryParse(args[1], out int level):
+        ReplayTrace.Run(content, Path.Combine(repo, "recordings", $"Level_{level}.rec"), args.Skip(2).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToHashSet(), Console.Out);
+        return 0;
+    case "trace" when args.Length > 1 && int.TryParse(args[1], out int level):
+        RouteTrace.Run(content, level, RecordingMaker.ReadRoute(args.Length > 2 ? args[2] : RecordingMaker.RouteFile(repo, level)), Console.Out);
+        return 0;
     case "record" when args.Length > 1 && int.TryParse(args[1], out int level):
         WriteLevel(level);
         return 0;
     case "record":
     {
         var routes = new List<List<RouteStep>>();
-        for (int n = 1; File.Exists(RecordingMaker.RouteFile(repo, n)); n++)
+        foreach (int n in Levels.All().Select(p => p.Number).Where(n => File.Exists(RecordingMaker.RouteFile(repo, n))))
         {
             WriteLevel(n);
             if (n <= FlowLevels) routes.Add(RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, n)));
@@ -63,11 +84,21 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({rec.LastFrame} frames)");
         return 0;
     }
+    case "coins":
+    {
+        var levels = CoinBudget.CountScenes(content);
+        int fill = args.Length > 2 && args[1] == "--fill" && int.TryParse(args[2], out int k) ? k : -1;
+        for (int n = 1; fill >= 0 && n <= LastLevel; n++)
+            if (!levels.Exists(l => l.Level == n)) levels.Add((n, fill));
+        var budget = CoinBudget.Check(levels, CoinBudget.ReadGear(content));
+        budget.Print(Console.Out);
+        return budget.Problems.Count == 0 ? 0 : 1;
+    }
     case "music":
         MusicLevels.Print(Console.Out);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | record [N] | boss N|SCENE | music");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music");
         return 2;
 }
 
@@ -92,4 +123,6 @@ partial class Program
 {
     private const int FlowLevels = 5;
     private const string FlowRecording = "Levels_1_to_5.rec";
+    // The last level of the game: the ending after the final boss.
+    private const int LastLevel = 51;
 }

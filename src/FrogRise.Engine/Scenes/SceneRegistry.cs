@@ -16,6 +16,17 @@ internal sealed class SceneRegistry
     /// <summary>Random streams of scene loads; attempts use the streams below it.</summary>
     internal const int SceneStream = 1 << 20;
 
+    /// <summary>
+    /// A scene's random stream, from its name: a level keeps its numbers when others are added to or
+    /// moved in the build list, so its recordings still hold.
+    /// </summary>
+    internal static int StreamOf(string sceneName)
+    {
+        uint h = 2166136261;
+        foreach (char ch in sceneName) h = (h ^ ch) * 16777619;
+        return SceneStream | (int)(h & 0x7fffffff);
+    }
+
     public SceneRegistry(EngineContext ctx)
     {
         this.ctx = ctx;
@@ -85,7 +96,7 @@ internal sealed class SceneRegistry
             // A scene that replaces the others starts on a fresh physics world and its own random
             // numbers, so what it does from its first frame does not depend on what came before.
             if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
-            ctx.Rng.Reseed(ctx.Seed, SceneStream + index);
+            ctx.Rng.Reseed(ctx.Seed, StreamOf(name));
         }
         var scene = new Scene(name, index);
         loaded.Add(scene);
@@ -122,7 +133,7 @@ internal sealed class SceneRegistry
         loaded.Clear();
         int index = ctx.Content.BuildList.IndexOf(name);
         if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
-        ctx.Rng.Reseed(ctx.Seed, SceneStream + index);
+        ctx.Rng.Reseed(ctx.Seed, StreamOf(name));
         var scene = new Scene(name, index);
         loaded.Add(scene);
         active = scene;

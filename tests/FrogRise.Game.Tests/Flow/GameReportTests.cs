@@ -25,11 +25,10 @@ public class GameReportTests
         Assert.Equal(3, r.GetProperty("coins").GetInt32());
         Assert.False(r.GetProperty("isEnd").GetBoolean());
         var levels = r.GetProperty("levels").EnumerateArray().ToList();
-        // Every level of the build list, in order.
-        var numbers = levels.Select(l => l.GetProperty("level").GetInt32()).ToList();
-        Assert.Equal([1, 2, 3, 4, 5], numbers.Take(5));
-        Assert.Equal(numbers.Order(), numbers);
-        Assert.Equal(Enumerable.Range(1, 60).Count(n => GamePlay.FindBuildScene("Level_" + n) is not null), numbers.Count);
+        // Every level of the build list, in order (the home scene is not one).
+        var listed = Enumerable.Range(1, 100).Where(n => GamePlay.FindBuildScene("Level_" + n) is not null);
+        Assert.Equal(listed, levels.Select(l => l.GetProperty("level").GetInt32()));
+        Assert.True(levels.Count >= 5);
         Assert.True(levels[1].GetProperty("star").GetBoolean());
         Assert.Equal(21.5, levels[1].GetProperty("bestTime").GetDouble(), 3);
         Assert.False(levels[0].GetProperty("star").GetBoolean());

@@ -68,7 +68,7 @@ public class LevelLoadTests
     [InlineData("Level_1", "Level_1")]
     [InlineData("level_1", "Level_1")]
     [InlineData("LEVEL_-1", "Level_-1")]
-    [InlineData("Level_6", null)]
+    [InlineData("Level_97", null)] // past every planned level
     [InlineData("Level_1.json", null)]
     [InlineData("", null)]
     public void Scene_names_match_the_build_list_ignoring_letter_case(string asked, string? found)
@@ -80,11 +80,11 @@ public class LevelLoadTests
     [Fact]
     public void A_level_whose_scene_file_differs_in_letter_case_loads_and_plays()
     {
-        using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["level_8"] = LevelScenes.Level(startX: 2, startY: 3) });
-        game.GamePlay.LoadLevel_X(8);
+        using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["level_97"] = LevelScenes.Level(startX: 2, startY: 3) });
+        game.GamePlay.LoadLevel_X(97);
         Assert.True(game.RunUntil(() => game.GamePlay.stage == GamePlay.Stage.Game && game.Frog.state == FrogState.Die, 4f)); // being born
-        Assert.Equal("level_8", game.ActiveScene);
-        Assert.Equal(8, game.GamePlay.currentLevel);
+        Assert.Equal("level_97", game.ActiveScene);
+        Assert.Equal(97, game.GamePlay.currentLevel);
         Assert.Equal(new Vector3(2, 3, 0), game.Frog.transform.position);
         Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 2f));
         Assert.Equal(0, game.Log.ErrorCount);

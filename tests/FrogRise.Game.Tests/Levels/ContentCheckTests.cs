@@ -37,7 +37,7 @@ public class ContentCheckTests
         // A data asset of a type the game does not have.
         new("assets/Gear_Odd.json", _ => "{\n  \"type\": \"Hat\"\n}", "assets/Gear_Odd.json", 2, "unknown asset type"),
         // A listed scene without a file.
-        new("build.json", s => ReplaceOnce(s, "\"Level_5\"", "\"Level_5\",\n    \"Level_9\""), "build.json", -1, "scene \"Level_9\" is listed but scenes/Level_9.json does not exist"),
+        new("build.json", s => ReplaceOnce(s, "\"Level_5\"", "\"Level_5\",\n    \"Level_98\""), "build.json", -1, "scene \"Level_98\" is listed but scenes/Level_98.json does not exist"),
     ];
 
     private static string ReplaceOnce(string s, string what, string with)

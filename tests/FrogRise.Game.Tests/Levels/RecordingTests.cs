@@ -23,9 +23,11 @@ public class RecordingTests
     {
         var recorded = RecordedLevels().ToHashSet();
         using var game = new GameFixture();
-        // Every level of the list, also past a gap in the numbers (the finale may come before the levels leading to it).
-        foreach (int n in Enumerable.Range(1, 200).Where(n => GamePlay.FindBuildScene("Level_" + n) is not null))
-            Assert.True(recorded.Contains(n), $"level {n} has no recordings/Level_{n}.rec");
+        var listed = game.Host.Context.Content.BuildList
+            .Select(s => s.StartsWith("Level_", StringComparison.Ordinal) && int.TryParse(s["Level_".Length..], out int n) && n >= 1 ? n : 0)
+            .Where(n => n > 0).ToList();
+        Assert.NotEmpty(listed);
+        foreach (int n in listed) Assert.True(recorded.Contains(n), $"level {n} has no recordings/Level_{n}.rec");
     }
 
     [Theory]

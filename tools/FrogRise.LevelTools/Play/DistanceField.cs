@@ -16,7 +16,9 @@ public sealed class DistanceField
     private readonly float x0, y0;
     private readonly int w, h;
 
-    public DistanceField(Vector2 goal, float bottom, float top, float halfWidth, Collider2D? ignore)
+    /// <param name="links">One-way jumps (a portal's centre to its partner's): standing on the first
+    /// point is as far from the gate as standing on the second.</param>
+    public DistanceField(Vector2 goal, float bottom, float top, float halfWidth, Collider2D? ignore, IReadOnlyList<(Vector2 from, Vector2 to)>? links = null)
     {
         x0 = -halfWidth;
         y0 = bottom;
@@ -29,7 +31,8 @@ public sealed class DistanceField
             {
                 dist[i, j] = float.PositiveInfinity;
                 var p = new Vector2(x0 + i * Cell, y0 + j * Cell);
-                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore));
+                // Breakable blocks count as open: a launch in break mode goes through them.
+                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore) && !c.GetComponent<FrogRise.Game.Breakable>());
             }
         // Dijkstra over the eight neighbours.
         var queue = new PriorityQueue<(int, int), float>();
@@ -40,6 +43,14 @@ public sealed class DistanceField
         {
             var (i, j) = c;
             if (d > dist[i, j]) continue;
+            foreach (var (from, to) in links ?? [])
+            {
+                if (CellOf(to) != c) continue;
+                var (fi, fj) = CellOf(from);
+                if (d >= dist[fi, fj]) continue;
+                dist[fi, fj] = d;
+                queue.Enqueue((fi, fj), d);
+            }
             for (int di = -1; di <= 1; di++)
                 for (int dj = -1; dj <= 1; dj++)
                 {

@@ -51,7 +51,10 @@ public sealed class GameSession : IDisposable
     public Vector2 FrogPosition => Frog.transform.position.XY();
     public Vector2 FrogVelocity => Frog.GetComponent<Rigidbody2D>()?.velocity ?? Vector2.Zero;
 
-    public bool Dead => Frog.state == FrogState.Die && Game.stage != GamePlay.Stage.Game || Game.stage == GamePlay.Stage.GameOver;
+    // A death also shows as a spent energy point, so one that happened and was retried within a
+    // single wait or brake is not missed.
+    public bool Dead => Frog.state == FrogState.Die && Game.stage != GamePlay.Stage.Game || Game.stage == GamePlay.Stage.GameOver || Game.energy < energyAtStart;
+    private int energyAtStart = int.MinValue;
     public bool Captured => Frog.state is FrogState.Static or FrogState.Disapper || Game.stage == GamePlay.Stage.Finish;
     public bool Ready => Game.stage == GamePlay.Stage.Game && Frog.state == FrogState.Idle;
     public bool ResultShown => UIManager.uiManager?.finishUI is { } f && f && f.activeInHierarchy;
@@ -98,6 +101,7 @@ public sealed class GameSession : IDisposable
         if (!RunUntil(() => Frog.state == FrogState.Die, 5f)) throw new InvalidOperationException($"no birth in {scene}");
         if (!RunUntil(() => Ready && Clear(Launch.Anchor), 10f)) throw new InvalidOperationException($"the frog never came to life in {scene}");
         Step(20); // settled on the start pad
+        energyAtStart = Game.energy;
     }
 
     public void Step(int n = 1)

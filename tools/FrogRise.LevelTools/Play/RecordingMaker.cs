@@ -25,8 +25,8 @@ public static class RecordingMaker
             .Concat(route.Select(s => s.ToString())));
     }
 
-    /// <summary>Plays a level's route from the frog's birth to the result screen.</summary>
-    public static void PlayLevel(GameSession s, int level, IReadOnlyList<RouteStep> route)
+    /// <summary>Plays a level's route from the frog's birth to the result screen; returns the frame in which the gate took the frog.</summary>
+    public static int PlayLevel(GameSession s, int level, IReadOnlyList<RouteStep> route)
     {
         foreach (var step in route)
         {
@@ -34,7 +34,9 @@ public static class RecordingMaker
             if (s.Dead) throw new InvalidOperationException($"level {level}: the frog died on \"{step}\"");
             if (s.Captured) break;
         }
+        int captured = s.Host.Frame;
         if (!s.RunUntil(() => s.ResultShown, 15f)) throw new InvalidOperationException($"level {level}: no result screen");
+        return captured;
     }
 
     /// <summary>The recording of one level alone: its start, its moves and its result screen.</summary>
@@ -42,8 +44,9 @@ public static class RecordingMaker
     {
         using var s = new GameSession(contentRoot, record: true, level: level);
         s.WaitForLevel(level);
-        PlayLevel(s, level, route);
-        log.WriteLine($"level {level} finished at frame {s.Host.Frame}, clock {s.Game.timer:0.00} s, coins {s.Game.coinInLevel}");
+        int begun = s.Host.Frame;
+        int captured = PlayLevel(s, level, route);
+        log.WriteLine($"level {level} finished at frame {s.Host.Frame}, clock {s.Game.timer:0.00} s, coins {s.Game.coinInLevel}; start to gate {(captured - begun) / 60f:0.00} s");
         s.Step(Linger);
         s.Recording!.Events.Add(new InputEvent(s.Host.Frame, InputEventKind.End));
         return s.Recording;

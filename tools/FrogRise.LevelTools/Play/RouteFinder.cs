@@ -37,7 +37,10 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
         {
             var gate = GameObject.Find("EndPoint")!.transform.position.XY();
             var start = GameObject.Find("StartPoint")!.transform.position.XY();
-            field = new DistanceField(gate, start.Y - 10f, gate.Y + 14f, LevelPlan.ShaftHalfWidth + 2f, s.Frog.GetComponent<Collider2D>());
+            // A portal's zone leads to its partner, so the path may run through it.
+            var links = SceneComponents.FindAllActive<Portal>().Where(p => p.other_Protai)
+                .Select(p => (p.transform.position.XY(), p.other_Protai!.transform.position.XY())).ToList();
+            field = new DistanceField(gate, start.Y - 10f, gate.Y + 14f, LevelPlan.ShaftHalfWidth + 2f, s.Frog.GetComponent<Collider2D>(), links);
             log.WriteLine($"level {level}: {field.At(start):0} units of path from start to gate");
         }
         foreach (var step in route)
@@ -48,7 +51,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
         return s;
     }
 
-    private double Score(GameSession s) => -field!.At(s.FrogPosition) + CoinWorth * s.Game.coinInLevel;
+    public double Score(GameSession s) => -field!.At(s.FrogPosition) + CoinWorth * s.Game.coinInLevel;
 
     /// <summary>Searches on from the steps of <paramref name="start"/> (empty: from the birth).</summary>
     public List<RouteStep> Find(IReadOnlyList<RouteStep>? start = null)
@@ -91,7 +94,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
         throw new InvalidOperationException($"level {level}: no way to the gate in {MaxSteps} steps");
     }
 
-    private static IEnumerable<RouteStep> Candidates()
+    internal static IEnumerable<RouteStep> Candidates()
     {
         foreach (float a in Angles)
             foreach (float k in Strengths)

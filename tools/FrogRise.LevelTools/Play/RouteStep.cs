@@ -47,7 +47,7 @@ public sealed record Launch(float Angle, float Strength, int Hold, int MaxFlight
         h.Step();
         for (int i = 1; i <= 3; i++)
         {
-            h.MoveTo(Anchor + drag * (i / 3f));
+            h.MoveTo(AsRecorded(Anchor + drag * (i / 3f)));
             h.Step();
         }
         if (Hold > 0) h.Step(Hold);
@@ -63,6 +63,12 @@ public sealed record Launch(float Angle, float Strength, int Hold, int MaxFlight
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"launch {Angle:0.#} {Strength:0.##} {Hold} {MaxFlight}");
+
+    // A recording keeps pointer positions to three decimals; the search must drag exactly as its
+    // replay will, or a launch that grazes a laser or a ghost in the search misses in the replay.
+    private static Vector2 AsRecorded(Vector2 p) => new(Recorded(p.X), Recorded(p.Y));
+
+    private static float Recorded(float v) => float.Parse(v.ToString("0.###", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 }
 
 /// <summary>A tap: the frog stops dead and hovers for a moment; then <paramref name="After"/> frames pass.</summary>

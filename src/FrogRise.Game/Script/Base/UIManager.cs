@@ -38,6 +38,8 @@ public class UIManager : Behaviour
     public Text? finish_Level;
     public Text? finish_Time;
     public Text? finish_Coins;
+    /// <summary>The level's par beside the time; unset, it is the text "Par" in the time's own row.</summary>
+    public Text? finish_Par;
     public GameObject? finish_Star;
     public GameObject? finish_NewRecord;
     public GameObject? finish_ComingSoon;
@@ -70,6 +72,7 @@ public class UIManager : Behaviour
         dataManager = GetComponent<PlayerDataManager>();
         bgmPlayer = GetComponent<BGMPlayer>();
         messageAnimator = message is not null ? message.GetComponent<Animator>() : null;
+        finish_Par ??= finish_Time?.transform.parent?.Find("Par")?.GetComponent<Text>();
         SetAreas();
     }
 
@@ -301,9 +304,18 @@ public class UIManager : Behaviour
     {
         SetText(finish_Level, "level " + level);
         SetText(finish_Time, Tools.FloatToTime(time));
+        ShowPar(LevelPar.InScene());
         finish_ComingSoon?.SetActive(false);
         SetText(finish_Coins, coins.ToString());
         finish_NewRecord?.SetActive(UpdataLevelTime(level, time));
+    }
+
+    /// <summary>The par under the time, or nothing for a level without one.</summary>
+    private void ShowPar(float par)
+    {
+        if (finish_Par is null) return;
+        finish_Par.gameObject.SetActive(par > 0f);
+        if (par > 0f) SetText(finish_Par, "par " + Tools.FloatToTime(par));
     }
 
     private bool UpdataLevelTime(int level, float time)
