@@ -68,6 +68,9 @@ switch (args.FirstOrDefault())
             WriteLevel(n);
             if (n <= FlowLevels) routes.Add(RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, n)));
         }
+        // A boss fight has no route: the boss fighter plays it.
+        foreach (int n in Levels.All().Select(p => p.Number).Where(n => !File.Exists(RecordingMaker.RouteFile(repo, n)) && IsBossFight(n)))
+            WriteBossFight(n);
         var flow = RecordingMaker.MakeFlow(content, routes, Console.Out);
         string path = Path.Combine(repo, "recordings", FlowRecording);
         flow.Save(path);
@@ -77,11 +80,8 @@ switch (args.FirstOrDefault())
     case "boss" when args.Length > 1:
     {
         // A boss level's or sandbox's recording, played by the boss fighter instead of a route.
-        bool numbered = int.TryParse(args[1], out int n);
-        var rec = RecordingMaker.MakeBossFight(content, numbered ? n : null, numbered ? null : args[1], Console.Out);
-        string path = Path.Combine(repo, "recordings", (numbered ? "Level_" + n : args[1]) + ".rec");
-        rec.Save(path);
-        Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({rec.LastFrame} frames)");
+        if (int.TryParse(args[1], out int n)) WriteBossFight(n);
+        else WriteBossFight(null, args[1]);
         return 0;
     }
     case "coins":
@@ -109,6 +109,20 @@ void WriteLevel(int n)
     string path = Path.Combine(repo, "recordings", $"Level_{n}.rec");
     rec.Save(path);
     Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({rec.LastFrame} frames)");
+}
+
+void WriteBossFight(int? n, string? scene = null)
+{
+    var rec = RecordingMaker.MakeBossFight(content, n, scene, Console.Out);
+    string path = Path.Combine(repo, "recordings", (scene ?? "Level_" + n) + ".rec");
+    rec.Save(path);
+    Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({rec.LastFrame} frames)");
+}
+
+bool IsBossFight(int n)
+{
+    string scene = Path.Combine(content, "scenes", $"Level_{n}.json");
+    return File.Exists(scene) && File.ReadAllText(scene).Contains("\"template\": \"Evel\"", StringComparison.Ordinal);
 }
 
 static string FindRepo()
