@@ -54,6 +54,53 @@ public class EvelTests
         Assert.True(play.Game.RunUntil(() => boss.animator.currentStateName == "Idle", 1f));
     }
 
+    [Theory]
+    [InlineData(60f, true)]
+    [InlineData(59.9f, false)]
+    public void A_ram_at_the_break_speed_scores_and_a_second_contact_during_the_hit_does_not(float speed, bool scores)
+    {
+        using var play = Arena(hps: "[3, 1]");
+        var boss = play.Boss();
+        // The frog just off the boss's side, moving into it with no air drag: the springy hide sends
+        // it back at the speed it came.
+        float touch = 2f + 7.4f - 0.05f;
+        play.Frog.transform.position = boss.transform.position + new Vector3(-touch, -0.6f, 0);
+        play.Frog.lowSpeedDrag = play.Frog.hightSpeedDrag = 0;
+        play.Body.velocity = new Vector2(speed, 0);
+        play.Host.Step(2);
+        Assert.Equal(scores ? 2 : 3, boss.hp);
+        if (!scores) return;
+        // Straight back in while the slow motion lasts: invincible.
+        Assert.True(boss.invincible);
+        play.Frog.transform.position = boss.transform.position + new Vector3(-touch, -0.6f, 0);
+        play.Body.velocity = new Vector2(100, 0);
+        play.Host.Step(3);
+        Assert.Equal(2, boss.hp);
+    }
+
+    [Fact]
+    public void In_a_phase_of_one_stand_a_hit_leaves_the_boss_where_it_is_but_the_hands_still_jump()
+    {
+        using var play = Arena(hps: "[1, 1, 2]");
+        var boss = play.Boss();
+        play.Ram();
+        Assert.True(play.Game.RunUntil(() => boss.state == 1, 1.5f));
+        play.Land();
+        play.Ram();
+        Assert.True(play.Game.RunUntil(() => boss.state == 2, 1.5f), "phase C did not begin");
+        play.Land();
+        boss.effect_Transfer_1!.Stop();
+        play.Ram();
+        Assert.True(play.Game.RunUntil(() => boss.hp == 1, 1.5f), "the hit in phase C did not land");
+        // Parked far off during the hit's slow motion (too short for the jumping routine's next move):
+        // only the hit's own jump brings it back.
+        boss.leftHand!.transform.position = new Vector3(-40, 0, 0);
+        Assert.True(play.Game.RunUntil(() => !boss.invincible, 1f));
+        Assert.Equal(new Vector3(0, 23, 0), boss.transform.position);
+        Assert.False(boss.effect_Transfer_1.isPlaying);
+        Assert.True(boss.leftHand.transform.position.X > -40f + 10f, "the hands did not jump");
+    }
+
     [Fact]
     public void The_last_hit_of_a_phase_moves_the_boss_to_the_next_phases_first_stand_and_keeps_the_aimed_shots()
     {
