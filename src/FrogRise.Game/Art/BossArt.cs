@@ -3,8 +3,8 @@ namespace FrogRise.Game;
 /// <summary>
 /// The pictures and clips of the final boss and its arena: a huge violet blob in a top hat with
 /// burning eyes and a toothy grin, its four glove poses (drawn for the right hand, pointing up the
-/// hand's up axis), the small sorry creature inside it, the rocks of the rock rain with the mark that
-/// shows where each will land, and the winter mountains of the parallax backdrop. Sizes are world
+/// hand's up axis), the small sorry creature inside it, and the rocks of the rock rain with the mark
+/// that shows where each will land (the arena's mountains are in BackdropArt). Sizes are world
 /// units; the frog is about 4.5 across, the boss four times as wide.
 /// </summary>
 public static class BossArt
@@ -20,8 +20,6 @@ public static class BossArt
     /// <summary>Rock kinds are "Boss_Rock_0" and "Boss_Rock_1".</summary>
     public const string RockPrefix = "Boss_Rock_";
     public const string RockMarker = "Boss_RockMarker";
-    public const string MountainsFar = "Boss_MountainsFar";
-    public const string MountainsNear = "Boss_MountainsNear";
 
     public const string Controller = "Evel";
 
@@ -49,8 +47,6 @@ public static class BossArt
         c.Add(RockPrefix + 0, V(4.4f, 4.4f), RockRecipe(V(-2f, -0.6f), V(-1.3f, 1.5f), V(0.4f, 2.0f), V(1.9f, 1.0f), V(2.0f, -0.9f), V(0.6f, -2.0f), V(-1.2f, -1.8f)));
         c.Add(RockPrefix + 1, V(3.4f, 3.4f), RockRecipe(V(-1.5f, 0.2f), V(-0.6f, 1.5f), V(1.1f, 1.2f), V(1.6f, -0.3f), V(0.5f, -1.5f), V(-1.1f, -1.2f)));
         c.Add(RockMarker, V(5f, 1.6f), MarkerRecipe());
-        c.Add(MountainsFar, V(140f, 44f), MountainRecipe(V(140f, 44f), Color.Hex("#b9cbe6"), Color.Hex("#dfe9f7"), 5, 0.35f));
-        c.Add(MountainsNear, V(140f, 30f), MountainRecipe(V(140f, 30f), Color.Hex("#7f93b3"), Color.Hex("#f3f7ff"), 7, 0.7f));
     }
 
     public static void AddClips(AnimationLibrary library)
@@ -205,38 +201,4 @@ public static class BossArt
         new EllipseShape(Vector2.Zero, V(2.1f, 0.55f)).Fill(Color.Hex("#00000000")).Outline(Color.Hex("#ff4b3b"), 0.22f),
         new StrokeShape(0.2f, false, V(-0.8f, -0.3f), V(0.8f, 0.3f)).Fill(Color.Hex("#ff7a3b")),
         new StrokeShape(0.2f, false, V(-0.8f, 0.3f), V(0.8f, -0.3f)).Fill(Color.Hex("#ff7a3b")));
-
-    // ----- the backdrop -----
-
-    /// <summary>A band of peaks across the width, snow on their tops; <paramref name="jag"/> roughens the ridges.</summary>
-    private static SpriteRecipe MountainRecipe(Vector2 size, Color rock, Color snow, int peaks, float jag)
-    {
-        float hw = size.X * 0.5f, hh = size.Y * 0.5f;
-        var rng = new System.Random(peaks * 7919);
-        var ridge = new List<Vector2> { V(-hw, -hh) };
-        var caps = new List<RecipeNode>();
-        float step = size.X / peaks;
-        for (int i = 0; i < peaks; i++)
-        {
-            float x0 = -hw + i * step;
-            float peakX = x0 + step * (0.35f + (float)rng.NextDouble() * 0.3f);
-            float peakY = hh - size.Y * (0.05f + (float)rng.NextDouble() * 0.3f);
-            float valleyY = -hh + size.Y * (0.3f + (float)rng.NextDouble() * 0.15f);
-            ridge.Add(V(x0, valleyY));
-            ridge.Add(V((x0 + peakX) * 0.5f, (valleyY + peakY) * 0.5f + jag * 1.5f));
-            ridge.Add(V(peakX, peakY));
-            ridge.Add(V((peakX + x0 + step) * 0.5f, (valleyY + peakY) * 0.5f - jag * 1.2f));
-            float capH = (peakY - valleyY) * 0.28f, capW = capH * 0.9f;
-            caps.Add(new PolygonShape(V(peakX, peakY), V(peakX + capW, peakY - capH), V(peakX + capW * 0.3f, peakY - capH * 0.75f),
-                V(peakX - capW * 0.2f, peakY - capH * 1.05f), V(peakX - capW, peakY - capH)).Fill(snow));
-        }
-        ridge.Add(V(hw, -hh + size.Y * 0.35f));
-        ridge.Add(V(hw, -hh));
-        var steps = new List<RecipeNode>
-        {
-            new PolygonShape(ridge.ToArray()).Fill(new LinearGradient(V(0, hh), V(0, -hh), rock, Color.Lerp(rock, Color.white, 0.35f))),
-        };
-        steps.AddRange(caps);
-        return new SpriteRecipe(steps.ToArray());
-    }
 }

@@ -27,6 +27,7 @@ public static class GameArt
         EndingArt.AddTo(c);
         EnemyArt.AddSprites(c);
         BossArt.AddSprites(c);
+        BackdropArt.AddTo(c);
         return c;
     }
 
