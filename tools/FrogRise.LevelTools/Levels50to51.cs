@@ -38,7 +38,7 @@ public static partial class Levels
         plan.CoinLine(-22, 20, -22, 26, 2).CoinLine(22, 38, 22, 44, 2).CoinLine(-22, 56, -22, 62, 2)
             .CoinLine(22, 74, 22, 80, 2).CoinLine(-22, 92, -22, 98, 2).CoinLine(22, 110, 22, 116, 2)
             .Star(-22, 128)
-            .Par(120);
+            .Par(15);
 
         // The scenery: mountains behind, snow over everything.
         plan.Thing("Mountains_Far", "BackGround_Far", 0, 0).Thing("Mountains_Near", "BackGround_Near", 0, 0).Thing("Snowfall", "Rain", 0, 0);
@@ -80,7 +80,8 @@ public static partial class Levels
         .RawThing("""{"name": "Flowers", "position": [0, 30], "components": [{"type": "ParticleSystem", "sortingOrder": 20, "particleSprite": "Fx_Petal", "main": {"duration": 5, "loop": true, "playOnAwake": false, "maxParticles": 400, "simulationSpace": "World", "startLifetime": {"mode": "TwoConstants", "constantMin": 5, "constantMax": 8}, "startSpeed": {"mode": "TwoConstants", "constantMin": 0.2, "constantMax": 1.2}, "startSize": {"mode": "TwoConstants", "constantMin": 0.9, "constantMax": 1.6}, "startColor": {"mode": "TwoConstants", "colorMin": "#ff9ec4", "colorMax": "#fff0f6"}, "startRotation": {"mode": "TwoConstants", "constantMin": 0, "constantMax": 360}, "angularVelocity": {"mode": "TwoConstants", "constantMin": -120, "constantMax": 120}, "gravityModifier": 0.25, "drag": 1.2}, "emission": {"rateOverTime": {"constant": 40}}, "shape": {"shapeType": "Circle", "radius": 62, "randomDirectionAmount": 1}, "colorOverLifetime": {"enabled": true, "startColor": "#ffffffff", "endColor": "#ffffff00"}}]}""")
         .Thing("FrogGirl", "FrogGirl", 16, 1.5f, "\"components\": [{\"type\": \"FrogGirl\", \"weather_Snow\": \"Snow\", \"weather_Flower\": \"Flowers\", \"background_Winter\": \"Winter\", \"background_Spring\": \"Spring\"}]")
         .Thing("Cage", "Cage", 16, 4f, "\"components\": [{\"type\": \"Cage\", \"frogGirl\": \"FrogGirl\"}]")
-        .RawThing("""{"name": "End", "position": [16, 12]}""");
+        .RawThing("""{"name": "End", "position": [16, 12]}""")
+        .Par(11);
 
     private static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 }
