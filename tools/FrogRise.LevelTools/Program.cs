@@ -14,6 +14,7 @@ using FrogRise.LevelTools;
 //   coins [--fill K]  counts each level's coins and checks the gear prices against a playthrough's bank
 //                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
 //   music         prints each music piece's loudness and the drive and level that master it
+//   pages N FILE  writes a recording that opens the level select from level N and turns every page
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
@@ -97,8 +98,11 @@ switch (args.FirstOrDefault())
     case "music":
         MusicLevels.Print(Console.Out);
         return 0;
+    case "pages" when args.Length > 2 && int.TryParse(args[1], out int level):
+        PagesTour.Make(content, level, Console.Out).Save(args[2]);
+        return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE");
         return 2;
 }
 

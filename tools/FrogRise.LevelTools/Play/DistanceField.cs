@@ -31,8 +31,9 @@ public sealed class DistanceField
             {
                 dist[i, j] = float.PositiveInfinity;
                 var p = new Vector2(x0 + i * Cell, y0 + j * Cell);
-                // Breakable blocks count as open: a launch in break mode goes through them.
-                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore) && !c.GetComponent<FrogRise.Game.Breakable>());
+                // Breakable blocks count as open (a full launch smashes through them), and so does whatever moves
+                // (movers, bars, carts, birds): they are only passing.
+                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore) && c.attachedRigidbody is null && c.GetComponent<FrogRise.Game.Breakable>() is null);
             }
         // Dijkstra over the eight neighbours.
         var queue = new PriorityQueue<(int, int), float>();

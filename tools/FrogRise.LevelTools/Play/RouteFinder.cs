@@ -19,6 +19,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
     private const int MaxFlight = 90;
     private const int MaxSteps = 40;
     private const float CoinWorth = 2f;
+    private const int MaxBacktracks = 40;
 
     private DistanceField? field;
     private int tries;
@@ -62,11 +63,14 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
             using var s = Open(route);
             if (s.Captured) return route;
         }
-        for (int n = route.Count; n < MaxSteps; n++)
+        // The other moves that survived at each searched step, best first: a dead end takes the next one.
+        var others = new List<List<(RouteStep step, double score)>>();
+        int fixedSteps = route.Count, backtracks = 0;
+        while (route.Count < MaxSteps)
         {
-            RouteStep? best = null;
-            double bestScore = double.NegativeInfinity;
-            foreach (var step in Candidates())
+            int n = route.Count;
+            var alive = new List<(RouteStep step, double score)>();
+            foreach (var step in Candidates().Concat(Waits))
             {
                 using var s = Open(route);
                 step.Play(s);
@@ -80,16 +84,23 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
                     return route;
                 }
                 // Closer along open space wins; each coin taken on the way is worth a little detour.
-                double score = Score(s);
-                if (score > bestScore)
-                {
-                    bestScore = score;
-                    best = step;
-                }
+                alive.Add((step, Score(s)));
             }
-            if (best is null) throw new InvalidOperationException($"level {level}: every move from step {n} dies");
-            route.Add(best);
-            log.WriteLine($"level {level}: step {n + 1} {best}  score {bestScore:0.0}");
+            // Stable: on equal scores the earlier candidate wins, as before.
+            alive = alive.OrderByDescending(c => c.score).ToList();
+            while (alive.Count == 0)
+            {
+                if (route.Count <= fixedSteps || backtracks >= MaxBacktracks)
+                    throw new InvalidOperationException($"level {level}: every move from step {route.Count} dies");
+                backtracks++;
+                route.RemoveAt(route.Count - 1);
+                alive = others[^1];
+                others.RemoveAt(others.Count - 1);
+                log.WriteLine($"level {level}: dead end, back to step {route.Count + 1} ({alive.Count} other moves)");
+            }
+            route.Add(alive[0].step);
+            others.Add(alive.Skip(1).ToList());
+            log.WriteLine($"level {level}: step {route.Count} {alive[0].step}  score {alive[0].score:0.0}");
         }
         throw new InvalidOperationException($"level {level}: no way to the gate in {MaxSteps} steps");
     }
@@ -101,4 +112,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
                 yield return new Launch(a, k, Hold, MaxFlight);
         yield return new Brake(20);
     }
+
+    // Standing still until a mover or a laser comes round (the patient search pairs its own pauses with every move).
+    private static readonly RouteStep[] Waits = [new Wait(30), new Wait(75)];
 }

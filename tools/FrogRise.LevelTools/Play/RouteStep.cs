@@ -78,7 +78,7 @@ public sealed record Brake(int After) : RouteStep
     {
         s.Host.Context.MakeCurrent();
         s.Host.Tap(Launch.Anchor);
-        if (After > 0) s.Host.Step(After);
+        Wait.StepAlive(s, After);
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"brake {After}");
@@ -86,7 +86,13 @@ public sealed record Brake(int After) : RouteStep
 
 public sealed record Wait(int Frames) : RouteStep
 {
-    public override void Play(GameSession s) => s.Step(Frames);
+    public override void Play(GameSession s) => StepAlive(s, Frames);
+
+    /// <summary>Runs <paramref name="frames"/> frames, stopping at a death so that the retry does not hide it.</summary>
+    public static void StepAlive(GameSession s, int frames)
+    {
+        for (int f = 0; f < frames && !s.Dead; f++) s.Step();
+    }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"wait {Frames}");
 }

@@ -1,0 +1,508 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace FrogRise.LevelTools;
+
+/// <summary>
+/// Levels 35 to 42: the night band's hardest climbs, boss level 40 (the laser ladder with the saw
+/// below) and the first two winter levels. Lasers always fire across the shaft from a wall, so the
+/// warning line shows the whole beam before it burns; every laser has a ledge below it to wait on.
+/// </summary>
+public static partial class Levels
+{
+    // The laser cycle of this band: one second of warm-up (the gathering glow), 1.2 s of beam, a cool-down to pass in.
+    private const float Warm35 = 1f, Shoot35 = 1.2f, Cool35 = 2.2f;
+
+    /// <summary>
+    /// Night watch: lasers over holes in the floors, a spiked cart to slip past, birds, a sealed
+    /// floor to smash, crossed lasers and a ghost, a spiked chimney to brake into, and a laser riding
+    /// the wall under the last hole.
+    /// </summary>
+    private static LevelPlan Level35() => new LevelPlan("Level_35", "Night watch", new Vector2(0, 0), new Vector2(0, 562))
+        .Frame(-1.6f)
+        .Par(23)
+        // Room 1: a hole under a laser; wait on the floor beside it for the cool-down.
+        .Ledge(-26, -5, 36).Ledge(5, 26, 36)
+        .WallLaser("Laser_1", true, 47, 0f)
+        .Ledge(-26, -2, 78).SpikesUnder("Under_1", -26, -2, 78)
+        .CoinLine(0, 22, 0, 30, 2).CoinLine(0, 52, 0, 64, 2).Coin(-20, 44).Coin(20, 44)
+        // Room 2: a spiked cart rides across; go up beside it.
+        .Rail("Rail_1", 0, 104, [new(-18, 0), new(18, 0)], 9f, spiked: true)
+        .Ledge(-26, -8, 136).Ledge(8, 26, 136).SpikesOn("Lip_1", -16, -8, 136).SpikesOn("Lip_2", 8, 16, 136)
+        .CoinLine(16, 86, 16, 98, 2).CoinLine(0, 116, 0, 128, 2).Coin(-22, 86)
+        .CheckPoint(-18, 138.2f)
+        // Room 3: two birds patrol; smash the sealed floor with a full launch.
+        .Bird("Bird_1", -16, 162).Bird("Bird_2", 16, 192, right: true)
+        .Crate("Crate_1", -20, 226).Crate("Crate_2", -12, 226).Crate("Crate_3", -4, 226).Crate("Crate_4", 4, 226).Crate("Crate_5", 12, 226).Crate("Crate_6", 20, 226)
+        .Bird("Bird_3", 0, 244, speed: 7f)
+        .Ledge(-26, -6, 256)
+        .CoinLine(-20, 150, -20, 160, 2).CoinLine(20, 176, 20, 186, 2).CoinLine(0, 204, 0, 216, 2).Coin(-22, 240).Coin(22, 240)
+        // Room 4: crossed lasers, a shelf below each to wait on, a ghost above them.
+        .Ledge(8, 26, 270)
+        .WallLaser("Laser_2", false, 282, 0.5f)
+        .Ledge(-26, -8, 300).SpikesUnder("Under_2", -26, -8, 300)
+        .WallLaser("Laser_3", true, 312, 0f)
+        .Ghost("Ghost_1", -4, 340)
+        .CheckPoint(-18, 302.2f)
+        .CoinLine(16, 276, 16, 290, 3).CoinLine(-16, 306, -16, 318, 2).Coin(20, 330)
+        // Room 5: a chimney with spiked walls; line up under it and brake before going in.
+        .Block(-16.5f, 402, 19, 56).Block(16.5f, 402, 19, 56)
+        .Spikes("Spikes_1", -6.1f, 392, -90).Spikes("Spikes_2", 6.1f, 414, 90)
+        .Ledge(-4, 26, 452)
+        .Ledge(-26, -14, 440).SpikesOn("Top_1", -22, -14, 440)
+        .Ghost("Ghost_2", -20, 470)
+        .CoinLine(0, 380, 0, 424, 4).Coin(-20, 448)
+        .CheckPoint(20, 454.2f)
+        // Room 6: a laser riding the right wall and a bird, under the last hole.
+        .LiftLaser("Lift_1", false, 464, 502, 8f, 0.4f, 0.3f)
+        .Bird("Bird_4", -12, 488, right: true)
+        .Ledge(-26, -6, 520).Ledge(6, 26, 520).SpikesOn("Lip_3", 6, 14, 520)
+        .Slope(-26, 540, -8, 548).Slope(8, 548, 26, 540)
+        .CoinLine(0, 470, 0, 510, 4).Coin(-20, 530).Coin(20, 530)
+        .Star(-22, 446);
+
+    /// <summary>
+    /// Moon lifts: planks that carry lasers across the shaft, a gust that blows towards spiked rock
+    /// (brake out of it), a loop of spiked carts, two ghosts, and a gap a shuttle keeps closing.
+    /// </summary>
+    private static LevelPlan Level36() => new LevelPlan("Level_36", "Moon lifts", new Vector2(-14, 0), new Vector2(0, 522))
+        .Frame(-1.6f)
+        .Par(23)
+        // Room 1: a laser plank sweeps the floor; slip up the right-hand gap behind its beam.
+        .Ledge(-26, 10, 34).SpikesOn("Lip_1", 2, 10, 34)
+        .LaserMover("Sweeper_1", 0, 66, -16, 16, 7f, 0.6f, 0f)
+        .Ledge(-8, 26, 92).SpikesUnder("Under_1", -8, 26, 92)
+        .CoinLine(18, 22, 18, 40, 3).CoinLine(-16, 46, -16, 56, 2).Coin(-22, 86).Coin(4, 80)
+        // Room 2: a gust blows to the right, into spikes on the right wall; the way out is on the right, just above them.
+        .Gust("Gust_1", 120, 16, true, 40f)
+        .Spikes("WallSpikes_1", 25.05f, 112, 90).Spikes("WallSpikes_2", 25.05f, 120, 90).Spikes("WallSpikes_3", 25.05f, 128, 90)
+        .Ledge(-26, 12, 150)
+        .Ghost("Ghost_1", -14, 172)
+        .CoinLine(-18, 104, -18, 132, 3).CoinLine(19, 140, 19, 156, 2).Coin(0, 128)
+        .CheckPoint(20, 152.2f)
+        // Room 3: two spiked carts circle a loop; pass inside it when its lower side is clear, or squeeze by its ends.
+        .Rail("Loop_1", 0, 228, [new(-17, -10), new(17, -10), new(17, 10), new(-17, 10)], 9f, riders: 2, spiked: true, mode: "Loop")
+        .Bird("Bird_1", 0, 254, speed: 6f)
+        .Ledge(-26, -10, 268).Ledge(10, 26, 268)
+        .CoinLine(0, 214, 0, 242, 3).Coin(-22, 200).Coin(22, 250).Coin(22, 200)
+        // Room 4: a second laser plank, faster, under a wall laser; a ghost waits on the right.
+        .LiftLaser("Lift_1", true, 304, 340, 8f, 0.4f, 0.5f)
+        .Ledge(-26, -6, 296).Ledge(6, 26, 296).SpikesOn("Lip_2", -14, -6, 296).SpikesOn("Lip_3", 6, 14, 296)
+        .Ghost("Ghost_2", 14, 350)
+        .WallLaser("Laser_1", false, 380, 0.3f)
+        .Ledge(-26, 8, 392)
+        .CheckPoint(-18, 394.2f)
+        .CoinLine(0, 280, 0, 290, 2).CoinLine(-18, 330, -18, 350, 3).CoinLine(18, 360, 18, 372, 2)
+        // Room 5: a narrow gap that a shuttle closes and opens; the gate above.
+        .Block(-17, 450, 18, 30).Block(17, 450, 18, 30)
+        .Mover("Shuttle_1", 0, 468, -10, 0, 10, 0, 8f, 0.3f)
+        .Ghost("Ghost_3", 18, 430)
+        .Slope(-26, 490, -8, 498).Slope(8, 498, 26, 490)
+        .CoinLine(0, 420, 0, 456, 4).Coin(-22, 474).Coin(22, 474)
+        .Star(22, 408);
+
+    /// <summary>
+    /// Owl roost: birds in numbers. A wide room of patrols with crates for cover, a portal past a
+    /// laser pair, ghosts over a spike bed, birds in a narrow shaft, a tough floor to smash, and a
+    /// riding laser and two birds under the gate.
+    /// </summary>
+    private static LevelPlan Level37() => new LevelPlan("Level_37", "Owl roost", new Vector2(0, 0), new Vector2(0, 640))
+        .Frame(-1.6f)
+        .Par(22)
+        // Room 1: three birds patrol the wide room at three heights; the crates on the shelves are cover.
+        .Bird("Bird_1", 0, 32, speed: 7f).Bird("Bird_2", -10, 62, right: true, speed: 5f).Bird("Bird_3", 10, 92, speed: 8f)
+        .Ledge(-26, -14, 46).Crate("Cover_1", -18, 50, hp: 3)
+        .Ledge(14, 26, 76).Crate("Cover_2", 18, 80, hp: 3)
+        .Ledge(-26, 4, 112).SpikesUnder("Under_1", -26, 4, 112)
+        .CoinLine(-20, 56, -20, 66, 2).CoinLine(20, 86, 20, 96, 2).CoinLine(0, 16, 0, 24, 2).Coin(-12, 78).Coin(12, 46)
+        .CheckPoint(-18, 114.2f)
+        // Room 2: a laser pair across the shaft; the portal on the right jumps past them, or time the gap.
+        .WallLaser("Laser_1", true, 146, 0f, cool: 1.6f).WallLaser("Laser_2", false, 160, 0.25f, cool: 1.6f)
+        .Portals("Portals_1", new Vector2(19, 126), new Vector2(-18, 186), "#ffb347")
+        .Ledge(-8, 26, 200).SpikesUnder("Under_2", -8, 26, 200)
+        .CoinLine(-16, 124, -16, 136, 2).CoinLine(0, 150, 0, 156, 2).Coin(20, 136)
+        // Room 3: two ghosts drift over a spike bed; lead them down onto it.
+        .Spikes("Bed_1", -20.2f, 214.4f).Spikes("Bed_2", -12.6f, 214.4f).Spikes("Bed_3", -5f, 214.4f)
+        .Ledge(-26, 0, 213.4f, 2f)
+        .Ghost("Ghost_1", -14, 238).Ghost("Ghost_2", 12, 258)
+        .Ledge(-26, -10, 284).Ledge(10, 26, 284)
+        .CoinLine(20, 212, 20, 226, 2).CoinLine(0, 240, 0, 262, 3).Coin(-22, 270)
+        .CheckPoint(20, 286.2f)
+        // Room 4: a narrow shaft between rock, two birds patrolling across it.
+        .Block(-19, 346, 14, 100).Block(19, 346, 14, 100)
+        .FreeLaser("Gate_1", -10.5f, 346, -90f, 0.4f)
+        .Bird("Bird_4", 6, 322, speed: 5f).Bird("Bird_5", -6, 366, right: true, speed: 6f)
+        .Spikes("Lip_1", -19, 397, 0).Spikes("Lip_2", 19, 397, 0)
+        .CoinLine(0, 300, 0, 390, 6)
+        // Room 5: a floor of tough crates (two hits each, or one long smash) under the gate.
+        .Ledge(-26, -12, 430).Ledge(12, 26, 430)
+        .Crate("Floor_1", -8, 448, hp: 2).Crate("Floor_2", 0, 448, hp: 2).Crate("Floor_3", 8, 448, hp: 2)
+        .Ledge(-26, -12, 448).Ledge(12, 26, 448)
+        .Bird("Bird_6", 16, 480, speed: 6f).Ghost("Ghost_3", -18, 500)
+        .Ledge(2, 26, 520)
+        .CoinLine(0, 414, 0, 430, 2).CoinLine(-18, 460, -18, 500, 3).Coin(20, 440)
+        .CheckPoint(-18, 450.2f)
+        // Room 6: a laser riding the left wall, then a pair of birds under the gate.
+        .CheckPoint(18, 522.2f)
+        .LiftLaser("Lift_1", true, 532, 570, 8f, 0.4f, 0.6f)
+        .Ledge(-26, -6, 584).Ledge(8, 26, 584).SpikesUnder("Under_3", 8, 26, 584)
+        .Bird("Bird_7", 10, 600, speed: 7f).Bird("Bird_8", -10, 610, right: true, speed: 6f)
+        .Slope(-26, 618, -8, 626).Slope(8, 626, 26, 618)
+        .CoinLine(0, 540, 0, 576, 3).Coin(-20, 596).Coin(20, 596)
+        .Star(20, 530);
+
+    /// <summary>
+    /// Clockwork: clock hands over holes, a spinning bar beside a wall laser, a beam up the middle of
+    /// a room to cross in its cool-down, a gust into spikes to brake out of, a laser riding a wall
+    /// rail, and a zigzag of side passages to the gate.
+    /// </summary>
+    private static LevelPlan Level38() => new LevelPlan("Level_38", "Clockwork", new Vector2(0, 0), new Vector2(16, 586))
+        .Frame(-1.6f)
+        .Par(24)
+        // Room 1: a clock hand ticks a quarter turn over the hole.
+        .Ledge(-26, -6, 36).Ledge(6, 26, 36)
+        .Bar("Clock_1", 0, 50, -180f, clockGap: 0.9f)
+        .Ledge(-26, 2, 80).SpikesUnder("Under_1", -26, 2, 80)
+        .CoinLine(0, 16, 0, 26, 2).CoinLine(-14, 58, -14, 70, 2).Coin(20, 46)
+        // Room 2: a spinning bar by the opening and a wall laser above it.
+        .Bar("Spin_1", 14, 96, 90f)
+        .WallLaser("Laser_1", false, 112, 0.2f)
+        .Ledge(-2, 26, 126)
+        .CoinLine(-16, 90, -16, 108, 3).Coin(22, 118)
+        .CheckPoint(18, 128.2f)
+        // Room 3: a beam straight up the middle; cross it from left to right while it cools.
+        .Ledge(-26, -14, 112)
+        .FreeLaser("Split_1", 0, 128.3f, 0f, 0f, cool: 2.4f)
+        .Ghost("Ghost_1", -16, 178).Ghost("Ghost_2", 16, 196)
+        .Ledge(-26, 8, 214)
+        .CoinLine(-18, 140, -18, 160, 2).CoinLine(16, 150, 16, 200, 3)
+        // Room 4: a gust to the left, into spikes; the way on is on the left, above them.
+        .Gust("Gust_1", 250, 16, false, 40f)
+        .Spikes("WallSpikes_1", -25.05f, 242, -90).Spikes("WallSpikes_2", -25.05f, 250, -90).Spikes("WallSpikes_3", -25.05f, 258, -90)
+        .Ledge(-12, 26, 290).SpikesOn("Lip_1", -12, -4, 290)
+        .CoinLine(18, 226, 18, 242, 2).CoinLine(0, 262, 0, 276, 2).Coin(-20, 280)
+        .CheckPoint(-20, 292.2f)
+        // Room 5: a laser rides the right wall up and down; a clock hand guards the hole above.
+        .LiftLaser("Lift_1", false, 306, 344, 7f, 0.5f, 0.3f)
+        .Ledge(-26, -4, 362).Ledge(10, 26, 362).SpikesUnder("Under_2", 10, 26, 362)
+        .Bird("Bird_2", -14, 336, right: true)
+        .Bar("Clock_2", 3, 378, 180f, clockGap: 0.7f)
+        .CoinLine(-14, 310, -14, 340, 3).Coin(20, 356).Coin(3, 392)
+        // Room 6: side passages: up the left, along under the roof to the right, up to the gate.
+        .Block(6, 430, 40, 24)
+        .Ledge(-26, -6, 462)
+        .Block(-2, 488, 28, 8)
+        .Bird("Bird_1", 12, 472, speed: 5f)
+        .Ledge(-26, 4, 520).Ledge(14, 26, 520)
+        .Spikes("Roof_1", -2, 482.9f, 180)
+        .CoinLine(-20, 410, -20, 450, 3).CoinLine(-16, 470, 4, 470, 3).Coin(20, 500).Coin(9, 540)
+        .CheckPoint(20, 522.2f)
+        .Star(-22, 476);
+
+    /// <summary>
+    /// Last watch: the night band's mix, long. A laser ladder over spiked carts, birds between crates,
+    /// a portal past a laser wall, ghosts round a laser that rides its rail, a big ghost up a shaft of
+    /// clock hands, and a sealed floor under the gate.
+    /// </summary>
+    private static LevelPlan Level39() => new LevelPlan("Level_39", "Last watch", new Vector2(0, 0), new Vector2(0, 640))
+        .Frame(-1.6f)
+        .Par(27)
+        // Room 1: two lasers over a cart of spikes.
+        .Rail("Rail_1", 0, 24, [new(-18, 0), new(18, 0)], 10f, spiked: true)
+        .WallLaser("Laser_1", true, 42, 0f).WallLaser("Laser_2", false, 58, 0.35f)
+        .Ledge(-26, -14, 50).Ledge(14, 26, 50)
+        .Ledge(-26, -4, 76).Ledge(8, 26, 76)
+        .CoinLine(-20, 8, -20, 20, 2).CoinLine(20, 56, 20, 66, 2).CoinLine(2, 62, 2, 70, 2)
+        // Room 2: birds between crates; ram them while they charge, or hide.
+        .Bird("Bird_1", -8, 98).Bird("Bird_2", 8, 124, right: true, speed: 7f)
+        .Crate("Cover_1", -18, 110, hp: 3).Crate("Cover_2", 18, 136, hp: 3)
+        .Ledge(-26, -14, 106).Ledge(14, 26, 132)
+        .Ledge(-26, 6, 156).SpikesUnder("Under_1", -26, 6, 156)
+        .CoinLine(0, 88, 0, 110, 3).Coin(-20, 118).Coin(20, 144)
+        .CheckPoint(18, 158.2f)
+        // Room 3: a laser wall; the portal beside it jumps over, the gap behind it needs timing.
+        .WallLaser("Laser_3", true, 186, 0f, cool: 1.4f).WallLaser("Laser_4", false, 192, 0f, cool: 1.4f).WallLaser("Laser_5", true, 198, 0f, cool: 1.4f)
+        .Portals("Portals_1", new Vector2(20, 170), new Vector2(-20, 216), "#ffb347")
+        .Ledge(-8, 26, 230).SpikesUnder("Under_2", -8, 26, 230)
+        .CoinLine(-18, 166, -18, 176, 2).CoinLine(0, 206, 0, 220, 2)
+        // Room 4: ghosts round a laser riding the left wall.
+        .LiftLaser("Lift_1", true, 244, 284, 8f, 0.4f, 0.2f)
+        .Ghost("Ghost_1", 12, 256).Ghost("Ghost_2", -10, 292)
+        .Spikes("Bed_1", 16, 231, 0)
+        .Ledge(-26, -8, 306).Ledge(6, 26, 306).SpikesOn("Lip_1", -16, -8, 306)
+        .CoinLine(18, 246, 18, 270, 3).CoinLine(-2, 290, -2, 300, 2)
+        .CheckPoint(-18, 308.2f)
+        // Room 5: a wind band pushing right into wall spikes, a laser plank sweeping above it.
+        .Gust("Gust_1", 330, 14, true, 42f)
+        .Spikes("WallSpikes_1", 25.05f, 326, 90).Spikes("WallSpikes_2", 25.05f, 334, 90)
+        .LaserMover("Sweeper_1", 0, 372, 3, 21, 6f, 0.5f, 0.4f)
+        .Ledge(-26, 10, 352)
+        .Ledge(-26, 4, 392)
+        .CoinLine(-16, 320, -16, 340, 3).CoinLine(18, 360, 18, 384, 3)
+        // Room 6: a narrow shaft of clock hands with the big ghost below it.
+        .Block(-18, 450, 16, 80).Block(18, 450, 16, 80)
+        .Bar("Clock_1", 0, 430, 180f, clockGap: 0.8f).Bar("Clock_2", 0, 462, -180f, clockGap: 0.8f)
+        .BigGhost("BigGhost_1", 20, 400, maxSpeed: 20f)
+        .CoinLine(0, 416, 0, 446, 3).CoinLine(0, 476, 0, 486, 2)
+        .CheckPoint(-20, 394.2f)
+        // Room 7: birds over a sealed floor and the gate.
+        .Bird("Bird_3", -14, 512, right: true).Bird("Bird_4", 14, 540)
+        .Crate("Floor_1", -20, 566, hp: 2).Crate("Floor_2", -12, 566, hp: 2).Crate("Floor_3", -4, 566, hp: 2).Crate("Floor_4", 4, 566, hp: 2).Crate("Floor_5", 12, 566, hp: 2).Crate("Floor_6", 20, 566, hp: 2)
+        .Slope(-26, 604, -8, 612).Slope(8, 612, 26, 604)
+        .CoinLine(0, 500, 0, 550, 4).Coin(-22, 580).Coin(22, 580)
+        .CheckPoint(18, 492.2f)
+        .Star(22, 520);
+
+    // The boss shaft is narrower than the others: the saw fills its middle, the frog keeps to the sides.
+    private const float Shaft40 = 16f;
+
+    /// <summary>
+    /// Boss: the laser ladder. A narrow shaft of laser gates, riding lasers and sealed floors, and
+    /// the saw climbing up its middle from below, faster the farther behind it is. Keep moving: a
+    /// beam in its cool-down is the way on, a pad throws the frog clear, a full launch breaks a floor.
+    /// </summary>
+    private static LevelPlan Level40() => new LevelPlan("Level_40", "Boss: the laser ladder", new Vector2(0, 0), new Vector2(0, 604))
+        .Frame(-1.6f, -Shaft40, Shaft40)
+        .Par(25)
+        .Saw(-18, 548, 2f, 9f, 36f, a: 0.35f, b: 30f, scale: 2f)
+        // Rung 1: a hole in the middle under a laser, then holes to the left and right under two more.
+        .Ledge(-16, -5, 30).Ledge(5, 16, 30)
+        .WallLaser("Laser_1", true, 40, 0f, face: Shaft40)
+        .Ledge(-6, 16, 64)
+        .WallLaser("Laser_2", false, 76, 0.3f, face: Shaft40)
+        .Ledge(-16, 6, 98)
+        .WallLaser("Laser_3", true, 108, 0.6f, face: Shaft40)
+        .CoinLine(0, 14, 0, 24, 2).CoinLine(-11, 44, -11, 58, 2).CoinLine(11, 80, 11, 92, 2)
+        // Rung 2: a pad up through a sealed floor.
+        .Pad("Pad_1", 11, 112, 90f, 75f)
+        .Crate("Seal_1", -12, 140).Crate("Seal_2", -4, 140).Crate("Seal_3", 4, 140).Crate("Seal_4", 12, 140)
+        .CoinLine(11, 120, 11, 132, 2).Coin(-12, 120)
+        .CheckPoint(12, 146)
+        // Rung 3: lasers riding both walls, out of step.
+        .LiftLaser("Lift_1", true, 156, 196, 9f, 0.3f, 0f, face: Shaft40)
+        .Ledge(8, 16, 176)
+        .LiftLaser("Lift_2", false, 206, 246, 9f, 0.3f, 0.5f, face: Shaft40)
+        .Ledge(-16, -8, 226)
+        .Ledge(-16, -5, 262).Ledge(5, 16, 262)
+        .CoinLine(0, 160, 0, 250, 6).Coin(12, 184).Coin(-12, 234)
+        // Rung 4: a quick crossed pair, a hole to each side, a pad, and a second seal.
+        .WallLaser("Laser_4", true, 274, 0f, cool: 1.6f, face: Shaft40).WallLaser("Laser_5", false, 286, 0.2f, cool: 1.6f, face: Shaft40)
+        .Ledge(-6, 16, 302)
+        .WallLaser("Laser_6", false, 314, 0.5f, face: Shaft40)
+        .Ledge(-16, 6, 338)
+        .Pad("Pad_2", -11, 346, 90f, 75f)
+        .Crate("Seal_5", -12, 376).Crate("Seal_6", -4, 376).Crate("Seal_7", 4, 376).Crate("Seal_8", 12, 376)
+        .CoinLine(0, 278, 0, 290, 2).CoinLine(-11, 306, -11, 316, 2).CoinLine(11, 342, 11, 366, 3)
+        .CheckPoint(-12, 382)
+        // Rung 5: a wall of three beams that fire together, a rider on the right, two last gates.
+        .Ledge(-16, -5, 394).Ledge(5, 16, 394)
+        .WallLaser("Laser_7", true, 404, 0.1f, cool: 1.8f, face: Shaft40).WallLaser("Laser_8", false, 411, 0.1f, cool: 1.8f, face: Shaft40).WallLaser("Laser_9", true, 418, 0.1f, cool: 1.8f, face: Shaft40)
+        .LiftLaser("Lift_3", false, 432, 470, 10f, 0.2f, 0.3f, face: Shaft40)
+        .Ledge(-16, 6, 482)
+        .WallLaser("Laser_10", true, 494, 0.4f, face: Shaft40)
+        .Ledge(-6, 16, 514)
+        .CoinLine(0, 400, 0, 420, 3).CoinLine(-11, 440, -11, 470, 3).CoinLine(11, 490, 11, 506, 2)
+        // The top: past the saw where it stops, into the gate.
+        .Slope(-16, 570, -6, 578).Slope(6, 578, 16, 570)
+        .CoinLine(-12, 530, -12, 560, 3).CoinLine(12, 530, 12, 560, 3)
+        .Star(-12, 500);
+
+    /// <summary>
+    /// First snow: the breather after the boss. Gentle gusts, a slow plank, two portal pairs in a
+    /// row (the second takes the frog on from where the first left it), one slow laser, many coins.
+    /// </summary>
+    private static LevelPlan Level41() => new LevelPlan("Level_41", "First snow", new Vector2(0, 0), new Vector2(0, 400))
+        .Frame(-1.6f)
+        .Par(13)
+        // Room 1: a gust carries the frog left to the opening.
+        .Ledge(-26, 6, 40)
+        .Gust("Gust_1", 60, 14, false, 30f)
+        .Ledge(-8, 26, 86)
+        .CoinLine(16, 20, 16, 36, 3).CoinLine(-16, 54, 0, 66, 4).Coin(-22, 76)
+        // Room 2: a slow plank to rest on above a hole in the middle.
+        .Mover("Plank_1", 0, 112, -12, 0, 12, 0, 4f, 1f)
+        .Ledge(-26, -8, 132).Ledge(8, 26, 132)
+        .CoinLine(-18, 100, -18, 116, 3).CoinLine(0, 120, 0, 126, 2)
+        .CheckPoint(18, 134.2f)
+        // Room 3: two portal pairs: the first skips a rock slab, the second one the slab above it.
+        .Block(6, 176, 40, 10)
+        .Portals("Portals_1", new Vector2(-20, 146), new Vector2(20, 196), "#5ad1ff")
+        .Block(-6, 222, 40, 10)
+        .Portals("Portals_2", new Vector2(20, 204), new Vector2(-20, 244), "#b58cff")
+        .CoinLine(-20, 156, -20, 166, 2).CoinLine(-20, 186, -20, 196, 2).CoinLine(20, 232, 20, 242, 2).Coin(-20, 256)
+        // Room 4: one slow laser across, a shelf below it to wait on.
+        .Ledge(-26, -4, 262)
+        .WallLaser("Laser_1", false, 284, 0f, warm: 1.4f, shoot: 1f, cool: 3f)
+        .Ledge(4, 26, 306)
+        .CoinLine(14, 270, 14, 280, 2).CoinLine(-14, 290, -14, 300, 2)
+        .CheckPoint(-18, 264.2f)
+        // Room 5: a gust back to the right and the gate.
+        .Gust("Gust_2", 326, 12, true, 25f)
+        .Slope(-26, 358, -8, 368).Slope(8, 368, 26, 358)
+        .CoinLine(-16, 316, -16, 340, 3).CoinLine(0, 346, 0, 360, 2)
+        .Star(22, 320);
+
+    /// <summary>
+    /// Frost bite: winter rises again. A laser riding the wall over the first hole, ghosts over a
+    /// spike bed, a gust into spikes to brake out of, clock hands in a narrow shaft, birds over a
+    /// sealed floor.
+    /// </summary>
+    private static LevelPlan Level42() => new LevelPlan("Level_42", "Frost bite", new Vector2(0, 0), new Vector2(-10, 532))
+        .Frame(-1.6f)
+        .Par(24)
+        // Room 1: a laser rides the right wall over the first floor.
+        .LiftLaser("Lift_1", false, 18, 54, 7f, 0.5f, 0f)
+        .Ledge(-26, -6, 66).Ledge(8, 26, 66)
+        .CoinLine(-16, 20, -16, 52, 3).CoinLine(1, 58, 1, 72, 2)
+        // Room 2: ghosts over a spike bed on the left.
+        .Ledge(-26, 0, 91, 2f)
+        .Spikes("Bed_1", -20.2f, 92).Spikes("Bed_2", -12.6f, 92).Spikes("Bed_3", -5f, 92)
+        .Ghost("Ghost_1", -12, 112).Ghost("Ghost_2", 14, 130)
+        .Ledge(-26, 6, 150)
+        .CoinLine(14, 84, 14, 110, 3).Coin(-20, 128).Coin(22, 142)
+        .CheckPoint(18, 152.2f)
+        // Room 3: a gust to the right, into spikes; out on the right, above them.
+        .Gust("Gust_1", 180, 14, true, 38f)
+        .Spikes("WallSpikes_1", 25.05f, 174, 90).Spikes("WallSpikes_2", 25.05f, 182, 90)
+        .Ledge(-26, 10, 208).SpikesUnder("Under_1", -26, 10, 208)
+        .CoinLine(-16, 166, -16, 190, 3).CoinLine(18, 196, 18, 214, 2)
+        // Room 4: clock hands tick in a narrow shaft.
+        .Ledge(-26, -10, 228).Ledge(10, 26, 228)
+        .Block(-18, 280, 16, 80).Block(18, 280, 16, 80)
+        .Bar("Clock_1", 0, 262, 180f, clockGap: 0.8f).Bar("Clock_2", 0, 294, -180f, clockGap: 1f)
+        .Ghost("Ghost_3", 0, 332)
+        .CoinLine(0, 244, 0, 250, 2).CoinLine(0, 276, 0, 282, 2).CoinLine(0, 306, 0, 316, 2)
+        .CheckPoint(-20, 230.2f)
+        // Room 5: a wall laser and a bird over a sealed floor.
+        .WallLaser("Laser_1", true, 336, 0.2f)
+        .Ledge(-26, -4, 352).Ledge(4, 26, 352).SpikesOn("Lip_1", -12, -4, 352)
+        .Bird("Bird_1", 0, 378).Bird("Bird_2", 10, 404, right: true, speed: 7f)
+        .Crate("Floor_1", -20, 430, hp: 2).Crate("Floor_2", -12, 430, hp: 2).Crate("Floor_3", -4, 430, hp: 2).Crate("Floor_4", 4, 430, hp: 2).Crate("Floor_5", 12, 430, hp: 2).Crate("Floor_6", 20, 430, hp: 2)
+        .CoinLine(-14, 344, -14, 370, 3).CoinLine(14, 384, 14, 420, 3)
+        .CheckPoint(20, 354.2f)
+        // Room 6: past a spinning bar to the gate on the left.
+        .Bar("Spin_1", 8, 462, 80f)
+        .Ledge(4, 26, 490)
+        .Slope(-26, 500, -18, 504)
+        .CoinLine(-16, 444, -16, 480, 3).Coin(20, 500)
+        .Star(-22, 470);
+}
+
+/// <summary>Placing the level objects of levels 35–42 by what they are, not by their JSON.</summary>
+file static class Parts
+{
+    private static string F(float v) => MathF.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);
+
+    /// <summary>A laser on a wall firing across the shaft: from the left wall to the right, or back.</summary>
+    public static LevelPlan WallLaser(this LevelPlan p, string name, bool fromLeft, float y, float startTime,
+        float warm = 1f, float shoot = 1.2f, float cool = 2.2f, float face = LevelPlan.ShaftHalfWidth) =>
+        p.Thing(name, "Laser", fromLeft ? 1.5f - face : face - 1.5f, y,
+            $"\"rotation\": {(fromLeft ? -90 : 90)}, \"components\": [{{\"type\": \"Laser\", \"duration_warm\": {F(warm)}, \"duration_shoot\": {F(shoot)}, \"duration_colddwon\": {F(cool)}, \"startTime\": {F(startTime)}}}]");
+
+    /// <summary>A laser set anywhere, firing towards <paramref name="rotation"/> (0 up, 90 left, -90 right, 180 down).</summary>
+    public static LevelPlan FreeLaser(this LevelPlan p, string name, float x, float y, float rotation, float startTime,
+        float warm = 1f, float shoot = 1.2f, float cool = 2.2f) =>
+        p.Thing(name, "Laser", x, y,
+            $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"Laser\", \"duration_warm\": {F(warm)}, \"duration_shoot\": {F(shoot)}, \"duration_colddwon\": {F(cool)}, \"startTime\": {F(startTime)}}}]");
+
+    /// <summary>A row of spikes: rotation 0 points up (on a ledge), 180 down (under one), 90 / -90 out of a right / left face.</summary>
+    public static LevelPlan Spikes(this LevelPlan p, string name, float x, float y, float rotation = 0f) =>
+        p.Thing(name, "Spine", x, y, rotation == 0f ? "" : $"\"rotation\": {F(rotation)}");
+
+    /// <summary>A plank shuttling between (ax, ay) and (bx, by), offsets from (x, y).</summary>
+    public static LevelPlan Mover(this LevelPlan p, string name, float x, float y, float ax, float ay, float bx, float by, float speed, float stay) =>
+        p.Thing(name, "MovingPlatform", x, y,
+            $"\"components\": [{{\"type\": \"MovingMode\", \"speed\": {F(speed)}, \"stayTime\": {F(stay)}}}], \"children\": [{{\"name\": \"A\", \"position\": [{F(ax)}, {F(ay)}]}}, {{\"name\": \"B\", \"position\": [{F(bx)}, {F(by)}]}}, {{\"name\": \"Platform\", \"position\": [{F(ax)}, {F(ay)}]}}]");
+
+    /// <summary>Spikes along the top of a ledge from x0 to x1 whose top is at <paramref name="topY"/>.</summary>
+    public static LevelPlan SpikesOn(this LevelPlan p, string name, float x0, float x1, float topY) => SpikeRow(p, name, x0, x1, topY + 1.1f, 0f);
+
+    /// <summary>Spikes hanging under a ledge (3 thick) from x0 to x1 whose top is at <paramref name="topY"/>.</summary>
+    public static LevelPlan SpikesUnder(this LevelPlan p, string name, float x0, float x1, float topY) => SpikeRow(p, name, x0, x1, topY - 4.1f, 180f);
+
+    // As many whole strips (7.6 wide) as fit, side by side and centred on the span.
+    private static LevelPlan SpikeRow(LevelPlan p, string name, float x0, float x1, float y, float rotation)
+    {
+        const float strip = 7.6f;
+        int n = Math.Max(1, (int)(MathF.Abs(x1 - x0) / strip));
+        float start = (x0 + x1) * 0.5f - (n - 1) * strip * 0.5f;
+        for (int i = 0; i < n; i++) p.Spikes($"{name}_{i + 1}", start + i * strip, y, rotation);
+        return p;
+    }
+
+    /// <summary>A shuttling plank that carries a laser on its underside, firing down (or up with <paramref name="up"/>).</summary>
+    public static LevelPlan LaserMover(this LevelPlan p, string name, float x, float y, float ax, float bx, float speed, float stay, float startTime, bool up = false) =>
+        p.Thing(name, "MovingPlatform", x, y,
+            $"\"components\": [{{\"type\": \"MovingMode\", \"speed\": {F(speed)}, \"stayTime\": {F(stay)}}}], \"children\": [{{\"name\": \"A\", \"position\": [{F(ax)}, 0]}}, {{\"name\": \"B\", \"position\": [{F(bx)}, 0]}}, " +
+            $"{{\"name\": \"Platform\", \"position\": [{F(ax)}, 0], \"children\": [{{\"name\": \"Laser\", \"template\": \"Laser\", \"position\": [0, {(up ? "1.6" : "-1.6")}], \"rotation\": {(up ? 0 : 180)}, \"components\": [{{\"type\": \"Laser\", \"duration_warm\": 1, \"duration_shoot\": 1.2, \"duration_colddwon\": 2.2, \"startTime\": {F(startTime)}}}]}}]}}]");
+
+    /// <summary>
+    /// A laser that rides up and down a rail on a wall between heights <paramref name="y0"/> and
+    /// <paramref name="y1"/>, firing across the shaft; the rail shows where its beam can be.
+    /// </summary>
+    public static LevelPlan LiftLaser(this LevelPlan p, string name, bool fromLeft, float y0, float y1, float speed, float stay, float startTime,
+        float warm = 1f, float shoot = 1.2f, float cool = 2.2f, float face = LevelPlan.ShaftHalfWidth)
+    {
+        float x = fromLeft ? 1.5f - face : face - 1.5f;
+        string laser = $"{{\"name\": \"Laser\", \"template\": \"Laser\", \"position\": [0, 0], \"rotation\": {(fromLeft ? -90 : 90)}, \"components\": [{{\"type\": \"Laser\", \"duration_warm\": {F(warm)}, \"duration_shoot\": {F(shoot)}, \"duration_colddwon\": {F(cool)}, \"startTime\": {F(startTime)}}}]}}";
+        string rail = $"{{\"name\": \"Rail\", \"components\": [{{\"type\": \"SpriteShapeController\", \"fill\": false, \"edgeColor\": \"#c9d3de\", \"edgeWidth\": 0.32, \"sortingOrder\": 1, \"spline\": {{\"points\": [{{\"position\": [0, 0], \"tangentMode\": \"Linear\"}}, {{\"position\": [0, {F(y1 - y0)}], \"tangentMode\": \"Linear\"}}]}}}}]}}";
+        return p.RawThing($"{{\"name\": \"{name}\", \"position\": [{F(x)}, {F(y0)}], \"components\": [{{\"type\": \"MovingMode\", \"moveObj\": \"Laser\", \"a\": \"A\", \"b\": \"B\", \"startFromA\": true, \"onewayLoop\": false, \"speed\": {F(speed)}, \"stayTime\": {F(stay)}}}], " +
+            $"\"children\": [{{\"name\": \"A\", \"position\": [0, 0]}}, {{\"name\": \"B\", \"position\": [0, {F(y1 - y0)}]}}, {rail}, {laser}]}}");
+    }
+
+    /// <summary>A bird patrolling from (x, y); it flies left at first unless <paramref name="right"/>.</summary>
+    public static LevelPlan Bird(this LevelPlan p, string name, float x, float y, bool right = false, float speed = 6f) =>
+        p.Thing(name, "Bird", x, y,
+            (right ? "\"scale\": [-1.15, 1.15, 1], " : "") + $"\"components\": [{{\"type\": \"Bird\", \"idle_Speed\": {F(speed)}}}]");
+
+    public static LevelPlan Ghost(this LevelPlan p, string name, float x, float y) => p.Thing(name, "Ghost", x, y);
+
+    public static LevelPlan BigGhost(this LevelPlan p, string name, float x, float y, float maxSpeed = 24f) =>
+        p.Thing(name, "BigGhost", x, y, $"\"components\": [{{\"type\": \"BigGhost\", \"maxSpeed\": {F(maxSpeed)}}}]");
+
+    /// <summary>A breakable block (8 x 4) with <paramref name="hp"/> hits, turned by <paramref name="rotation"/>.</summary>
+    public static LevelPlan Crate(this LevelPlan p, string name, float x, float y, int hp = 1, float rotation = 0f) =>
+        p.Thing(name, "Breakable", x, y, (rotation == 0f ? "" : $"\"rotation\": {F(rotation)}, ") + $"\"components\": [{{\"type\": \"Breakable\", \"maxHp\": {hp}}}]");
+
+    /// <summary>An accelerator pad firing towards <paramref name="rotation"/> degrees (90 straight up).</summary>
+    public static LevelPlan Pad(this LevelPlan p, string name, float x, float y, float rotation = 90f, float speed = 70f) =>
+        p.Thing(name, "Accelerator", x, y, $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"Accelerator\", \"speed\": {F(speed)}}}]");
+
+    /// <summary>A band of wind across the shaft, <paramref name="height"/> high; towards +x when <paramref name="toRight"/>.</summary>
+    public static LevelPlan Gust(this LevelPlan p, string name, float y, float height, bool toRight, float speed = 45f) =>
+        p.Thing(name, "Wind", 0, y, $"\"components\": [{{\"type\": \"Wind\", \"width\": 52, \"height\": {F(height)}, \"windSpeed\": {F(speed)}, \"leftWind\": {(toRight ? "true" : "false")}}}]");
+
+    /// <summary>A spinning bar (or a ticking clock hand with <paramref name="clockGap"/> &gt; 0).</summary>
+    public static LevelPlan Bar(this LevelPlan p, string name, float x, float y, float speed, float clockGap = 0f, float clockAngle = 90f) =>
+        p.Thing(name, "Rotor", x, y, clockGap > 0
+            ? $"\"components\": [{{\"type\": \"Rotate\", \"mode\": \"Clock\", \"rotateSpeed\": {F(speed)}, \"clock_TimeGap\": {F(clockGap)}, \"clock_AngleGap\": {F(clockAngle)}}}]"
+            : $"\"components\": [{{\"type\": \"Rotate\", \"rotateSpeed\": {F(speed)}}}]");
+
+    /// <summary>Two portals under one parent, each sending to the other, with their trail.</summary>
+    public static LevelPlan Portals(this LevelPlan p, string name, Vector2 a, Vector2 b, string color = "#5ad1ff")
+    {
+        string Portal(string self, string other, Vector2 at) =>
+            $"{{\"name\": \"{self}\", \"template\": \"Portal\", \"position\": [{F(at.X)}, {F(at.Y)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"color\": \"{color}\"}}, {{\"type\": \"Portal\", \"other_Protai\": \"{other}\", \"effect\": \"Objects/{name}/Trail\", \"effect_2\": \"Objects/{name}/Trail/Sparks\"}}]}}";
+        return p.RawThing($"{{\"name\": \"{name}\", \"children\": [{Portal(name + "_A", name + "_B", a)}, {Portal(name + "_B", name + "_A", b)}, {{\"name\": \"Trail\", \"template\": \"PortalTrail\"}}]}}");
+    }
+
+    /// <summary>A track from point to point (offsets from (x, y)) with riders going back and forth; spiked riders hurt.</summary>
+    public static LevelPlan Rail(this LevelPlan p, string name, float x, float y, Vector2[] points, float speed, int riders = 1, bool spiked = false, string mode = "BackAndForth")
+    {
+        string pts = string.Join(", ", points.Select(q => $"{{\"position\": [{F(q.X)}, {F(q.Y)}], \"tangentMode\": \"Linear\"}}"));
+        var kids = new List<string>();
+        for (int i = 0; i < riders; i++)
+        {
+            // Riders spread evenly: round a loop, or from end to end of an open track.
+            var at = mode == "Loop" ? points[i * points.Length / riders] : riders == 1 ? points[0] : points[i * (points.Length - 1) / (riders - 1)];
+            string spikes = spiked ? ", \"children\": [{\"name\": \"Spikes\", \"template\": \"Spine\", \"position\": [0, 1.9], \"scale\": [0.62, 1, 1]}]" : "";
+            kids.Add($"{{\"name\": \"Rider_{i + 1}\", \"template\": \"TrackRider\", \"position\": [{F(at.X)}, {F(at.Y)}], \"components\": [{{\"type\": \"TrackObj\", \"speed\": {F(speed)}, \"startFromPoint\": true, \"startMode\": \"ClosestPoint\", \"forward\": {(mode == "Loop" || i % 2 == 0 ? "true" : "false")}}}]{spikes}}}");
+        }
+        return p.Thing(name, "Track", x, y,
+            $"\"components\": [{{\"type\": \"SpriteShapeController\", \"spline\": {{\"isOpenEnded\": {(mode == "Loop" ? "false" : "true")}, \"points\": [{pts}]}}}}, {{\"type\": \"Track\", \"trackMode\": \"{mode}\"}}], \"children\": [{string.Join(", ", kids)}]");
+    }
+
+    public static LevelPlan Saw(this LevelPlan p, float startY, float maxY, float wait, float minSpeed, float maxSpeed, float a = 0.15f, float b = 20f, float scale = 1.6f) =>
+        p.Thing("SawBoss", "SawBoss", 0, startY,
+            $"\"scale\": [{F(scale)}, {F(scale)}, 1], \"components\": [{{\"type\": \"SawBoss\", \"startPosY\": {F(startY)}, \"maxY\": {F(maxY)}, \"waitTime\": {F(wait)}, \"minSpeed\": {F(minSpeed)}, \"maxSpeed\": {F(maxSpeed)}, \"a\": {F(a)}, \"b\": {F(b)}}}]");
+}
