@@ -38,7 +38,7 @@ public static partial class Levels
         plan.CoinLine(-22, 20, -22, 26, 2).CoinLine(22, 38, 22, 44, 2).CoinLine(-22, 56, -22, 62, 2)
             .CoinLine(22, 74, 22, 80, 2).CoinLine(-22, 92, -22, 98, 2).CoinLine(22, 110, 22, 116, 2)
             .Star(-22, 128)
-            .Par(15);
+            .Par(18);
 
         // The scenery: mountains behind, snow over everything.
         plan.Thing("Mountains_Far", "BackGround_Far", 0, 0).Thing("Mountains_Near", "BackGround_Near", 0, 0).Thing("Snowfall", "Rain", 0, 0);

@@ -23,6 +23,9 @@ public static class BossArt
 
     public const string Controller = "Evel";
 
+    /// <summary>The clips move the body's picture, never the body that carries the hit circle.</summary>
+    private const string BodyPicture = "Body/Picture";
+
     private static readonly Color Ink = Color.Hex("#1e1030");
     private static readonly Color Violet = Color.Hex("#5b2a86");
     private static readonly Color VioletDark = Color.Hex("#34165a");
@@ -53,23 +56,23 @@ public static class BossArt
     {
         // Breathing: the body heaves, the eyes and hat ride on it, the hat a beat late.
         var idle = library.Add(new AnimationClip("Evel_Idle", loop: true)
-            .Colour("Body", new ColorKey(0, Color.white))
-            .Float("Body", AnimatedProperty.ScaleY, new FloatKey(0, 1f, Ease.InOutSine), new FloatKey(1f, 1.04f, Ease.InOutSine), new FloatKey(2f, 1f))
+            .Colour(BodyPicture, new ColorKey(0, Color.white))
+            .Float(BodyPicture, AnimatedProperty.ScaleY, new FloatKey(0, 1f, Ease.InOutSine), new FloatKey(1f, 1.04f, Ease.InOutSine), new FloatKey(2f, 1f))
             .Float("Eyes", AnimatedProperty.OffsetY, new FloatKey(0, 0f, Ease.InOutSine), new FloatKey(1f, 0.3f, Ease.InOutSine), new FloatKey(2f, 0f))
             .Float("Hat", AnimatedProperty.OffsetY, new FloatKey(0, 0f, Ease.InOutSine), new FloatKey(1.2f, 0.45f, Ease.InOutSine), new FloatKey(2f, 0f))
             .Float("Hat", AnimatedProperty.Rotation, new FloatKey(0, -3f, Ease.InOutSine), new FloatKey(1f, 3f, Ease.InOutSine), new FloatKey(2f, -3f)));
         // A flinch: squashed, flushed red, the eyes knocked askew; then back to breathing.
         var hurt = library.Add(new AnimationClip("Evel_Hurt")
-            .Colour("Body", new ColorKey(0, Color.Hex("#ff6b7d")), new ColorKey(0.35f, Color.white))
-            .Float("Body", AnimatedProperty.ScaleX, new FloatKey(0, 1.18f, Ease.OutBack), new FloatKey(0.35f, 1f))
-            .Float("Body", AnimatedProperty.ScaleY, new FloatKey(0, 0.84f, Ease.OutBack), new FloatKey(0.35f, 1f))
+            .Colour(BodyPicture, new ColorKey(0, Color.Hex("#ff6b7d")), new ColorKey(0.35f, Color.white))
+            .Float(BodyPicture, AnimatedProperty.ScaleX, new FloatKey(0, 1.18f, Ease.OutBack), new FloatKey(0.35f, 1f))
+            .Float(BodyPicture, AnimatedProperty.ScaleY, new FloatKey(0, 0.84f, Ease.OutBack), new FloatKey(0.35f, 1f))
             .Float("Eyes", AnimatedProperty.Rotation, new FloatKey(0, 12f), new FloatKey(0.1f, -9f), new FloatKey(0.2f, 5f), new FloatKey(0.35f, 0f))
             .Float("Hat", AnimatedProperty.OffsetY, new FloatKey(0, 1.4f, Ease.OutQuad), new FloatKey(0.35f, 0f)));
         // Coming apart: flashing red and white, swelling until it bursts.
         var die = library.Add(new AnimationClip("Evel_Die")
-            .Colour("Body", new ColorKey(0, Color.white), new ColorKey(0.15f, Color.Hex("#ff5a6e")), new ColorKey(0.3f, Color.white), new ColorKey(0.45f, Color.Hex("#ff5a6e")),
+            .Colour(BodyPicture, new ColorKey(0, Color.white), new ColorKey(0.15f, Color.Hex("#ff5a6e")), new ColorKey(0.3f, Color.white), new ColorKey(0.45f, Color.Hex("#ff5a6e")),
                 new ColorKey(0.6f, Color.white), new ColorKey(0.75f, Color.Hex("#ff5a6e")), new ColorKey(0.9f, Color.white), new ColorKey(3.2f, Color.Hex("#ffd0d8")))
-            .Float("Body", AnimatedProperty.Scale, new FloatKey(0, 1f, Ease.InQuad), new FloatKey(3.2f, 1.3f))
+            .Float(BodyPicture, AnimatedProperty.Scale, new FloatKey(0, 1f, Ease.InQuad), new FloatKey(3.2f, 1.3f))
             .Float("Eyes", AnimatedProperty.Scale, new FloatKey(0, 1f, Ease.InQuad), new FloatKey(3.2f, 1.5f)));
         library.Add(new AnimatorController(Controller) { defaultState = "Idle" }
             .Add(idle, "Idle").Add(hurt, "Hurt", next: "Idle").Add(die, "Die"));

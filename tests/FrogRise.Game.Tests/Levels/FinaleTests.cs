@@ -37,10 +37,12 @@ public class FinaleTests
         replay.RunToEnd();
         Assert.Equal(GamePlay.Stage.Finish, replay.Game.stage);
         Assert.Equal(50, replay.Game.currentLevel);
+        // The fight may have taken more than one attempt; level 51's is the next to begin.
+        int attempts = replay.Attempts.Count;
         replay.Feed(new InputRecording(), 1);
         Click(replay, "LoadNextLevel");
-        for (int i = 0; i < 600 && replay.Attempts.Count < 2; i++) replay.Step();
-        Assert.Equal(2, replay.Attempts.Count);
+        for (int i = 0; i < 600 && replay.Attempts.Count == attempts; i++) replay.Step();
+        Assert.Equal(attempts + 1, replay.Attempts.Count);
         Assert.Equal(51, replay.Game.currentLevel);
 
         replay.Feed(ending, begins + 1);

@@ -32,7 +32,7 @@ public sealed class BossFighter(GameSession s, TextWriter log)
         while (s.Host.Frame < end)
         {
             if (s.Captured) return true;
-            if (s.Dead)
+            if (Down)
             {
                 deaths++;
                 log.WriteLine($"  died at frame {s.Host.Frame} (death {deaths})");
@@ -88,6 +88,9 @@ public sealed class BossFighter(GameSession s, TextWriter log)
     }
 
     public int Deaths => deaths;
+
+    /// <summary>Dead or being born again: the session's own test also counts any death since the start, and a fight goes on after one.</summary>
+    private bool Down => s.Frog.state == FrogState.Die && s.Game.stage != GamePlay.Stage.Game || s.Game.stage == GamePlay.Stage.GameOver;
 
     /// <summary>The lasers that are warming up or firing: their origins and directions.</summary>
     private static IEnumerable<(Vector2 o, Vector2 u)> Beams(Evel boss)
@@ -163,12 +166,12 @@ public sealed class BossFighter(GameSession s, TextWriter log)
         }
         h.Release();
         h.Step();
-        for (int f = 0; f < flight && !s.Dead && !s.Captured; f++) h.Step();
+        for (int f = 0; f < flight && !Down && !s.Captured; f++) h.Step();
     }
 
     private void Brake()
     {
-        if (s.Dead || s.Captured || !s.Ready) return;
+        if (Down || s.Captured || !s.Ready) return;
         s.Host.Context.MakeCurrent();
         s.Host.Tap(FrogRise.LevelTools.Launch.Anchor);
         s.Host.Step(2);
