@@ -31,6 +31,9 @@ public class RecordReplayTests
         host.PressKey(KeyCode.Space);
         host.Step(10);
         host.Drag(new Vector2(300, 500), new Vector2(380, 420), moveFrames: 4);
+        host.Step(10);
+        // A drag that ends between pixels, as a scripted player's does: its replay must not round it.
+        host.Drag(new Vector2(270, 330), new Vector2(265.65894f, 305.3812f), moveFrames: 3);
         host.Step(40);
     }
 

@@ -164,6 +164,15 @@ public sealed class LevelPlan
         return this;
     }
 
+    private readonly Dictionary<string, int> named = new();
+
+    /// <summary>A name for the next object of a kind: "Laser_1", "Laser_2", … unique in this level, so path references hold.</summary>
+    public string NextName(string kind)
+    {
+        named[kind] = named.GetValueOrDefault(kind) + 1;
+        return $"{kind}_{named[kind]}";
+    }
+
     /// <summary>An object written whole (no template), for what has no template of its own.</summary>
     public LevelPlan RawThing(string json)
     {

@@ -3,11 +3,14 @@ using FrogRise.LevelTools;
 
 // Level tools:
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
-//   route N       searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
+//   route N [waits F…] [resume]   searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   search N      the same search, backing up out of dead ends and timing launches with pauses (busy levels)
 //   route-wide N [keep]  a wider search with cut launches, waits and backtracking
 //   replay-trace N F…  replays recordings/Level_N.rec and prints the frog at frames F…
 //   trace N [FILE]  plays level N's route (or FILE) and prints the frog and the enemies after each step
+//   stubborn N    the same search, backing out of dead ends and stalls, with pauses among its moves
+//   probe N K     plays the first K steps of level N's route, then tries each move from there
+//   danger N      from each spot of level N's route, the share of moves that kill the frog
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
 //   boss N|NAME   plays the boss fight of level N (or the sandbox scene NAME) and writes its recording
@@ -38,7 +41,11 @@ switch (args.FirstOrDefault())
     case "route" or "search" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var route = args[0] == "search" ? new PatientRouteFinder(content, level, Console.Out).Find() : new RouteFinder(content, level, Console.Out).Find();
+        // Options: "waits 20 40" also tries those pauses before each launch; "resume" searches on from
+        // the moves already in the level's route file (e.g. a start written by hand).
+        var waits = args.Skip(2).SkipWhile(a => a != "waits").Skip(1).TakeWhile(a => int.TryParse(a, out _)).Select(int.Parse).ToList();
+        var from = args.Contains("resume") ? RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)) : null;
+        var route = args[0] == "search" ? new PatientRouteFinder(content, level, Console.Out).Find() : new RouteFinder(content, level, Console.Out) { Waits = waits }.Find(from);
         RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
         return 0;
@@ -58,6 +65,20 @@ switch (args.FirstOrDefault())
     case "trace" when args.Length > 1 && int.TryParse(args[1], out int level):
         RouteTrace.Run(content, level, RecordingMaker.ReadRoute(args.Length > 2 ? args[2] : RecordingMaker.RouteFile(repo, level)), Console.Out);
         return 0;
+    case "stubborn" when args.Length > 1 && int.TryParse(args[1], out int level):
+        SaveFoundRoute(level, () => new StubbornRouteFinder(content, level, Console.Out).Find());
+        return 0;
+    case "danger" when args.Length > 1 && int.TryParse(args[1], out int level):
+        RouteProbe.Danger(content, level, RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)), Console.Out);
+        return 0;
+    case "probe" when args.Length > 2 && int.TryParse(args[1], out int level) && int.TryParse(args[2], out int steps):
+    {
+        var route = RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level));
+        // Moves to try from there: those given on the command line ("launch 90 1 6 90,wait 30"), or the search's own.
+        var moves = args.Length > 3 ? args[3].Split(',').Select(RouteStep.Parse).ToList() : RouteFinder.Candidates().ToList();
+        RouteProbe.Run(content, level, route, steps, moves, Console.Out);
+        return 0;
+    }
     case "record" when args.Length > 1 && int.TryParse(args[1], out int level):
         WriteLevel(level);
         return 0;
@@ -102,8 +123,16 @@ switch (args.FirstOrDefault())
         PagesTour.Make(content, level, Console.Out).Save(args[2]);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE");
         return 2;
+}
+
+void SaveFoundRoute(int n, Func<List<RouteStep>> search)
+{
+    var clock = System.Diagnostics.Stopwatch.StartNew();
+    string file = RecordingMaker.RouteFile(repo, n);
+    RecordingMaker.WriteRoute(file, n, search());
+    Console.WriteLine($"wrote {Path.GetRelativePath(repo, file)} ({clock.Elapsed.TotalSeconds:0.0} s)");
 }
 
 void WriteLevel(int n)

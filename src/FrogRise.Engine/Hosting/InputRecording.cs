@@ -80,7 +80,8 @@ public sealed class InputRecording
         return sb.ToString();
     }
 
-    private static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+    // The shortest text that reads back as the same float: a position rounded here would replay a slightly different drag.
+    private static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 
     private static string PadNames(PadButton pad)
     {

@@ -31,9 +31,7 @@ public sealed class DistanceField
             {
                 dist[i, j] = float.PositiveInfinity;
                 var p = new Vector2(x0 + i * Cell, y0 + j * Cell);
-                // Breakable blocks count as open (a full launch smashes through them), and so does whatever moves
-                // (movers, bars, carts, birds): they are only passing.
-                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore) && c.attachedRigidbody is null && c.GetComponent<FrogRise.Game.Breakable>() is null);
+                open[i, j] = !Physics2D.OverlapCircleAll(p, FrogRadius).Any(c => !c.isTrigger && !ReferenceEquals(c, ignore) && !OpensLater.Holds(c));
             }
         // Dijkstra over the eight neighbours.
         var queue = new PriorityQueue<(int, int), float>();

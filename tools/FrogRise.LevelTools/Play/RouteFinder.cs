@@ -21,13 +21,16 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
     private const float CoinWorth = 2f;
     private const int MaxBacktracks = 40;
 
+    /// <summary>Pauses (frames) tried before each launch as well, for levels timed to movers; none by default.</summary>
+    public IReadOnlyList<int> Waits { get; init; } = [];
+
     private DistanceField? field;
-    private int tries;
+    private int tries, deaths;
     private long frames;
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
 
     /// <summary>What the search cost: games started, frames run, seconds.</summary>
-    public string Cost => $"{tries} tries, {frames} frames ({(tries == 0 ? 0 : frames / tries)} a try), {clock.Elapsed.TotalSeconds:0.0} s";
+    public string Cost => $"{tries} tries ({deaths} died), {frames} frames ({(tries == 0 ? 0 : frames / tries)} a try), {clock.Elapsed.TotalSeconds:0.0} s";
 
     /// <summary>Opens a fresh game in this level, ready to steer, with the route so far played.</summary>
     public GameSession Open(IReadOnlyList<RouteStep> route)
@@ -70,18 +73,22 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
         {
             int n = route.Count;
             var alive = new List<(RouteStep step, double score)>();
-            foreach (var step in Candidates().Concat(Waits))
+            foreach (var step in Candidates().Concat(StandStill).Concat(TimedLaunches()))
             {
                 using var s = Open(route);
                 step.Play(s);
                 tries++;
                 frames += s.Host.Frame;
-                if (s.Dead) continue;
+                if (s.Dead)
+                {
+                    deaths++;
+                    continue;
+                }
                 if (s.Captured)
                 {
                     route.Add(step);
                     log.WriteLine($"level {level}: reached the gate in {route.Count} steps; {Cost}");
-                    return route;
+                    return Flatten(route);
                 }
                 // Closer along open space wins; each coin taken on the way is worth a little detour.
                 alive.Add((step, Score(s)));
@@ -113,6 +120,19 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
         yield return new Brake(20);
     }
 
+    /// <summary>Each launch again after each of <see cref="Waits"/>, tried as one move.</summary>
+    private IEnumerable<RouteStep> TimedLaunches()
+    {
+        foreach (int w in Waits)
+            foreach (float a in Angles)
+                foreach (float k in Strengths)
+                    yield return new StepChain([new Wait(w), new Launch(a, k, Hold, MaxFlight)]);
+    }
+
+    // A chosen chain stays one move while the search may back out of it; the route file gets its steps.
+    private static List<RouteStep> Flatten(List<RouteStep> route) =>
+        route.SelectMany(step => step is StepChain chain ? chain.Flatten() : [step]).ToList();
+
     // Standing still until a mover or a laser comes round (the patient search pairs its own pauses with every move).
-    private static readonly RouteStep[] Waits = [new Wait(30), new Wait(75)];
+    private static readonly RouteStep[] StandStill = [new Wait(30), new Wait(75)];
 }

@@ -402,6 +402,9 @@ public partial class GamePlay : Behaviour
         yield return new WaitForSeconds(1f);
         if (!StillValid(ticket)) yield break;
 
+        // Out of play until its birth: a frog left where it was (on its home spot, say) would drop
+        // through the new level while it opens, taking coins or touching spikes before the start.
+        theFrog?.Disapper();
         var loading = SceneManager.LoadSceneAsync(FindBuildScene(_name)!);
         ListenForLevelLoads();
         yield return new WaitForSeconds(0.6f);

@@ -38,7 +38,7 @@ public class UIManager : Behaviour
     public Text? finish_Level;
     public Text? finish_Time;
     public Text? finish_Coins;
-    /// <summary>The level's par beside the time; unset, it is the text "Par" in the time's own row.</summary>
+    /// <summary>The level's best time and par under the time; unset, it is the text "Par" in the time's own row.</summary>
     public Text? finish_Par;
     public GameObject? finish_Star;
     public GameObject? finish_NewRecord;
@@ -304,18 +304,20 @@ public class UIManager : Behaviour
     {
         SetText(finish_Level, "level " + level);
         SetText(finish_Time, Tools.FloatToTime(time));
-        ShowPar(LevelPar.InScene());
         finish_ComingSoon?.SetActive(false);
         SetText(finish_Coins, coins.ToString());
         finish_NewRecord?.SetActive(UpdataLevelTime(level, time));
+        ShowBestAndPar(dataManager?.ReadFinishTime(level) ?? 0f, LevelPar.InScene());
     }
 
-    /// <summary>The par under the time, or nothing for a level without one.</summary>
-    private void ShowPar(float par)
+    /// <summary>Under the run's time: the level's best time (this run's if it set one) and its par, each only if there is one.</summary>
+    private void ShowBestAndPar(float best, float par)
     {
         if (finish_Par is null) return;
-        finish_Par.gameObject.SetActive(par > 0f);
-        if (par > 0f) SetText(finish_Par, "par " + Tools.FloatToTime(par));
+        string line = best > 0f ? "best " + Tools.FloatToTime(best) : "";
+        if (par > 0f) line += (line.Length > 0 ? "  ·  " : "") + "par " + Tools.FloatToTime(par);
+        finish_Par.gameObject.SetActive(line.Length > 0);
+        SetText(finish_Par, line);
     }
 
     private bool UpdataLevelTime(int level, float time)
