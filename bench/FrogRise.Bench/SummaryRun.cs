@@ -28,6 +28,7 @@ internal static class SummaryRun
         {
             BenchmarkConverter.TypeToBenchmarks(typeof(GameFrameBench), config),
             BenchmarkConverter.TypeToBenchmarks(typeof(BusiestFrameBench), config),
+            BenchmarkConverter.TypeToBenchmarks(typeof(BossFrameBench), config),
             BenchmarkConverter.TypeToBenchmarks(typeof(PhysicsBench), config),
             Only(BenchmarkConverter.TypeToBenchmarks(typeof(AudioBench), config), b =>
                 b.Descriptor.WorkloadMethod.Name == nameof(AudioBench.StreamPiece) && (string)b.Parameters["piece"] == "BGM_Game1"),
@@ -50,6 +51,10 @@ internal static class SummaryRun
             if (Find(reports, nameof(BusiestFrameBench), name) is { } r)
                 rows.Add(($"game frame, {name} level{(name == "densest" ? $" (Level_{BusiestFrameBench.DensestLevel(Path.Combine(AppContext.BaseDirectory, "content"))})" : "")}",
                     $"{Micro(r)}, {Bytes(r)}", empty is null ? "" : $"{Mean(r) / Mean(empty):F2}x empty; {Mean(r) / 16_666_667 * 100:F2} % of a 60 Hz frame"));
+        var plain = Find(reports, nameof(BossFrameBench), "plain");
+        foreach (var name in new[] { "rain", "aftermath" })
+            if (Find(reports, nameof(BossFrameBench), name) is { } r && plain is not null)
+                rows.Add(($"boss fight frame, {name} (sandbox)", $"{Micro(r)}, {Bytes(r)}", $"{Mean(r) / Mean(plain):F2}x level 3 ({Micro(plain)}); {Mean(r) / 16_666_667 * 100:F2} % of a 60 Hz frame"));
         if (Find(reports, nameof(PhysicsBench), method: "RawAether") is { } raw && Find(reports, nameof(PhysicsBench), method: "OurLayer") is { } ours)
             rows.Add(("physics step, our layer vs raw Aether", $"{Micro(ours)} vs {Micro(raw)}; {Bytes(ours)} vs {Bytes(raw)}", $"{Mean(ours) / Mean(raw):F2}x"));
         if (Find(reports, nameof(AudioBench)) is { } music)

@@ -32,8 +32,11 @@ public static class GameRegistry
         r.Register<Accelerator>().Register<Wind>().Register<Portal>();
         // Hazards
         r.Register<Spine>().Register<Fire>().Register<Laser>().Register<Breakable>().Register<BreakableCracks>();
+        // Spawners and scenery
+        r.Register<Spawn>().Register<RockSpawn>().Register<FallingRock>().Register<BackGround>().Register<Rain>();
         // Enemies
         r.Register<Bird>().Register<Ghost>().Register<BigGhost>().Register<SawBoss>().Register<Tail>();
+        r.Register<Evel>().Register<EvelHand>();
         // The cage and the ending
         r.Register<Cage>().Register<FrogGirl>();
         // Home scene

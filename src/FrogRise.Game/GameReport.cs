@@ -27,6 +27,7 @@ public static class GameReport
             w.WriteNumber("energy", PlayerPrefs.HasKey(data.key_Energy) ? PlayerPrefs.GetInt(data.key_Energy) : gamePlay?.energy ?? 0);
             w.WriteNumber("maxEnergy", PlayerPrefs.HasKey(data.key_MaxEnergy) ? PlayerPrefs.GetInt(data.key_MaxEnergy) : gamePlay?.maxEnergy ?? 0);
             w.WriteNumber("coins", PlayerPrefs.GetInt(data.key_Coins));
+            w.WriteBoolean("isEnd", data.ReadIsEnd);
             w.WriteStartArray("levels");
             foreach (int level in LevelNumbers())
             {

@@ -26,6 +26,7 @@ public sealed class LevelPlan
     private Vector2 end;
     private Vector2? star;
     private float parTime;
+    private bool gateLeftByBoss;
     private readonly string name;
     private readonly string title;
 
@@ -129,6 +130,16 @@ public sealed class LevelPlan
     public LevelPlan Par(float seconds)
     {
         parTime = seconds;
+        return this;
+    }
+
+    /// <summary>
+    /// For a boss level: "EndPoint" is only a marker (the camera's last ceiling), not a gate; the way
+    /// out is the gate the beaten boss leaves.
+    /// </summary>
+    public LevelPlan GateLeftByBoss()
+    {
+        gateLeftByBoss = true;
         return this;
     }
 
@@ -278,7 +289,9 @@ public sealed class LevelPlan
         {
             $"    {{\"name\": \"Background\", \"children\": [\n      {string.Join(",\n      ", decor)}\n    ]}}",
             $"    {{\"name\": \"StartPoint\", \"position\": [{F(start.X)}, {F(start.Y)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_StartPad\", \"sortingOrder\": 1}}]}}",
-            $"    {{\"name\": \"EndPoint\", \"template\": \"EndPoint\", \"position\": [{F(end.X)}, {F(end.Y)}]}}",
+            gateLeftByBoss
+                ? $"    {{\"name\": \"EndPoint\", \"position\": [{F(end.X)}, {F(end.Y)}]}}"
+                : $"    {{\"name\": \"EndPoint\", \"template\": \"EndPoint\", \"position\": [{F(end.X)}, {F(end.Y)}]}}",
             Group("CheckPoints", checkPoints),
         };
         if (parTime > 0) top.Add($"    {{\"name\": \"LevelPar\", \"components\": [{{\"type\": \"LevelPar\", \"parTime\": {F(parTime)}}}]}}");

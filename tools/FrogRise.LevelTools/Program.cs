@@ -13,6 +13,7 @@ using FrogRise.LevelTools;
 //   danger N      from each spot of level N's route, the share of moves that kill the frog
 //   record N      plays level N's route alone and writes recordings/Level_N.rec
 //   record        writes every level's recording, and the one of levels 1 to 5 in a row
+//   boss N|NAME   plays the boss fight of level N (or the sandbox scene NAME) and writes its recording
 //   coins [--fill K]  counts each level's coins and checks the gear prices against a playthrough's bank
 //                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
 //   music         prints each music piece's loudness and the drive and level that master it
@@ -89,10 +90,20 @@ switch (args.FirstOrDefault())
             WriteLevel(n);
             if (n <= FlowLevels) routes.Add(RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, n)));
         }
+        // A boss fight has no route: the boss fighter plays it.
+        foreach (int n in Levels.All().Select(p => p.Number).Where(n => !File.Exists(RecordingMaker.RouteFile(repo, n)) && IsBossFight(n)))
+            WriteBossFight(n);
         var flow = RecordingMaker.MakeFlow(content, routes, Console.Out);
         string path = Path.Combine(repo, "recordings", FlowRecording);
         flow.Save(path);
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({flow.LastFrame} frames)");
+        return 0;
+    }
+    case "boss" when args.Length > 1:
+    {
+        // A boss level's or sandbox's recording, played by the boss fighter instead of a route.
+        if (int.TryParse(args[1], out int n)) WriteBossFight(n);
+        else WriteBossFight(null, args[1]);
         return 0;
     }
     case "coins":
@@ -112,7 +123,7 @@ switch (args.FirstOrDefault())
         PagesTour.Make(content, level, Console.Out).Save(args[2]);
         return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | coins [--fill K] | music | pages N FILE");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE");
         return 2;
 }
 
@@ -131,6 +142,20 @@ void WriteLevel(int n)
     string path = Path.Combine(repo, "recordings", $"Level_{n}.rec");
     rec.Save(path);
     Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({rec.LastFrame} frames)");
+}
+
+void WriteBossFight(int? n, string? scene = null)
+{
+    var rec = RecordingMaker.MakeBossFight(content, n, scene, Console.Out);
+    string path = Path.Combine(repo, "recordings", (scene ?? "Level_" + n) + ".rec");
+    rec.Save(path);
+    Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({rec.LastFrame} frames)");
+}
+
+bool IsBossFight(int n)
+{
+    string scene = Path.Combine(content, "scenes", $"Level_{n}.json");
+    return File.Exists(scene) && File.ReadAllText(scene).Contains("\"template\": \"Evel\"", StringComparison.Ordinal);
 }
 
 static string FindRepo()

@@ -103,6 +103,9 @@ public sealed class Animator : Behaviour
         time += dt * _speed * current.speed;
         if (time < 0f) time = 0f;
         Sample();
+        float len = current.clip.length;
+        if (current.next is { } next && !current.clip.loop && time >= len && runtimeAnimatorController?.Find(next) is { } following)
+            Enter(following, time - len);
     }
 
     private void Enter(AnimatorState state, float startTime)

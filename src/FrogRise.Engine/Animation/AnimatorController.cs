@@ -1,11 +1,15 @@
 namespace FrogRise.Engine;
 
-/// <summary>A named state of an animator: a clip and its own speed.</summary>
-public sealed class AnimatorState(string name, AnimationClip clip, float speed = 1f)
+/// <summary>
+/// A named state of an animator: a clip, its own speed, and optionally the state a clip that does not
+/// loop hands over to once it has played through (a flinch that settles back into idling).
+/// </summary>
+public sealed class AnimatorState(string name, AnimationClip clip, float speed = 1f, string? next = null)
 {
     public string name { get; } = name;
     public AnimationClip clip { get; } = clip;
     public float speed { get; } = speed;
+    public string? next { get; } = next;
 }
 
 /// <summary>
@@ -26,12 +30,12 @@ public sealed class AnimatorController : EngineObject
 
     public string? defaultState { get; set; }
 
-    /// <summary>Adds a state named after the clip (or <paramref name="stateName"/>).</summary>
-    public AnimatorController Add(AnimationClip clip, string? stateName = null, float speed = 1f)
+    /// <summary>Adds a state named after the clip (or <paramref name="stateName"/>), handing over to <paramref name="next"/> at its end.</summary>
+    public AnimatorController Add(AnimationClip clip, string? stateName = null, float speed = 1f, string? next = null)
     {
         string n = stateName ?? clip.name;
         if (Find(n) is not null) throw new ArgumentException($"animator controller \"{name}\" already has a state \"{n}\"");
-        states.Add(new AnimatorState(n, clip, speed));
+        states.Add(new AnimatorState(n, clip, speed, next));
         return this;
     }
 

@@ -26,6 +26,8 @@ public static class GameArt
         HazardArt.AddTo(c);
         EndingArt.AddTo(c);
         EnemyArt.AddSprites(c);
+        BossArt.AddSprites(c);
+        BackdropArt.AddTo(c);
         return c;
     }
 
@@ -38,6 +40,7 @@ public static class GameArt
         MoverArt.AddClips(library);
         EndingArt.AddClips(library);
         EnemyArt.AddClips(library, Sprites);
+        BossArt.AddClips(library);
         return library;
     }
 }

@@ -235,34 +235,9 @@ public partial class Frog
     }
 
     /// <summary>Stretches the portal trail between the frog and <paramref name="targetPos"/>.</summary>
-    public void PlayEffect(Vector3 targetPos)
-    {
-        var from = transform.position;
-        float d = Vector3.Distance(from, targetPos);
-        var m = (from + targetPos) * 0.5f;
-        if (effect_Transfer_1) effect_Transfer_1!.emission.rateOverTime = d * 5f;
-        if (effect_Transfer_2) effect_Transfer_2!.emission.rateOverTime = d * 1.5f;
-        foreach (var fx in new[] { effect_Transfer_1, effect_Transfer_2 })
-        {
-            if (!fx) continue;
-            var shape = fx!.shape;
-            shape.radius = d * 0.5f;
-            shape.position = m;
-            shape.radiusSpeed = d * 5f;
-        }
-        SetAngle(targetPos);
-        effect_Transfer_1?.Play();
-    }
+    public void PlayEffect(Vector3 targetPos) => TransferStreak.Play(effect_Transfer_1, effect_Transfer_2, transform.position, targetPos);
 
-    public void SetAngle(Vector3 targetPos)
-    {
-        var from = transform.position;
-        var v = (targetPos - from).Normalized();
-        float angle = MathF.Acos(v.X) * 57.3f;
-        if (from.Y - targetPos.Y >= 0) angle = -angle;
-        foreach (var fx in new[] { effect_Transfer_1, effect_Transfer_2 })
-            if (fx) fx!.shape.rotation = new Vector3(0, 0, angle);
-    }
+    public void SetAngle(Vector3 targetPos) => TransferStreak.SetAngle(effect_Transfer_1, effect_Transfer_2, transform.position, targetPos);
 
     public void PutOnGear(string _gear)
     {

@@ -51,6 +51,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_state_with_a_next_state_hands_over_to_it_when_its_clip_has_played_through()
+    {
+        using var t = new TestHost();
+        t.Host.FrameLength = 0.02f;
+        var go = new GameObject("Boss");
+        var anim = go.AddComponent<Animator>();
+        var idle = new AnimationClip("Idle", loop: true).Float("", AnimatedProperty.ScaleY, new FloatKey(0f, 1f), new FloatKey(1f, 1.2f));
+        var hurt = new AnimationClip("Hurt").Float("", AnimatedProperty.ScaleX, new FloatKey(0f, 1.5f), new FloatKey(0.4f, 1f));
+        anim.runtimeAnimatorController = new AnimatorController("Boss").Add(idle, "Idle").Add(hurt, "Hurt", next: "Idle");
+        anim.Play("Hurt");
+        t.Host.RunSeconds(0.3f);
+        Assert.Equal("Hurt", anim.currentStateName);
+        t.Host.RunSeconds(0.2f);
+        Assert.Equal("Idle", anim.currentStateName);
+        // The time past the flinch's end already counts in the idling.
+        Assert.InRange(anim.normalizedTime, 0.05f, 0.15f);
+    }
+
+    [Fact]
     public void The_time_scale_slows_a_normal_animator_and_not_an_unscaled_one()
     {
         var (t, host, anim, _) = Frog();

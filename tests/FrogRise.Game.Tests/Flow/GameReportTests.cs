@@ -23,6 +23,7 @@ public class GameReportTests
         Assert.Equal(9, r.GetProperty("energy").GetInt32());
         Assert.Equal(10, r.GetProperty("maxEnergy").GetInt32());
         Assert.Equal(3, r.GetProperty("coins").GetInt32());
+        Assert.False(r.GetProperty("isEnd").GetBoolean());
         var levels = r.GetProperty("levels").EnumerateArray().ToList();
         // Every level of the build list, in order (the home scene is not one).
         var listed = Enumerable.Range(1, 100).Where(n => GamePlay.FindBuildScene("Level_" + n) is not null);

@@ -140,6 +140,26 @@ public class LevelLoadTests
     }
 
     [Fact]
+    public void The_ending_after_the_last_page_is_reached_from_the_final_boss_result_screen_and_unlocks_nothing()
+    {
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
+        var gp = game.GamePlay;
+        Assert.Equal(50, gp.maxLevel);
+        Assert.Equal(51, gp.alphaMaxLevel);
+        game.Data.SetUnlockLevel(50);
+        gp.unlockedLevel = 50;
+        game.PlayLevel(50);
+        gp.Finish();
+        Assert.True(game.RunUntil(() => game.UI.finishUI!.activeInHierarchy, 3f), "no result screen after level 50");
+        Assert.Equal(50, game.Data.ReadUnlockLevel());
+        game.ClickButtonFor("GamePlay", "LoadNextLevel");
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_51" && gp.stage == GamePlay.Stage.Game && game.Frog.state == FrogState.Idle, 6f),
+            $"level 51 did not start (scene {game.ActiveScene}, stage {gp.stage})");
+        Assert.False(game.UI.finish_ComingSoon!.activeSelf);
+        Assert.NotNull(GameObject.FindObjectOfType<FrogGirl>());
+    }
+
+    [Fact]
     public void Next_and_last_level_step_through_the_levels()
     {
         using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);

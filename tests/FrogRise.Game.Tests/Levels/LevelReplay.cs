@@ -25,7 +25,8 @@ public sealed class LevelReplay : IDisposable
 
     public static InputRecording Load(string file) => InputRecording.Load(Path.Combine(Folder, file));
 
-    public LevelReplay(InputRecording rec)
+    /// <param name="scene">The sandbox the recording was made in (the desktop's --scene), or null for the game's own levels.</param>
+    public LevelReplay(InputRecording rec, string? scene = null)
     {
         Directory.CreateDirectory(data);
         feed = rec;
@@ -43,7 +44,7 @@ public sealed class LevelReplay : IDisposable
         Host.Context.Input.GyroSupported = true;
         Host.Context.Input.SetGravity(new Vector3(0, -1, 0));
         Host.Context.Services.Ads = new SimulatedAdvertising();
-        GameBoot.Boot(Host, new GameBootOptions { StartLevel = rec.Level });
+        GameBoot.Boot(Host, new GameBootOptions { StartLevel = rec.Level, Scene = scene });
     }
 
     public HeadlessHost Host { get; }

@@ -51,13 +51,52 @@ public class RecordingTests
         AssertFinished(replay, 5, played: n => n <= 5);
     }
 
+    [Fact]
+    public void The_ending_recording_breaks_the_cage_frees_the_frog_girl_and_stores_the_ending_before_the_way_home()
+    {
+        using var replay = new LevelReplay(LevelReplay.Load("Level_51.rec"));
+        Assert.True(replay.RunUntil(() => GamePlay.theGamePlay is { stage: GamePlay.Stage.Game } && replay.Frog.state == FrogState.Idle && GameObject.FindObjectOfType<FrogGirl>() is not null));
+        var bgm = replay.Game.GetComponent<BGMPlayer>()!;
+        var girl = GameObject.FindObjectOfType<FrogGirl>()!;
+        for (int i = 0; i < 90; i++) replay.Step();
+        // The ending level plays no music.
+        Assert.False(bgm.bgmSource is { isPlaying: true });
+        Assert.True(replay.RunUntil(() => girl.isEnd), "the frog girl was never freed and touched");
+        Assert.True(girl.background_Spring!.activeSelf);
+        Assert.False(girl.background_Winter!.activeSelf);
+        Assert.Equal("BGM_End", bgm.bgmSource!.clip!.name);
+        replay.RunToEnd();
+        using var report = JsonDocument.Parse(GameReport.ToJson(replay.Host));
+        Assert.True(report.RootElement.GetProperty("isEnd").GetBoolean());
+        Assert.Equal("Finish", report.RootElement.GetProperty("stage").GetString());
+    }
+
+    [Fact]
+    public void The_boss_sandbox_recording_fights_every_phase_and_leaves_through_the_gate_the_boss_leaves()
+    {
+        using var replay = new LevelReplay(LevelReplay.Load("Sandbox_Boss.rec"), scene: "Sandbox_Boss");
+        replay.RunToEnd();
+        var lines = replay.Host.Context.Log.Lines.Select(l => l.Text).ToList();
+        Assert.Equal(["进入下一个阶段:1", "进入下一个阶段:2", "进入下一个阶段:3"], lines.Where(l => l.StartsWith("进入下一个阶段:", StringComparison.Ordinal)));
+        Assert.Single(lines, "干掉Elve了！");
+        var boss = GameObject.FindObjectOfType<Evel>()!;
+        Assert.Equal(3, boss.state);
+        Assert.False(boss.evelBody!.activeSelf);
+        Assert.Equal(GamePlay.Stage.Finish, replay.Game.stage);
+        Assert.Equal(FrogState.Disapper, replay.Frog.state);
+        Assert.True(UIManager.uiManager!.finishUI!.activeInHierarchy, "the result screen is not showing");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0, replay.Host.Context.Log.ErrorCount);
+    }
+
     private static void AssertFinished(LevelReplay replay, int level, Func<int, bool> played)
     {
         using var report = JsonDocument.Parse(GameReport.ToJson(replay.Host));
         var root = report.RootElement;
         Assert.Equal("Finish", root.GetProperty("stage").GetString());
         Assert.Equal(level, root.GetProperty("currentLevel").GetInt32());
-        Assert.Equal(level + 1, root.GetProperty("unlockedLevel").GetInt32());
+        // Finishing the last level of the pages, or the ending after it, unlocks nothing more.
+        Assert.Equal(Math.Min(level + 1, replay.Game.maxLevel), root.GetProperty("unlockedLevel").GetInt32());
         Assert.True(UIManager.uiManager!.finishUI!.activeInHierarchy, "the result screen is not showing");
         var levels = root.GetProperty("levels").EnumerateArray().ToDictionary(e => e.GetProperty("level").GetInt32());
         foreach (int n in levels.Keys)

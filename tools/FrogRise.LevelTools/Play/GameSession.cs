@@ -16,7 +16,7 @@ public sealed class GameSession : IDisposable
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "frogrise-route-" + Guid.NewGuid().ToString("N"));
 
-    public GameSession(string contentRoot, bool record = false, int? level = null)
+    public GameSession(string contentRoot, bool record = false, int? level = null, string? scene = null)
     {
         Directory.CreateDirectory(dataDir);
         Host = new HeadlessHost(new HostOptions
@@ -37,7 +37,7 @@ public sealed class GameSession : IDisposable
             Recording = new InputRecording { Seed = Seed, FrameLength = Host.FrameLength, ScreenWidth = 540, ScreenHeight = 960, ClockStart = ClockStart, Level = level };
             Recorder = new InputRecorder(Host, Recording);
         }
-        GameBoot.Boot(Host, new GameBootOptions { StartLevel = level });
+        GameBoot.Boot(Host, new GameBootOptions { StartLevel = level, Scene = scene });
         Host.Step();
     }
 
@@ -92,9 +92,11 @@ public sealed class GameSession : IDisposable
     /// Waits until level <paramref name="level"/> has loaded, the frog has been born in it and can be
     /// steered, and the wipe has opened.
     /// </summary>
-    public void WaitForLevel(int level)
+    public void WaitForLevel(int level) => WaitForScene("Level_" + level);
+
+    /// <summary>As <see cref="WaitForLevel"/> for any scene: a numbered level or a sandbox.</summary>
+    public void WaitForScene(string scene)
     {
-        string scene = "Level_" + level;
         if (!RunUntil(() => ActiveScene == scene, 20f)) throw new InvalidOperationException($"{scene} did not load");
         if (!RunUntil(() => Frog.state == FrogState.Die, 5f)) throw new InvalidOperationException($"no birth in {scene}");
         if (!RunUntil(() => Ready && Clear(Launch.Anchor), 10f)) throw new InvalidOperationException($"the frog never came to life in {scene}");

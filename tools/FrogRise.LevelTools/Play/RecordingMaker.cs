@@ -52,6 +52,24 @@ public static class RecordingMaker
         return s.Recording;
     }
 
+    /// <summary>
+    /// The recording of a boss fight played by <see cref="BossFighter"/> to the gate and the result
+    /// screen: level <paramref name="level"/> alone, or the sandbox <paramref name="scene"/>.
+    /// </summary>
+    public static InputRecording MakeBossFight(string contentRoot, int? level, string? scene, TextWriter log)
+    {
+        using var s = new GameSession(contentRoot, record: true, level: level, scene: scene);
+        string name = scene ?? "Level_" + level;
+        s.WaitForScene(name);
+        var fighter = new BossFighter(s, log);
+        if (!fighter.Fight(600f)) throw new InvalidOperationException($"{name}: the boss was not beaten within 600 s of play");
+        if (!s.RunUntil(() => s.ResultShown, 15f)) throw new InvalidOperationException($"{name}: no result screen");
+        log.WriteLine($"{name} finished at frame {s.Host.Frame}, clock {s.Game.timer:0.00} s, {fighter.Deaths} deaths");
+        s.Step(Linger);
+        s.Recording!.Events.Add(new InputEvent(s.Host.Frame, InputEventKind.End));
+        return s.Recording;
+    }
+
     /// <summary>The recording of a new player who plays levels 1 to N in a row.</summary>
     public static InputRecording MakeFlow(string contentRoot, IReadOnlyList<List<RouteStep>> routes, TextWriter log)
     {

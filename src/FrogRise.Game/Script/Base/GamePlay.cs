@@ -194,10 +194,13 @@ public partial class GamePlay : Behaviour
         CloseTitle();
         stage = Stage.Home;
         EngineContext.Current.Services.Analytics.StartDataCollection();
-        if (unlockedLevel < level)
+        // Levels past the pages (the ending after the last) unlock only as far as the pages go: a
+        // stored level above maxLevel would be refused as out of range at the next start.
+        int unlock = maxLevel > 0 ? Math.Min(level, maxLevel) : level;
+        if (unlockedLevel < unlock)
         {
-            unlockedLevel = level;
-            dataManager!.SetUnlockLevel(level);
+            unlockedLevel = unlock;
+            dataManager!.SetUnlockLevel(unlock);
         }
         yield return StartCoroutine(LoadLevel(name));
     }
