@@ -129,6 +129,18 @@ public class GearScreenTests
         Assert.Equal(45, game.Data.ReadCoins());
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(95.5f, true)]
+    public void The_last_pages_level_gear_unlocks_once_that_level_has_a_best_time(float bestTime, bool unlockable)
+    {
+        // Finishing level 50 leaves the stored level at 50: nothing above the pages unlocks.
+        using var game = Interface.InterfaceSteps.AtHome(50, store: d => { d.SetCoins(0); d.SetFinishTime(50, bestTime); });
+        var elvis = Manager.gearDict["Elvis"];
+        Assert.Equal((Gear.UnlockType.Level, 50), (elvis.unlockType, elvis.unlockLevel));
+        Assert.Equal(unlockable, GearManager.GearButton.ConditionHolds(elvis));
+    }
+
     [Fact]
     public void Unlocking_by_hand_what_the_store_cannot_pay_for_hands_out_nothing()
     {

@@ -79,14 +79,17 @@ public partial class GearManager
 
         private bool AbleToUnlock() => ConditionHolds(gear);
 
-        /// <summary>Finishing level L unlocks level L + 1, so a level gear needs the stored level above its own.</summary>
+        /// <summary>
+        /// Finishing level L unlocks level L + 1, so a level gear needs the stored level above its own. The
+        /// last page's level unlocks nothing above it, so there its stored best time tells it was finished.
+        /// </summary>
         internal static bool ConditionHolds(Gear gear)
         {
             var data = PlayerDataManager.dataManager;
             if (data is null) return false;
             return gear.unlockType switch
             {
-                Gear.UnlockType.Level => data.ReadUnlockLevel() - 1 >= gear.unlockLevel,
+                Gear.UnlockType.Level => data.ReadUnlockLevel() - 1 >= gear.unlockLevel || data.ReadFinishTime(gear.unlockLevel) > 0f,
                 Gear.UnlockType.Coin => data.ReadCoins() >= gear.unlockCost,
                 _ => false,
             };
