@@ -13,13 +13,11 @@ namespace FrogRise.Bench;
 /// its input cut off at that moment; the frog cannot be hurt, so the moment lasts. "plain" is level 3.
 /// </summary>
 [MemoryDiagnoser]
-public class BossFrameBench
+public class BossFrameBench : HeadlessFrameBench
 {
     [Params("plain", "rain", "aftermath")]
     public string moment = "";
 
-    private HeadlessHost host = null!;
-    private string data = "";
 
     [GlobalSetup]
     public void Setup()
@@ -96,14 +94,4 @@ public class BossFrameBench
     {
         if (!ok) throw new InvalidOperationException(what);
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try { Directory.Delete(data, true); } catch (IOException) { }
-    }
-
-    [Benchmark]
-    public void Frame() => host.Step();
 }

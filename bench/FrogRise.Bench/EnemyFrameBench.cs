@@ -9,10 +9,8 @@ namespace FrogRise.Bench;
 /// the saw spinning below. The frog wears the mustache and the saw is held, so nothing ends the run.
 /// </summary>
 [MemoryDiagnoser]
-public class EnemyFrameBench
+public class EnemyFrameBench : HeadlessFrameBench
 {
-    private HeadlessHost host = null!;
-    private string data = "";
 
     [GlobalSetup]
     public void Setup()
@@ -27,14 +25,4 @@ public class EnemyFrameBench
         GameObject.Find("SawBoss")!.GetComponent<SawBoss>()!.waitTime = float.MaxValue;
         host.Step(600);
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try { Directory.Delete(data, true); } catch (IOException) { }
-    }
-
-    [Benchmark]
-    public void Frame() => host.Step();
 }

@@ -6,10 +6,8 @@ namespace FrogRise.Bench;
 
 /// <summary>One frame of the real game with level 1 in play: the frog, the camera, the interface, the audio model.</summary>
 [MemoryDiagnoser]
-public class GameFrameBench
+public class GameFrameBench : HeadlessFrameBench
 {
-    private HeadlessHost host = null!;
-    private string data = "";
 
     [GlobalSetup]
     public void Setup()
@@ -24,16 +22,6 @@ public class GameFrameBench
         host.RunUntil(() => GamePlay.theGamePlay.stage == GamePlay.Stage.Game && Frog.theFrog!.state == FrogState.Idle, 10f);
         host.Step(600);
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try { Directory.Delete(data, true); } catch (IOException) { }
-    }
-
-    [Benchmark]
-    public void Frame() => host.Step();
 
     internal PhysicsWorld Physics => host.Context.GetSystem<PhysicsWorld>();
 }
