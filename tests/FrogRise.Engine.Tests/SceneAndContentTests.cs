@@ -240,6 +240,32 @@ public class ContentValueTests
         Assert.Equal(first, Draws("""{ "scenes": ["A", "B"] }"""));
         Assert.Equal(first, Draws("""{ "scenes": ["A", "C", "D", "B"] }"""));
     }
+
+    [Fact]
+    public void A_scenes_clock_reads_the_same_however_long_the_game_ran_before_it()
+    {
+        List<float> Clock(int framesBefore)
+        {
+            using var t = new TestHost();
+            t.WriteContent("build.json", """{ "scenes": ["A", "B"] }""");
+            t.WriteContent("scenes/A.json", """{ "objects": [] }""");
+            t.WriteContent("scenes/B.json", """{ "objects": [] }""");
+            t.Host.LoadScene("A");
+            for (int i = 0; i < framesBefore; i++) t.Host.Step();
+            t.Host.LoadScene("B");
+            var seen = new List<float> { Time.time };
+            for (int i = 0; i < 240; i++)
+            {
+                t.Host.Step();
+                seen.Add(Time.time);
+            }
+            return seen;
+        }
+        var fresh = Clock(0);
+        Assert.Equal(0f, fresh[0]);
+        // Far enough on for the game's whole running time to round differently as a float.
+        Assert.Equal(fresh, Clock(7_000));
+    }
 }
 
 /// <summary>A component with a designer value that must not be negative.</summary>

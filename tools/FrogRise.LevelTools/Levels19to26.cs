@@ -175,7 +175,7 @@ public static partial class Levels
     /// crosswind under a spiked roof; a drum beside a rotor by a spiked wall; a portal into a chimney of updraft.
     /// </summary>
     private static LevelPlan Level24() => new LevelPlan("Level_24", "Portals into the wind", new Vector2(-12, 0), new Vector2(0, 300))
-        .Frame(-1.6f).Par(10)
+        .Frame(-1.6f).Par(11)
         // The floor above is whole: the only way on is the portal.
         .Ledge(-26, 26, 46)
         .PutPortals(16, 18, -16, 60, "#5ad1ff")

@@ -261,7 +261,7 @@ public static partial class Levels
         .SpikesOn(-18, 500).SpikesOn(18, 500)
         .CoinLine(20, 444, 20, 480, 3).Coin(0, 510).Coin(-20, 520)
         .Star(22, 524)
-        .Par(23);
+        .Par(24);
 
     /// <summary>The summit: everything at once on the longest climb, four checkpoints, the last gate before the boss.</summary>
     private static LevelPlan Level49() => new LevelPlan("Level_49", "The summit", new Vector2(-14, 0), new Vector2(0, 622))

@@ -52,6 +52,7 @@ public abstract class Host : IDisposable
         {
             time.fixedAccumulator -= time.fixedDeltaTime;
             time.fixedTimeDouble += time.fixedDeltaTime;
+            time.sceneFixedTimeDouble += time.fixedDeltaTime;
             time.inFixedStep = true;
             ctx.Objects.RunFixedUpdate();
             var steps = ctx.StepSystems;
@@ -62,6 +63,7 @@ public abstract class Host : IDisposable
             ctx.Objects.RunStarts();
         }
         time.timeDouble += time.deltaTime;
+        time.sceneTimeDouble += time.deltaTime;
 
         // 3. Update.
         ctx.Objects.RunStarts();

@@ -97,6 +97,7 @@ internal sealed class SceneRegistry
             // numbers, so what it does from its first frame does not depend on what came before.
             if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
             ctx.Rng.Reseed(ctx.Seed, StreamOf(name));
+            ctx.Time.BeginSceneClock();
         }
         var scene = new Scene(name, index);
         loaded.Add(scene);
@@ -134,6 +135,7 @@ internal sealed class SceneRegistry
         int index = ctx.Content.BuildList.IndexOf(name);
         if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
         ctx.Rng.Reseed(ctx.Seed, StreamOf(name));
+        ctx.Time.BeginSceneClock();
         var scene = new Scene(name, index);
         loaded.Add(scene);
         active = scene;

@@ -29,8 +29,11 @@ public static class Time
         set { if (Finite(value, nameof(maximumDeltaTime), S.maximumDeltaTime)) S.maximumDeltaTime = Math.Max(value, 1e-3f); }
     }
 
-    /// <summary>Scaled seconds since launch.</summary>
-    public static float time => (float)(S.inFixedStep ? S.fixedTimeDouble : S.timeDouble);
+    /// <summary>
+    /// Scaled seconds since the scene in play was loaded on its own (it replaced the others): a level's
+    /// timed objects then see the same times whatever was played before it.
+    /// </summary>
+    public static float time => (float)(S.inFixedStep ? S.sceneFixedTimeDouble : S.sceneTimeDouble);
 
     public static float unscaledTime => (float)S.unscaledTimeDouble;
 

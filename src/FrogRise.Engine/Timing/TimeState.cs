@@ -15,5 +15,11 @@ internal sealed class TimeState
     public bool inFixedStep;
     public double fixedAccumulator;
     public double fixedTimeDouble;
+    // The clock a scene's objects read: from zero when a scene replaces the others, so the times they
+    // compare are the same numbers (and round the same) however long the game ran before.
+    public double sceneTimeDouble;
+    public double sceneFixedTimeDouble;
+
+    public void BeginSceneClock() => sceneTimeDouble = sceneFixedTimeDouble = 0;
     public int targetFrameRate = -1;
 }

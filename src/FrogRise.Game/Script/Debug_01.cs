@@ -18,7 +18,8 @@ public class Debug_01 : Behaviour
 
     protected override void Update()
     {
-        if (Time.time - lastTime_FPS < timeGap) return;
+        // Game time restarts with each scene; a reading from the scene before is not in the future.
+        if (Time.time - lastTime_FPS < timeGap && Time.time >= lastTime_FPS) return;
         lastTime_FPS = Time.time;
         // Scaled frame time over the scale is real frame time; paused, the quotient is not a number.
         float fps = Time.timeScale / Time.deltaTime;

@@ -3,9 +3,10 @@ using System.Text.Json;
 namespace FrogRise.Game.Tests.Levels;
 
 /// <summary>
-/// The finale as a player meets it: the final boss beaten in level 50, NEXT LEVEL on its result screen,
-/// the ending in level 51 (its own recording's moves, as an attempt plays the same however it began),
-/// and HOME from there, where the frog girl now drops into the box with the coins.
+/// The finale as a player meets it, from a fresh data folder: level 49, NEXT LEVEL on its result screen,
+/// the final boss beaten in level 50, NEXT LEVEL again, the ending in level 51 (each level played with
+/// its own recording's moves, as an attempt plays the same however it began), and HOME from there,
+/// where the frog girl now drops into the box with the coins.
 /// </summary>
 public class FinaleTests
 {
@@ -22,31 +23,42 @@ public class FinaleTests
         replay.Host.Tap(((RectTransform)button.transform).GetScreenRect().center);
     }
 
-    [Fact]
-    public void The_final_boss_leads_on_to_the_ending_which_stores_the_finish_and_sends_the_frog_girl_home()
+    /// <summary>The frame in which a level recording's first attempt begins.</summary>
+    private static int FirstAttempt(InputRecording rec)
     {
-        var ending = LevelReplay.Load("Level_51.rec");
-        int begins;
-        using (var alone = new LevelReplay(ending))
-        {
-            Assert.True(alone.RunUntil(() => alone.Attempts.Count == 1));
-            begins = alone.Attempts[0];
-        }
+        using var alone = new LevelReplay(rec);
+        Assert.True(alone.RunUntil(() => alone.Attempts.Count == 1));
+        return alone.Attempts[0];
+    }
 
-        using var replay = new LevelReplay(LevelReplay.Load("Level_50.rec"));
-        replay.RunToEnd();
-        Assert.Equal(GamePlay.Stage.Finish, replay.Game.stage);
-        Assert.Equal(50, replay.Game.currentLevel);
-        // The fight may have taken more than one attempt; level 51's is the next to begin.
+    /// <summary>NEXT LEVEL on the result screen, then <paramref name="rec"/>'s moves from its level's first attempt, which begins in frame <paramref name="begins"/>.</summary>
+    private static void PlayNext(LevelReplay replay, InputRecording rec, int begins)
+    {
+        // A level may have taken more than one attempt; the next level's is the next to begin.
         int attempts = replay.Attempts.Count;
         replay.Feed(new InputRecording(), 1);
         Click(replay, "LoadNextLevel");
         for (int i = 0; i < 600 && replay.Attempts.Count == attempts; i++) replay.Step();
         Assert.Equal(attempts + 1, replay.Attempts.Count);
-        Assert.Equal(51, replay.Game.currentLevel);
-
-        replay.Feed(ending, begins + 1);
+        Assert.Equal(rec.Level, replay.Game.currentLevel);
+        replay.Feed(rec, begins + 1);
         replay.RunToEnd();
+    }
+
+    [Fact]
+    public void The_last_levels_lead_through_the_final_boss_to_the_ending_which_stores_the_finish_and_sends_the_frog_girl_home()
+    {
+        // Each game runs alone: the attempts' first frames are found before the whole run starts.
+        var (boss, ending) = (LevelReplay.Load("Level_50.rec"), LevelReplay.Load("Level_51.rec"));
+        var (bossBegins, endingBegins) = (FirstAttempt(boss), FirstAttempt(ending));
+        using var replay = new LevelReplay(LevelReplay.Load("Level_49.rec"));
+        replay.RunToEnd();
+        Assert.Equal((GamePlay.Stage.Finish, 49), (replay.Game.stage, replay.Game.currentLevel));
+
+        PlayNext(replay, boss, bossBegins);
+        Assert.Equal((GamePlay.Stage.Finish, 50), (replay.Game.stage, replay.Game.currentLevel));
+
+        PlayNext(replay, ending, endingBegins);
         var girl = GameObject.FindObjectOfType<FrogGirl>()!;
         Assert.True(girl.isEnd, "the ending did not play");
         Assert.Equal(GamePlay.Stage.Finish, replay.Game.stage);

@@ -14,8 +14,8 @@ public sealed class BossFighter(GameSession s, TextWriter log)
 {
     /// <summary>Within this of the boss's middle a full launch still meets it well above its break speed.</summary>
     private const float RamRange = 24f;
-    /// <summary>Frames of flight before a hop is braked: about 20 units on.</summary>
-    private const int HopFrames = 11;
+    /// <summary>Frames of flight before a hop is braked: about 22 units on.</summary>
+    private const int HopFrames = 12;
     /// <summary>Half the width of the corridor kept clear of a beam or a falling rock.</summary>
     private const float Clearance = 4.5f;
 
