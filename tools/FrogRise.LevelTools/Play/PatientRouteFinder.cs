@@ -45,13 +45,14 @@ public sealed class PatientRouteFinder(string contentRoot, int level, TextWriter
             if (finish is not null)
             {
                 route.Add(finish);
-                log.WriteLine($"level {level}: reached the gate in {route.Sum(s => s is Paused ? 2 : 1)} steps ({backups} backups); {tries} tries, {clock.Elapsed.TotalSeconds:0.0} s");
-                return route;
+                var steps = RouteFinder.Flatten(route);
+                log.WriteLine($"level {level}: reached the gate in {steps.Count} steps ({backups} backups); {tries} tries, {clock.Elapsed.TotalSeconds:0.0} s");
+                return steps;
             }
             var best = ranked.Dequeue();
             route.Add(best);
             spares.Add(ranked);
-            log.WriteLine($"level {level}: step {route.Count} {best.ToString()!.Replace('\n', ';')}");
+            log.WriteLine($"level {level}: step {route.Count} {best}");
         }
         throw new InvalidOperationException($"level {level}: no way to the gate in {MaxSteps} steps");
     }
@@ -72,24 +73,12 @@ public sealed class PatientRouteFinder(string contentRoot, int level, TextWriter
                 finish = step;
                 return new Queue<RouteStep>();
             }
-            double score = finder.Score(s) - (step is Paused p ? p.Pause.Frames * PausePenalty : 0);
+            double score = finder.Score(s) - (step is StepChain chain ? chain.Flatten().OfType<Wait>().Sum(w => w.Frames) * PausePenalty : 0);
             scored.Add((step, score));
         }
         return new Queue<RouteStep>(scored.OrderByDescending(x => x.score).Select(x => x.step).Take(6));
     }
 
     private static IEnumerable<RouteStep> PausedCandidates() =>
-        Pauses.SelectMany(pause => RouteFinder.Candidates().Select(step => (RouteStep)new Paused(new Wait(pause), step)));
-}
-
-/// <summary>A pause and then a move, found together; written as two lines of the route.</summary>
-public sealed record Paused(Wait Pause, RouteStep Then) : RouteStep
-{
-    public override void Play(GameSession s)
-    {
-        Pause.Play(s);
-        if (!s.Dead) Then.Play(s);
-    }
-
-    public override string ToString() => Pause + "\n" + Then;
+        Pauses.SelectMany(pause => RouteFinder.Candidates().Select(step => (RouteStep)new StepChain([new Wait(pause), step])));
 }

@@ -130,7 +130,7 @@ public sealed class RouteFinder(string contentRoot, int level, TextWriter log)
     }
 
     // A chosen chain stays one move while the search may back out of it; the route file gets its steps.
-    private static List<RouteStep> Flatten(List<RouteStep> route) =>
+    internal static List<RouteStep> Flatten(IEnumerable<RouteStep> route) =>
         route.SelectMany(step => step is StepChain chain ? chain.Flatten() : [step]).ToList();
 
     // Standing still until a mover or a laser comes round (the patient search pairs its own pauses with every move).
