@@ -115,8 +115,9 @@ public partial class OptionsScreen : Behaviour
     {
         float top = NextRow();
         for (int i = 1; i < rows; i++) NextRow();
-        Label(building!, "Note", new Vector2(0, top - (rows - 1) * rowHeight / 2), new Vector2(940, rows * rowHeight), 40, TextAnchor.MiddleCenter, bold: true)
-            .color = Color.Hex("#b3261e");
+        var note = Label(building!, "Note", new Vector2(0, top - (rows - 1) * rowHeight / 2), new Vector2(940, rows * rowHeight), 40, TextAnchor.MiddleCenter, bold: true);
+        note.color = Color.Hex("#b3261e");
+        note.text = text;
     }
 
     // ----- pages -----
