@@ -33,7 +33,8 @@ internal static class PadMappings
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i].Trim();
-            if (line.Length == 0 || line.StartsWith('#')) continue;
+            // SDL's own name for every XInput pad: the window library takes only real GUIDs and has XInput built in.
+            if (line.Length == 0 || line.StartsWith('#') || line.StartsWith("xinput,", StringComparison.Ordinal)) continue;
             if (Problem(line) is { } why) bad.Add((i + 1, why));
             else good.Append(line).Append('\n');
         }
@@ -79,7 +80,10 @@ internal static class PadMappings
                 log.Warning($"pad mappings {file} not read: {e.Message}");
                 continue;
             }
-            if (good.Length > 0) Raylib.SetGamepadMappings(good);
+            if (good.Length == 0) continue;
+            int count = good.Count(c => c == '\n');
+            if (Raylib.SetGamepadMappings(good) > 0) log.Info($"pad mappings: {count} from {file}");
+            else log.Warning($"pad mappings: the window library refused those of {file}");
         }
     }
 
