@@ -20,10 +20,10 @@ public static class KeyNames
         PadButton.None => "-",
         PadButton.South => "A",
         PadButton.East => "B",
-        PadButton.DpadUp => "D-pad up",
-        PadButton.DpadDown => "D-pad down",
-        PadButton.DpadLeft => "D-pad left",
-        PadButton.DpadRight => "D-pad right",
+        PadButton.DpadUp => "D-up",
+        PadButton.DpadDown => "D-down",
+        PadButton.DpadLeft => "D-left",
+        PadButton.DpadRight => "D-right",
         _ => pad.ToString(),
     };
 

@@ -80,7 +80,7 @@ public partial class OptionsScreen : Behaviour
     {
         var y = NextRow();
         RowLabel(label, y);
-        MakeButton("Less", new Vector2(130, y), new Vector2(110, 96), "UI_RoundBlue", "−", () => step(-1));
+        MakeButton("Less", new Vector2(130, y), new Vector2(110, 96), "UI_RoundBlue", "-", () => step(-1));
         var shown = Label(building!, label + " value", new Vector2(260, y), new Vector2(160, 96), fontSize, TextAnchor.MiddleCenter, bold: true);
         MakeButton("More", new Vector2(390, y), new Vector2(110, 96), "UI_RoundBlue", "+", () => step(+1));
         refreshers.Add(() => shown.text = value());
@@ -163,7 +163,7 @@ public partial class OptionsScreen : Behaviour
     private float NextRow() => firstRowY - rowHeight * row++;
 
     private void RowLabel(string label, float y) =>
-        Label(building!, label + " label", new Vector2(-210, y), new Vector2(500, 96), fontSize, TextAnchor.MiddleLeft, bold: false);
+        Label(building!, label + " label", new Vector2(-210, y), new Vector2(500, 96), fontSize, TextAnchor.MiddleLeft, bold: false).text = label;
 
     private (Button Button, Text Text) MakeButton(string name, Vector2 at, Vector2 size, string sprite, string label, Action click)
     {
