@@ -61,6 +61,17 @@ public class RemappingTests
         game.Host.TapPad(PadButton.East);
         Assert.Equal(PadButton.East, Input.bindings.Pad(ControlAction.Brake));
 
+        // On keys alone the focus stays on the row that was changed.
+        var focus = game.Host.Context.GetSystem<UISystem>().Focus;
+        game.Host.TapKey(KeyCode.DownArrow);
+        for (int i = 0; i < 20 && focus.Focused!.gameObject.name != nameof(ControlAction.AimLeft); i++) game.Host.TapKey(KeyCode.DownArrow);
+        game.Host.TapKey(KeyCode.Return);
+        Assert.True(game.Shown(OptionsSteps.Screen + "/Prompt"));
+        game.Host.TapKey(KeyCode.J);
+        Assert.Equal([KeyCode.J], Input.bindings.Keys(ControlAction.AimLeft));
+        game.Step(2);
+        Assert.Equal(nameof(ControlAction.AimLeft), focus.Focused?.gameObject.name);
+
         game.ClickOption("Defaults");
         Assert.True(Input.bindings.IsDefault);
         game.Relaunch();

@@ -12,6 +12,9 @@ public partial class OptionsScreen
     private Text? message;
     private ControlAction asking;
     private int askedAtFrame;
+    private Button? focusBefore;
+
+    private static UIFocus Focus => EngineContext.Current.GetSystem<UISystem>().Focus;
 
     private bool Prompting => prompt && prompt!.activeSelf;
 
@@ -68,6 +71,7 @@ public partial class OptionsScreen
     {
         asking = action;
         askedAtFrame = Time.frameCount;
+        focusBefore = Focus.Focused;
         Tell("");
         ShowAsk(null);
         prompt!.SetActive(true);
@@ -83,7 +87,11 @@ public partial class OptionsScreen
 
     private void EndPrompt()
     {
-        if (prompt) prompt!.SetActive(false);
+        if (!Prompting) return;
+        prompt!.SetActive(false);
+        // A player on keys or a pad stays on the row they were changing.
+        if (focusBefore) Focus.Set(focusBefore);
+        focusBefore = null;
     }
 
     /// <summary>The prompt's answer: the first key or pad button pressed after the press that opened it.</summary>
