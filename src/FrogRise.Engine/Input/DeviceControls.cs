@@ -195,14 +195,16 @@ public sealed class DeviceControls
 
     private static bool On(InputState input, ControlBindings b, ControlAction a, bool pressedOnly) => pressedOnly ? b.KeyPressed(input, a) : b.KeyHeld(input, a);
 
-    private static bool BrakeHeld(InputState input)
+    /// <summary>The brake's keys or pad button are down; a pad tap between frames counts only with <paramref name="tapped"/>.</summary>
+    private static bool BrakeHeld(InputState input, bool tapped = true)
     {
         var pad = input.Bindings.Pad(ControlAction.Brake);
-        return input.Bindings.KeyHeld(input, ControlAction.Brake) || (pad != PadButton.None && ((input.PadHeld | input.PadPressed) & pad) != 0);
+        var buttons = tapped ? input.PadHeld | input.PadPressed : input.PadHeld;
+        return input.Bindings.KeyHeld(input, ControlAction.Brake) || (pad != PadButton.None && (buttons & pad) != 0);
     }
 
     private static bool AnythingHeld(InputState input) =>
-        AimKeys(input) != 0 || BrakeHeld(input) || input.PadStick.LengthSquared() >= PadRelease * PadRelease;
+        AimKeys(input) != 0 || BrakeHeld(input, tapped: false) || input.PadStick.LengthSquared() >= PadRelease * PadRelease;
 
     private void Navigate(InputState input, UIFocus focus, float dt, bool move)
     {

@@ -41,7 +41,8 @@ public partial class OptionsScreen : Behaviour
     protected override void Update()
     {
         if (Prompting) ReadPrompt();
-        int v = (GameOptions.options?.version ?? 0) + Input.bindings.Version * 7919;
+        // F11 changes the window behind the screen's back; the table can be replaced whole (a replay).
+        int v = HashCode.Combine(GameOptions.options?.version ?? 0, Input.bindings, Input.bindings.Version, GameOptions.options?.Fullscreen ?? false);
         if (v == shownVersion) return;
         shownVersion = v;
         foreach (var r in refreshers) r();
