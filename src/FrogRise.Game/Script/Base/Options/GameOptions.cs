@@ -226,13 +226,15 @@ public class GameOptions : Behaviour
     private void LoadRecorded(IReadOnlyList<string> lines)
     {
         assist = new AssistSettings();
-        string controls = "";
+        var controls = new System.Text.StringBuilder();
+        int unknown = 0;
         foreach (var line in lines)
         {
             if (line.StartsWith(AssistLine, StringComparison.Ordinal)) assist = ReadAssist(line[AssistLine.Length..], "the recording") ?? assist;
-            else if (line.StartsWith(ControlsLine, StringComparison.Ordinal)) controls += line[ControlsLine.Length..] + "\n";
-            else Debug.LogWarning($"recording setting ignored: \"{line}\"");
+            else if (line.StartsWith(ControlsLine, StringComparison.Ordinal)) controls.Append(line, ControlsLine.Length, line.Length - ControlsLine.Length).Append('\n');
+            else if (unknown++ == 0) Debug.LogWarning($"recording setting ignored: \"{(line.Length > 60 ? line[..60] + "…" : line)}\"");
         }
-        Input.bindings = controls.Length > 0 ? ReadControls(controls, "the recording") : new ControlBindings();
+        if (unknown > 1) Debug.LogWarning($"{unknown} recording settings ignored in all");
+        Input.bindings = controls.Length > 0 ? ReadControls(controls.ToString(), "the recording") : new ControlBindings();
     }
 }
