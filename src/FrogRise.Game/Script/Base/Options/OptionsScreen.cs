@@ -66,10 +66,10 @@ public partial class OptionsScreen : Behaviour
 
     private void BuildAssist()
     {
-        Note("Assisted runs set no medals, stars or best times.\nCoins and unlocked levels are kept.", 2);
+        Note("Assisted runs set no medals,\nstars or best times.\nCoins and unlocked levels are kept.", 2);
         Stepper("Game speed", () => O.assist.speed + " %", d => O.SetAssist(a => a.speed += d * O.speedStep));
         Switch("Invincible", () => O.assist.invincible, on => O.SetAssist(a => a.invincible = on));
-        Switch("Rebirth at checkpoint", () => O.assist.checkpointRespawn, on => O.SetAssist(a => a.checkpointRespawn = on));
+        Switch("Checkpoint rebirth", () => O.assist.checkpointRespawn, on => O.SetAssist(a => a.checkpointRespawn = on));
         Switch("Free retries", () => O.assist.freeRetries, on => O.SetAssist(a => a.freeRetries = on));
         Back(() => Show(Page.Main));
     }
