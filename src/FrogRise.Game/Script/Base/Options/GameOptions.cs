@@ -11,13 +11,13 @@ public class GameOptions : Behaviour
 {
     public static GameOptions? options;
 
-    public string key_MusicVolume = "Options_MusicVolume";
-    public string key_SoundVolume = "Options_SoundVolume";
-    public string key_ScreenShake = "Options_ScreenShake";
-    public string key_ReducedFlashes = "Options_ReducedFlashes";
-    public string key_VSync = "Options_VSync";
-    public string key_Controls = "Options_Controls";
-    public string key_Assist = "Options_Assist";
+    public string key_MusicVolume = "frog.options.musicVolume";
+    public string key_SoundVolume = "frog.options.soundVolume";
+    public string key_ScreenShake = "frog.options.screenShake";
+    public string key_ReducedFlashes = "frog.options.reducedFlashes";
+    public string key_VSync = "frog.options.vsync";
+    public string key_Controls = "frog.options.controls";
+    public string key_Assist = "frog.options.assist";
     /// <summary>Volumes move in steps of this many percent.</summary>
     public int volumeStep = 5;
     /// <summary>The assist's game speed moves in steps of this many percent, down to <see cref="minSpeed"/>.</summary>
