@@ -17,8 +17,8 @@ internal static class AdvertControls
     public static void Apply(EngineContext ctx, SimulatedAdvertising ads)
     {
         if (ads.Current is not { } showing) return;
-        // Esc and the pad's Start skip as the skip button does.
-        if (ctx.Input.KeyDown(KeyCode.Escape) || ctx.Input.PadDown(PadButton.Start))
+        // Esc and the pad's Start (or what pauses, once rebound) skip as the skip button does.
+        if (ctx.Input.Bindings.Pressed(ctx.Input, ControlAction.Pause))
         {
             if (showing.canSkip) ads.Skip();
             return;

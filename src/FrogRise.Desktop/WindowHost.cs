@@ -43,9 +43,11 @@ internal sealed class WindowHost : Host
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
         MouseEdges.Install(log);
+        PadMappings.Load(plan.DataDir, log);
         renderer = new GameRenderer(log, preparing.Sprites);
         audio = new AudioOutput(log);
         DesktopServices.Install(this, window: true);
+        Context.Services.Display = new WindowDisplay(window);
         if (plan.Options.WatchContent) ContentWatcher.Install(Context, GameStartup.CreateRegistry);
         if (plan.Options.RecordFile is not null)
         {
@@ -77,7 +79,7 @@ internal sealed class WindowHost : Host
             MessageWindow.Show("FrogRise cannot start", broken, plan.Options.QuitAfter);
             return Program.Failed;
         }
-        GameStartup.Boot(this, plan);
+        GameStartup.Boot(this, plan, recorder?.Recording);
         while (true)
         {
             ApplyFrameRate();

@@ -14,6 +14,12 @@ public sealed class GameBootOptions
 
     /// <summary>Developer aid: a content scene to play like a level once start-up has run, instead of the title.</summary>
     public string? Scene { get; set; }
+
+    /// <summary>For a replay: the setting lines its recording carries (none for the game as made), used instead of the stored settings.</summary>
+    public IReadOnlyList<string>? Replayed { get; set; }
+
+    /// <summary>While recording: where the setting lines the game starts with are written.</summary>
+    public List<string>? RecordInto { get; set; }
 }
 
 /// <summary>Boot code: the registry of game types and the load of the start scene.</summary>
@@ -46,6 +52,11 @@ public static class GameBoot
             gamePlay.developerStartLevel = options.StartLevel ?? 0;
 
             if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene);
+            if (GameOptions.options is { } settings)
+            {
+                settings.replayed = options.Replayed;
+                settings.recordInto = options.RecordInto;
+            }
         }
         SceneManager.sceneLoaded += OnLoaded;
         SceneManager.LoadScene(StartScene);

@@ -15,7 +15,7 @@ internal sealed class GamepadReader
     private static readonly (GamepadButton Raylib, PadButton Game)[] Buttons =
     [
         (GamepadButton.RightFaceDown, PadButton.South), (GamepadButton.RightFaceRight, PadButton.East),
-        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.MiddleRight, PadButton.Start), (GamepadButton.MiddleLeft, PadButton.Back),
         (GamepadButton.LeftFaceUp, PadButton.DpadUp), (GamepadButton.LeftFaceDown, PadButton.DpadDown),
         (GamepadButton.LeftFaceLeft, PadButton.DpadLeft), (GamepadButton.LeftFaceRight, PadButton.DpadRight),
     ];

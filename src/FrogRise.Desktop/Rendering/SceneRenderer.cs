@@ -19,6 +19,8 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
     private float[] widths = new float[64];
     private Color[] colours = new Color[64];
     private Camera cam = null!;
+    private Vector3 unshake;
+    private Presentation view = null!;
     private SpriteTexture dot;
     private Texture2D ownDot;
 
@@ -41,6 +43,9 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
     public void Draw(Presentation presentation, Camera camera)
     {
         cam = camera;
+        view = presentation;
+        // Without shakes every point is drawn as the unshaken camera would see it.
+        unshake = presentation.ScreenShake ? Vector3.Zero : camera.shakeOffset;
         presentation.CollectVisible(camera, visible);
         foreach (var r in visible)
         {
@@ -57,7 +62,7 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
 
     private bool Project(Vector3 world, out Vector2 screen, out float pixelsPerUnit)
     {
-        var s = cam.WorldToScreenPoint(world);
+        var s = cam.WorldToScreenPoint(world + unshake);
         screen = new Vector2(s.X, s.Y);
         pixelsPerUnit = 0;
         if (!cam.orthographic && s.Z < cam.nearClipPlane) return false;
@@ -81,7 +86,7 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
         var tex = st.Texture;
         float u0 = st.U(r.flipX ? 1 : 0), u1 = st.U(r.flipX ? 0 : 1);
         float v0 = st.V(r.flipY ? 1 : 0), v1 = st.V(r.flipY ? 0 : 1);
-        float amount = r.material.GetFloat(FrogRise.Engine.Material.FlashAmount);
+        float amount = view.ShownFlash(r.material.GetFloat(FrogRise.Engine.Material.FlashAmount));
         bool flashing = amount > 0.001f && flash.Ready;
         if (flashing) flash.Begin(amount);
         Quads.Quad(tex, a, b, c, d, u0, v0, u1, v1, tint);

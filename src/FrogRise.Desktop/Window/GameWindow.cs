@@ -83,6 +83,20 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    public bool Fullscreen => fullscreen;
+
+    /// <summary>Swaps at the display's refresh (on) or as soon as a frame is drawn (off).</summary>
+    public bool VSync
+    {
+        get => Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (value == VSync) return;
+            if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
     public void ToggleFullscreen()
     {
         // Borderless fullscreen keeps the desktop's video mode; the windowed size is restored after.

@@ -16,6 +16,8 @@ public sealed class AudioSource : Behaviour
     /// <summary>Starts the clip each time the source becomes active and enabled.</summary>
     public bool playOnAwake;
     public bool mute;
+    /// <summary>Music rather than a sound effect: the mixer gives it the music volume.</summary>
+    public bool music;
 
     private AudioSystem? system;
     private bool playing;

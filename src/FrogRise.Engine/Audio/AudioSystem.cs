@@ -23,6 +23,12 @@ public sealed class AudioSystem : IFrameSystem
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
+    /// <summary>The player's music volume as a gain (0 silent, 1 as made), over every music source's own volume.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>The player's sound-effect volume as a gain, over every other source's own volume.</summary>
+    public float SoundVolume { get; set; } = 1f;
+
     internal void Add(AudioSource s) => sources.Add(s);
 
     internal void Remove(AudioSource s) => sources.Remove(s);
@@ -40,7 +46,8 @@ public sealed class AudioSystem : IFrameSystem
         {
             var s = sources[i];
             if (!s.isPlaying || s.clip is not { } clip || !s.isActiveAndEnabled) continue;
-            voices.Add(new AudioVoice(s.id, clip, s.timeSamples, s.audibleVolume, s.pitch, s.loop, s.playCount));
+            float gain = s.music ? MusicVolume : SoundVolume;
+            voices.Add(new AudioVoice(s.id, clip, s.timeSamples, s.audibleVolume * gain, s.pitch, s.loop, s.playCount));
         }
     }
 }

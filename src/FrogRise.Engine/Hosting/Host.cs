@@ -35,7 +35,7 @@ public abstract class Host : IDisposable
         float real = realDelta > 0f && float.IsFinite(realDelta) ? realDelta : 0f;
         float unscaled = Math.Min(real, time.maximumDeltaTime);
         time.unscaledDeltaTime = unscaled;
-        time.deltaTime = unscaled * time.timeScale;
+        time.deltaTime = unscaled * time.timeScale * time.gameSpeed;
         time.realtimeSinceStartup += real;
         time.unscaledTimeDouble += unscaled;
 
@@ -48,15 +48,16 @@ public abstract class Host : IDisposable
         // 2. Fixed steps on scaled time.
         ctx.Objects.RunStarts();
         time.fixedAccumulator += time.deltaTime;
-        while (time.fixedAccumulator >= time.fixedDeltaTime - 1e-7)
+        while (time.fixedAccumulator >= time.StepLength - 1e-7)
         {
-            time.fixedAccumulator -= time.fixedDeltaTime;
-            time.fixedTimeDouble += time.fixedDeltaTime;
-            time.sceneFixedTimeDouble += time.fixedDeltaTime;
+            float step = time.StepLength;
+            time.fixedAccumulator -= step;
+            time.fixedTimeDouble += step;
+            time.sceneFixedTimeDouble += step;
             time.inFixedStep = true;
             ctx.Objects.RunFixedUpdate();
             var steps = ctx.StepSystems;
-            for (int i = 0; i < steps.Count; i++) steps[i].Step(time.fixedDeltaTime);
+            for (int i = 0; i < steps.Count; i++) steps[i].Step(time.StepLength);
             time.inFixedStep = false;
             ctx.Routines.OnFixedStep();
             ctx.Objects.ApplyDestroys();

@@ -18,6 +18,7 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2
 /// screen 540 960
 /// clock 2026-12-23T10:00:00
 /// level 3                (optional: the game starts straight into this level)
+/// option assist speed 70 (optional, any number: a setting that shapes play, as the game started with it)
 /// 12 down 270 300        (pointer pressed at pixel x, y; y grows upwards)
 /// 14 move 270 240
 /// 20 up 270 240
@@ -44,6 +45,11 @@ public sealed class InputRecording
     public DateTime ClockStart { get; set; } = new(2026, 1, 1, 12, 0, 0);
     /// <summary>The level the game starts straight into; null for the start a player sees.</summary>
     public int? Level { get; set; }
+    /// <summary>
+    /// Settings that shape play (the assist mode, remapped controls), each the text after "option".
+    /// Empty when the game ran as made, and then no such line is written.
+    /// </summary>
+    public List<string> Options { get; } = new();
     public List<InputEvent> Events { get; } = new();
 
     public int LastFrame => Events.Count == 0 ? 0 : Events[^1].Frame;
@@ -58,6 +64,7 @@ public sealed class InputRecording
         sb.AppendLine(inv, $"screen {ScreenWidth} {ScreenHeight}");
         sb.AppendLine(inv, $"clock {ClockStart:yyyy-MM-ddTHH:mm:ss}");
         if (Level is { } level) sb.AppendLine(inv, $"level {level}");
+        foreach (var option in Options) sb.Append("option ").AppendLine(option);
         foreach (var e in Events)
         {
             sb.Append(e.Frame.ToString(inv)).Append(' ');
@@ -145,6 +152,11 @@ public sealed class InputRecording
             {
                 if (line != Magic) throw new ContentException(file, n, $"not an input recording (expected \"{Magic}\")");
                 sawMagic = true;
+                continue;
+            }
+            if (line.StartsWith("option ", StringComparison.Ordinal))
+            {
+                rec.Options.Add(line["option ".Length..].Trim());
                 continue;
             }
             var p = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -53,15 +53,19 @@ public sealed class DeviceControls
 
     internal void FrameStart(InputState input, UIFocus focus, float dt)
     {
+        var bindings = input.Bindings;
         if (input.PointerPressed)
         {
             usingDevice = false;
             focus.Clear();
+            input.LastDevice = InputDevice.Mouse;
         }
+        if (input.KeysDown.Count > 0) input.LastDevice = InputDevice.Keys;
+        if (input.PadPressed != PadButton.None || input.PadStick.LengthSquared() > PadHold * PadHold) input.LastDevice = InputDevice.Pad;
         if (input.KeysDown.Count > 0 || input.PadPressed != PadButton.None || input.PadStick.LengthSquared() > PadHold * PadHold)
             usingDevice = true;
 
-        bool cancel = input.KeyDown(KeyCode.Escape) || input.PadDown(PadButton.Start);
+        bool cancel = bindings.Pressed(input, ControlAction.Pause);
         bool menu = focus.HasNavigableButtons();
         if (menu)
         {
@@ -70,7 +74,7 @@ public sealed class DeviceControls
             bool shown = focus.Focused is not null;
             if (usingDevice) focus.Ensure();
             Navigate(input, focus, dt, move: shown);
-            if (shown && !cancel && (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.Space) || input.PadDown(PadButton.South))) focus.Submit();
+            if (shown && !cancel && bindings.Pressed(input, ControlAction.MenuPress)) focus.Submit();
         }
         else
         {
@@ -91,7 +95,7 @@ public sealed class DeviceControls
             return;
         }
         int mask = AimKeys(input);
-        bool button = input.KeyHeld(KeyCode.Space) || input.KeyHeld(KeyCode.Return) || ((input.PadHeld | input.PadPressed) & PadButton.South) != 0;
+        bool button = BrakeHeld(input);
         AimPad(input.PadStick, dt);
         if (mask != 0) AimKeys(mask, dt);
         else if (keysAiming && button) length = Math.Min(1f, length + Growth(dt));
@@ -170,31 +174,46 @@ public sealed class DeviceControls
         input.SetAim(false, Vector2.Zero);
     }
 
-    /// <summary>The aim keys held (or, with <paramref name="pressedOnly"/>, pressed this frame) as Up, Down, Left, Right bits.</summary>
-    private static int AimKeys(InputState input, bool pressedOnly = false)
+    /// <summary>The aim keys held as Up, Down, Left, Right bits.</summary>
+    private static int AimKeys(InputState input) =>
+        Keys(input, ControlAction.AimUp, ControlAction.AimDown, ControlAction.AimLeft, ControlAction.AimRight, pressedOnly: false);
+
+    /// <summary>The menu's direction keys held (or, with <paramref name="pressedOnly"/>, pressed this frame) as direction bits.</summary>
+    private static int MenuKeys(InputState input, bool pressedOnly = false) =>
+        Keys(input, ControlAction.MenuUp, ControlAction.MenuDown, ControlAction.MenuLeft, ControlAction.MenuRight, pressedOnly);
+
+    private static int Keys(InputState input, ControlAction up, ControlAction down, ControlAction left, ControlAction right, bool pressedOnly)
     {
+        var b = input.Bindings;
         int m = 0;
-        if (On(input, KeyCode.UpArrow, pressedOnly) || On(input, KeyCode.W, pressedOnly)) m |= Up;
-        if (On(input, KeyCode.DownArrow, pressedOnly) || On(input, KeyCode.S, pressedOnly)) m |= Down;
-        if (On(input, KeyCode.LeftArrow, pressedOnly) || On(input, KeyCode.A, pressedOnly)) m |= Left;
-        if (On(input, KeyCode.RightArrow, pressedOnly) || On(input, KeyCode.D, pressedOnly)) m |= Right;
+        if (On(input, b, up, pressedOnly)) m |= Up;
+        if (On(input, b, down, pressedOnly)) m |= Down;
+        if (On(input, b, left, pressedOnly)) m |= Left;
+        if (On(input, b, right, pressedOnly)) m |= Right;
         return m;
     }
 
-    private static bool On(InputState input, KeyCode key, bool pressedOnly) => pressedOnly ? input.KeyDown(key) : input.KeyHeld(key);
+    private static bool On(InputState input, ControlBindings b, ControlAction a, bool pressedOnly) => pressedOnly ? b.KeyPressed(input, a) : b.KeyHeld(input, a);
+
+    /// <summary>The brake's keys or pad button are down; a pad tap between frames counts only with <paramref name="tapped"/>.</summary>
+    private static bool BrakeHeld(InputState input, bool tapped = true)
+    {
+        var pad = input.Bindings.Pad(ControlAction.Brake);
+        var buttons = tapped ? input.PadHeld | input.PadPressed : input.PadHeld;
+        return input.Bindings.KeyHeld(input, ControlAction.Brake) || (pad != PadButton.None && (buttons & pad) != 0);
+    }
 
     private static bool AnythingHeld(InputState input) =>
-        AimKeys(input) != 0 || input.KeyHeld(KeyCode.Space) || input.KeyHeld(KeyCode.Return)
-        || (input.PadHeld & PadButton.South) != 0 || input.PadStick.LengthSquared() >= PadRelease * PadRelease;
+        AimKeys(input) != 0 || BrakeHeld(input, tapped: false) || input.PadStick.LengthSquared() >= PadRelease * PadRelease;
 
     private void Navigate(InputState input, UIFocus focus, float dt, bool move)
     {
-        int mask = AimKeys(input);
-        var pad = input.PadHeld | input.PadPressed;
+        int mask = MenuKeys(input);
+        var pad = MenuPad(input, input.PadHeld | input.PadPressed);
         var stick = input.PadStick;
         var dir = Direction(mask, pad, stick);
         // A fresh press always moves, even straight after the last one; a held direction repeats.
-        var pressed = Direction(AimKeys(input, pressedOnly: true), input.PadPressed, Vector2.Zero);
+        var pressed = Direction(MenuKeys(input, pressedOnly: true), MenuPad(input, input.PadPressed), Vector2.Zero);
         if (pressed != Vector2.Zero || dir != navDirection)
         {
             navDirection = dir;
@@ -213,12 +232,24 @@ public sealed class DeviceControls
         }
     }
 
-    private static Vector2 Direction(int mask, PadButton pad, Vector2 stick)
+    /// <summary>The bound menu buttons among <paramref name="buttons"/>, as direction bits.</summary>
+    private static int MenuPad(InputState input, PadButton buttons)
     {
-        if ((mask & Up) != 0 || (pad & PadButton.DpadUp) != 0 || stick.Y > PadNavigate) return Vector2.UnitY;
-        if ((mask & Down) != 0 || (pad & PadButton.DpadDown) != 0 || stick.Y < -PadNavigate) return -Vector2.UnitY;
-        if ((mask & Left) != 0 || (pad & PadButton.DpadLeft) != 0 || stick.X < -PadNavigate) return -Vector2.UnitX;
-        if ((mask & Right) != 0 || (pad & PadButton.DpadRight) != 0 || stick.X > PadNavigate) return Vector2.UnitX;
+        var b = input.Bindings;
+        int m = 0;
+        if ((buttons & b.Pad(ControlAction.MenuUp)) != 0) m |= Up;
+        if ((buttons & b.Pad(ControlAction.MenuDown)) != 0) m |= Down;
+        if ((buttons & b.Pad(ControlAction.MenuLeft)) != 0) m |= Left;
+        if ((buttons & b.Pad(ControlAction.MenuRight)) != 0) m |= Right;
+        return m;
+    }
+
+    private static Vector2 Direction(int mask, int pad, Vector2 stick)
+    {
+        if ((mask & Up) != 0 || (pad & Up) != 0 || stick.Y > PadNavigate) return Vector2.UnitY;
+        if ((mask & Down) != 0 || (pad & Down) != 0 || stick.Y < -PadNavigate) return -Vector2.UnitY;
+        if ((mask & Left) != 0 || (pad & Left) != 0 || stick.X < -PadNavigate) return -Vector2.UnitX;
+        if ((mask & Right) != 0 || (pad & Right) != 0 || stick.X > PadNavigate) return Vector2.UnitX;
         return Vector2.Zero;
     }
 

@@ -22,6 +22,18 @@ public static class Input
     public static bool GetKey(KeyCode key) => S.KeyHeld(key);
 
     public static Gyroscope gyro => new(S);
+
+    /// <summary>A key or pad button bound to <paramref name="action"/> went down this frame.</summary>
+    public static bool GetActionDown(ControlAction action) => S.Bindings.Pressed(S, action);
+
+    /// <summary>The player's table of keys and pad buttons.</summary>
+    public static ControlBindings bindings
+    {
+        get => S.Bindings;
+        set => S.Bindings = value;
+    }
+
+    public static InputDevice lastDevice => S.LastDevice;
 }
 
 /// <summary>The device tilt: gravity in units of g, (0, -1, 0) when held upright.</summary>

@@ -47,6 +47,12 @@ public sealed class InputState
     /// <summary>The joystick deflection that keys or the pad ask for, as a drag would give it.</summary>
     public Vector2 Aim { get; private set; }
 
+    /// <summary>Which keys and pad buttons do what; the game replaces it with the player's own table.</summary>
+    public ControlBindings Bindings { get; set; } = new();
+
+    /// <summary>The device the player used last (set as each frame starts).</summary>
+    public InputDevice LastDevice { get; internal set; } = InputDevice.Mouse;
+
     /// <summary>The primary button as the game reads it: the pointer or the keys and pad.</summary>
     public bool PrimaryHeld => PointerHeld || AimHeld;
     public bool PrimaryPressed => PointerPressed || AimPressed;

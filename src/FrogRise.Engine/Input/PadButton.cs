@@ -12,4 +12,6 @@ public enum PadButton
     DpadDown = 16,
     DpadLeft = 32,
     DpadRight = 64,
+    /// <summary>Back (Select, View): restarts the level.</summary>
+    Back = 128,
 }

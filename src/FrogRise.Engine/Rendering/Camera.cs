@@ -22,6 +22,8 @@ public sealed class Camera : Behaviour
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 1000f;
     public RenderTexture? targetTexture;
+    /// <summary>The part of the position that is a shake: a view drawn without shakes leaves it out (the game still sees it).</summary>
+    public Vector3 shakeOffset;
 
     /// <summary>Vertical angle in degrees; 159 shows about 108 units of height 10 units away.</summary>
     public float fieldOfView

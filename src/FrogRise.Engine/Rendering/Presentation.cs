@@ -25,6 +25,18 @@ public sealed class Presentation : IFrameSystem
     /// <summary>Random numbers for shakes and particles, apart from the game's own so effects never shift gameplay rolls.</summary>
     public GameRandom EffectsRandom { get; } = new(0x5EED);
 
+    /// <summary>The player's choice: the view follows the cameras' shakes (off: drawn from <see cref="Camera.shakeOffset"/>-free positions).</summary>
+    public bool ScreenShake { get; set; } = true;
+
+    /// <summary>The player's choice: hit flashes are drawn as a dim pulse, at most <see cref="DimFlash"/>.</summary>
+    public bool ReducedFlashes { get; set; }
+
+    /// <summary>The strongest flash drawn with reduced flashes on.</summary>
+    public const float DimFlash = 0.25f;
+
+    /// <summary>A sprite's flash amount as it is to be drawn.</summary>
+    public float ShownFlash(float amount) => ReducedFlashes ? Math.Min(amount, DimFlash) : amount;
+
     /// <summary>Gravity that particles fall with (times their gravity modifier).</summary>
     public Vector2 ParticleGravity { get; set; } = new(0f, -9.81f);
 

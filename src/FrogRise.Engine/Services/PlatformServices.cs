@@ -21,6 +21,19 @@ public interface IApplicationService
     void Quit();
 }
 
+/// <summary>The window's display choices; hosts without a window keep them as plain values.</summary>
+public interface IDisplay
+{
+    bool Fullscreen { get; set; }
+    bool VSync { get; set; }
+}
+
+public sealed class DisplayChoices : IDisplay
+{
+    public bool Fullscreen { get; set; }
+    public bool VSync { get; set; } = true;
+}
+
 /// <summary>The services a host gives the game; hosts and tests replace the parts they need.</summary>
 public sealed class PlatformServices
 {
@@ -29,6 +42,7 @@ public sealed class PlatformServices
     public IApplicationService App { get; set; } = new QuitFlag();
     /// <summary>Adverts; the scripted service answers only what a test tells it to.</summary>
     public IAdvertising Ads { get; set; } = new ScriptedAdvertising();
+    public IDisplay Display { get; set; } = new DisplayChoices();
 }
 
 public sealed class NullAnalytics : IAnalytics

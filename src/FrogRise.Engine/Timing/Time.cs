@@ -6,7 +6,18 @@ public static class Time
     private static TimeState S => EngineContext.Current.Time;
 
     /// <summary>Scaled length of this frame (of this step inside FixedUpdate).</summary>
-    public static float deltaTime => S.inFixedStep ? S.fixedDeltaTime : S.deltaTime;
+    public static float deltaTime => S.inFixedStep ? S.StepLength : S.deltaTime;
+
+    /// <summary>
+    /// How fast the whole game runs (1: as made; the assist mode slows it). It multiplies the frame
+    /// time over <see cref="timeScale"/> and shortens the physics step alike, so a slowed game keeps
+    /// its steps per real second and bullet time works on top.
+    /// </summary>
+    public static float gameSpeed
+    {
+        get => S.gameSpeed;
+        set { if (Finite(value, nameof(gameSpeed), S.gameSpeed)) S.gameSpeed = Math.Clamp(value, 0.05f, 1f); }
+    }
 
     public static float unscaledDeltaTime => S.unscaledDeltaTime;
 
@@ -16,10 +27,10 @@ public static class Time
         set { if (Finite(value, nameof(timeScale), S.timeScale)) S.timeScale = Math.Max(value, 0f); }
     }
 
-    /// <summary>Physics step length in scaled seconds.</summary>
+    /// <summary>Physics step length in scaled seconds; inside a step, the step being taken (slowed with <see cref="gameSpeed"/>).</summary>
     public static float fixedDeltaTime
     {
-        get => S.fixedDeltaTime;
+        get => S.inFixedStep ? S.StepLength : S.fixedDeltaTime;
         set { if (Finite(value, nameof(fixedDeltaTime), S.fixedDeltaTime)) S.fixedDeltaTime = Math.Max(value, 1e-5f); }
     }
 

@@ -5,6 +5,10 @@ internal sealed class TimeState
 {
     public float timeScale = 1f;
     public float fixedDeltaTime = 0.02f;
+    public float gameSpeed = 1f;
+
+    /// <summary>The physics step actually taken: the game's step length at the game's speed.</summary>
+    public float StepLength => fixedDeltaTime * gameSpeed;
     public float maximumDeltaTime = 1f / 3f;
     public float deltaTime;
     public float unscaledDeltaTime;

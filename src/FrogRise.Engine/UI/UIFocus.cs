@@ -33,6 +33,9 @@ public sealed class UIFocus
 
     public void Clear() => Focused = null;
 
+    /// <summary>Puts the focus back on <paramref name="button"/> (after a prompt that covered the screen, say); it holds if the button can be reached.</summary>
+    public void Set(Button? button) => Focused = button;
+
     /// <summary>Keeps the focus on a reachable button, or gives it to the first one (top row, then left).</summary>
     public void Ensure()
     {

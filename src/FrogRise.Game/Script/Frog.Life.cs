@@ -35,7 +35,7 @@ public partial class Frog
     {
         // A dead frog (or one being born) is past hurting: an explosion near it must not start a
         // second death, with its second energy point and second restart.
-        if (unbreakable || state == FrogState.Die)
+        if (unbreakable || state == FrogState.Die || GamePlay.Assist.invincible)
         {
             yield return null;
             yield break;

@@ -171,6 +171,23 @@ public class EvelTests
         Assert.Equal(1f, Time.timeScale);
     }
     [Fact]
+    public void With_reduced_flashes_the_defeat_turns_the_sky_white_slowly_instead_of_at_once()
+    {
+        using var play = Arena(hps: "[1]");
+        var boss = play.Boss();
+        GameOptions.options!.SetReducedFlashes(true);
+        var sky = boss.spriteRenderer_BackGround!;
+        var before = sky.color;
+        play.Ram();
+        Assert.True(play.Game.RunUntil(() => boss.realEvel!.activeSelf, 5f));
+        Assert.NotEqual(new Color(1, 1, 1, 1), sky.color);
+        play.Game.RunSeconds(Evel.SkyFadeSeconds / 2);
+        Assert.True(sky.color.r > before.r && sky.color.r < 1f, $"half way the sky is {sky.color}");
+        play.Game.RunSeconds(Evel.SkyFadeSeconds);
+        Assert.Equal(new Color(1, 1, 1, 1), sky.color);
+    }
+
+    [Fact]
     public void The_defeat_explodes_the_boss_opens_a_gate_below_it_and_play_resumes_so_the_frog_finishes_through_the_gate()
     {
         using var play = Arena(hps: "[1]");

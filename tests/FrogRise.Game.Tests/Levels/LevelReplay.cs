@@ -44,7 +44,7 @@ public sealed class LevelReplay : IDisposable
         Host.Context.Input.GyroSupported = true;
         Host.Context.Input.SetGravity(new Vector3(0, -1, 0));
         Host.Context.Services.Ads = new SimulatedAdvertising();
-        GameBoot.Boot(Host, new GameBootOptions { StartLevel = rec.Level, Scene = scene });
+        GameBoot.Boot(Host, new GameBootOptions { StartLevel = rec.Level, Scene = scene, Replayed = rec.Options });
     }
 
     public HeadlessHost Host { get; }

@@ -11,6 +11,7 @@ public class BGMPlayer : Behaviour
     protected override void Awake()
     {
         bgmSource = AddComponent<AudioSource>();
+        bgmSource.music = true;
     }
 
     protected override void Start()

@@ -230,5 +230,6 @@ public class CameraF : Behaviour
     {
         transform.position = position;
         placedOffsetY = offsets.Y;
+        if (theCamera) theCamera!.shakeOffset = shake_offsets + shake_EventOffsets;
     }
 }

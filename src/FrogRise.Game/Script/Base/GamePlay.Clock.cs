@@ -34,8 +34,9 @@ public partial class GamePlay
             unlockedLevel = currentLevel + 1;
             dataManager!.SetUnlockLevel(unlockedLevel);
         }
-        dataManager!.SetStar(currentLevel, true);
-        dataManager.SetCoins(dataManager.ReadCoins() + coinInLevel);
+        // An assisted run keeps its coins and unlocks, but sets no record.
+        if (RunCountsForRecords()) dataManager!.SetStar(currentLevel, true);
+        dataManager!.SetCoins(dataManager.ReadCoins() + coinInLevel);
         StartCoroutine(uiManager!.ShowFinish(currentLevel, timer, coinInLevel));
     }
 

@@ -273,6 +273,7 @@ public partial class GamePlay : Behaviour
     {
         EngineContext.Current.BeginAttempt(currentLevel);
         GhostFrog.theGhost?.BeginAttempt(currentLevel);
+        BeginAssistedAttempt();
     }
 
     public void Pause()
@@ -292,7 +293,10 @@ public partial class GamePlay : Behaviour
         stage = Stage.GameOver;
         var ticket = Ticket();
         yield return new WaitForSeconds(1f);
-        if (StillValid(ticket)) ReTry_Restar();
+        if (!StillValid(ticket)) yield break;
+        retryAfterDeath = true;
+        ReTry_Restar();
+        retryAfterDeath = false;
     }
 
     public void GameOver()
@@ -431,19 +435,21 @@ public partial class GamePlay : Behaviour
         yield return null;
     }
 
-    /// <summary>Restarts the current level at the start point, for one energy point.</summary>
+    /// <summary>Restarts the current level at the start point, for one energy point (free with the assist's free retries).</summary>
     public void ReTry_Restar()
     {
-        if (energy <= 0)
+        bool free = Assist.freeRetries;
+        if (energy <= 0 && !free)
         {
             StartCoroutine(uiManager!.ShowNoEnergy());
             return;
         }
-        CostEnergy(1);
+        if (!free) CostEnergy(1);
         NewFlowState();
+        var lit = checkPoint;
         SceneManager.LoadScene(RetryScene());
         GetLevel();
-        StartCoroutine(theFrog!.Birth(BirthPoint()));
+        StartCoroutine(theFrog!.Birth(RetryPoint(lit)));
         stage = Stage.Game;
         StartCoroutine(uiManager!.ShowStartGame());
     }
@@ -550,5 +556,6 @@ public partial class GamePlay : Behaviour
         if (timerRun) UpdateGameTimer();
         if (isRecovering) UpadateEnergyTimer();
         WatchSaving();
+        WatchRestartKey();
     }
 }

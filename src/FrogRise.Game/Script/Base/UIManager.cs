@@ -306,15 +306,17 @@ public class UIManager : Behaviour
         SetText(finish_Time, Tools.FloatToTime(time));
         finish_ComingSoon?.SetActive(false);
         SetText(finish_Coins, coins.ToString());
-        finish_NewRecord?.SetActive(UpdataLevelTime(level, time));
-        ShowBestAndPar(dataManager?.ReadFinishTime(level) ?? 0f, LevelPar.InScene());
+        bool counts = gamePlay is null || gamePlay.RunCountsForRecords();
+        finish_NewRecord?.SetActive(counts && UpdataLevelTime(level, time));
+        ShowBestAndPar(dataManager?.ReadFinishTime(level) ?? 0f, LevelPar.InScene(), counts);
     }
 
     /// <summary>Under the run's time: the level's best time (this run's if it set one) and its par, each only if there is one.</summary>
-    private void ShowBestAndPar(float best, float par)
+    private void ShowBestAndPar(float best, float par, bool counts)
     {
         if (finish_Par is null) return;
-        string line = best > 0f ? "best " + Tools.FloatToTime(best) : "";
+        string line = counts ? "" : "assisted";
+        if (best > 0f) line += (line.Length > 0 ? "  ·  " : "") + "best " + Tools.FloatToTime(best);
         if (par > 0f) line += (line.Length > 0 ? "  ·  " : "") + "par " + Tools.FloatToTime(par);
         finish_Par.gameObject.SetActive(line.Length > 0);
         SetText(finish_Par, line);

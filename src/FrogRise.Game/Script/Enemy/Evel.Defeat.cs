@@ -50,7 +50,12 @@ public partial class Evel
         }
         leftHand?.gameObject.SetActive(false);
         rightHand?.gameObject.SetActive(false);
-        if (spriteRenderer_BackGround) spriteRenderer_BackGround!.color = new Color(1, 1, 1, 1);
+        if (spriteRenderer_BackGround)
+        {
+            // With reduced flashes the sky turns white slowly instead of at once.
+            if (GameOptions.options is { reducedFlashes: true }) StartCoroutine(FadeSkyToWhite(spriteRenderer_BackGround!));
+            else spriteRenderer_BackGround!.color = new Color(1, 1, 1, 1);
+        }
         effect_Snow?.Play();
         realEvel?.SetActive(true);
         evelBody?.SetActive(false);
@@ -73,5 +78,21 @@ public partial class Evel
         yield return new WaitForSeconds(0.5f);
 
         gamePlay?.EndShow();
+    }
+
+    /// <summary>Seconds the sky takes to turn white with reduced flashes on.</summary>
+    public const float SkyFadeSeconds = 1.5f;
+
+    private static IEnumerator FadeSkyToWhite(SpriteRenderer sky)
+    {
+        var from = sky.color;
+        for (float t = 0f; t < SkyFadeSeconds; t += Time.deltaTime)
+        {
+            if (!sky) yield break;
+            float k = t / SkyFadeSeconds;
+            sky.color = new Color(from.r + (1 - from.r) * k, from.g + (1 - from.g) * k, from.b + (1 - from.b) * k, from.a + (1 - from.a) * k);
+            yield return null;
+        }
+        if (sky) sky.color = new Color(1, 1, 1, 1);
     }
 }

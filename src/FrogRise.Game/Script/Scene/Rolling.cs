@@ -35,7 +35,7 @@ public class Rolling : Behaviour, IContentChecked
         if (hitCount == 0) return;
         var c = (frog.transform.position.XY() - contact).Normalized();
         // Dying starts the retry; a second death in the next step would start another.
-        if (Vector2.Dot(v, c) > 0f && frog.state != FrogState.Die) frog.Die();
+        if (Vector2.Dot(v, c) > 0f && frog.state != FrogState.Die && !GamePlay.Assist.invincible) frog.Die();
     }
 
     public string? CheckContent() => rayLength < 0 ? $"rayLength must not be negative, it is {rayLength}" : null;
