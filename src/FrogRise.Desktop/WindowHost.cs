@@ -57,6 +57,7 @@ internal sealed class WindowHost : Host
                 ScreenHeight = Options.ScreenHeight,
                 ClockStart = plan.ManualClockStart ?? DateTime.Now,
                 Level = plan.StartLevel,
+                ContentHash = ContentHash.Of(Context.Content.Root),
             });
         }
     }
