@@ -58,7 +58,8 @@ public class UIManager : Behaviour
     [NonSerializedState] public int maxLevel;
     [NonSerializedState] public int pageID;
 
-    public static UIManager? uiManager;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static UIManager? uiManager;
 
     protected override void Awake()
     {

@@ -9,7 +9,8 @@ namespace FrogRise.Game;
 /// </summary>
 public class GhostFrog : Behaviour
 {
-    public static GhostFrog? theGhost;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static GhostFrog? theGhost;
 
     /// <summary>Folder of the ghost files, inside the data folder.</summary>
     public string folder = "ghosts";
