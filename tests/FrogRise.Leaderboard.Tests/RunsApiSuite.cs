@@ -189,6 +189,24 @@ public abstract class RunsApiSuite
     }
 
     [Fact]
+    public async Task A_second_server_process_on_the_same_database_sees_the_first_ones_runs_and_its_names()
+    {
+        using var server = Start();
+        if (server is null) return;
+        string key = ServerFixture.NewKey();
+        var first = await Json(await server.Submit("Hopper", Runs.Text(2), key));
+        using var second = new ServerProcess(server.DataDir, server.Postgres);
+        Assert.True(await second.WaitUntilUp(TimeSpan.FromSeconds(60)), "the second server did not start: " + string.Join("\n", second.Output));
+        var top = await second.Client.GetFromJsonAsync<JsonElement>("/api/levels/2/top");
+        Assert.Equal("Hopper", top[0].GetProperty("player").GetString());
+        Assert.Equal(first.GetProperty("id").GetInt64(), top[0].GetProperty("id").GetInt64());
+        Assert.Equal(Runs.Text(2), await second.Client.GetStringAsync($"/api/runs/{first.GetProperty("id").GetInt64()}/recording"));
+        using var request = new HttpRequestMessage(HttpMethod.Post, "/api/runs") { Content = JsonContent.Create(new { player = "HOPPER", recording = Runs.Text(2) }) };
+        request.Headers.Add(PlayerKey.Header, ServerFixture.NewKey());
+        Assert.Equal(HttpStatusCode.Conflict, (await second.Client.SendAsync(request)).StatusCode);
+    }
+
+    [Fact]
     public async Task Too_many_runs_from_one_player_are_turned_away_for_a_while()
     {
         using var server = Start(new Dictionary<string, string?> { ["Leaderboard:SubmissionsPerMinute"] = "2" });
