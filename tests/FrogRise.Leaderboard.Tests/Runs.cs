@@ -32,8 +32,10 @@ public static class Runs
         return rec.Write();
     }
 
-    /// <summary>The time the headless game reports for a recording: the level's best time in its store after the replay.</summary>
-    public static float ReportedTime(string text)
+    /// <summary>The time the headless game reports for a recording (the level's best time in its store after the replay), on a thread apart.</summary>
+    public static float ReportedTime(string text) => FreshRun.Apart(() => ReportedTimeHere(text));
+
+    private static float ReportedTimeHere(string text)
     {
         var rec = InputRecording.Parse(text, "run.rec");
         using var run = new FreshRun(rec, ContentRoot);

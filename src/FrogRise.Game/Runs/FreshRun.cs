@@ -47,5 +47,24 @@ public sealed class FreshRun : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Does <paramref name="work"/> (which makes fresh runs) on a thread of its own and waits for it:
+    /// for callers whose own thread runs a game that a fresh run's class-wide instances must not disturb.
+    /// </summary>
+    public static T Apart<T>(Func<T> work)
+    {
+        T result = default!;
+        Exception? failed = null;
+        var thread = new Thread(() =>
+        {
+            try { result = work(); }
+            catch (Exception e) { failed = e; }
+        }) { IsBackground = true, Name = "fresh run" };
+        thread.Start();
+        thread.Join();
+        if (failed is not null) throw new InvalidOperationException("a fresh run failed: " + failed.Message, failed);
+        return result;
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -274,6 +274,7 @@ public partial class GamePlay : Behaviour
     {
         EngineContext.Current.BeginAttempt(currentLevel);
         GhostFrog.theGhost?.BeginAttempt(currentLevel);
+        AttemptCapture.AttemptBegan(currentLevel);
     }
 
     public void Pause()

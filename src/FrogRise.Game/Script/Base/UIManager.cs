@@ -328,6 +328,7 @@ public class UIManager : Behaviour
         if (best != 0f && time >= best) return false;
         dataManager.SetFinishTime(level, time);
         GhostFrog.theGhost?.KeepBestRun(level);
+        AttemptCapture.NewBest(level, time);
         return best != 0f;
     }
 

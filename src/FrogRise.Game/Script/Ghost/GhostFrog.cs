@@ -90,6 +90,15 @@ public class GhostFrog : Behaviour
         }
     }
 
+    /// <summary>Another run's path (the leader's, say) flown instead of the kept best on the next attempts at its level, until a new best of the player's own replaces it.</summary>
+    public void Race(GhostPath path)
+    {
+        if (path.Count == 0) return;
+        best = path;
+        bestLevel = path.Level;
+        cursor = 0;
+    }
+
     /// <summary>The path kept for the current level, if any.</summary>
     public GhostPath? Best => best;
 
