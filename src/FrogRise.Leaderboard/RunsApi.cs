@@ -1,3 +1,4 @@
+using FrogRise.Game;
 using System.Text;
 using System.Text.Json;
 using FrogRise.Engine;

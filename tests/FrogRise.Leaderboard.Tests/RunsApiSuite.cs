@@ -1,3 +1,4 @@
+using FrogRise.Game;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json;

@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 
-namespace FrogRise.Leaderboard;
+namespace FrogRise.Game;
 
 /// <summary>A player's name: 1 to 24 printable characters once trimmed, unique ignoring case.</summary>
 public static class PlayerName

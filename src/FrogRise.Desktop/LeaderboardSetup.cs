@@ -1,0 +1,32 @@
+using FrogRise.Desktop.Cli;
+using FrogRise.Engine;
+using FrogRise.Game;
+
+namespace FrogRise.Desktop;
+
+/// <summary>The leaderboard in the window: the command line's settings written to the store, and the client installed.</summary>
+internal static class LeaderboardSetup
+{
+    /// <summary>How long the client waits for the server before it keeps the run for later.</summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
+
+    /// <summary>The client, or null for a replay (which must send nothing).</summary>
+    public static LeaderboardClient? Install(Host host, RunPlan plan)
+    {
+        ApplyOptions(host.Context.Prefs, plan.Options);
+        if (plan.Replay is not null) return null;
+        var client = new LeaderboardClient(plan.DataDir, host.Context.Content.Root, new HttpClient { Timeout = Timeout });
+        client.Install(host);
+        client.Settings = BoardSettings.Read(host.Context.Prefs);
+        return client;
+    }
+
+    public static void ApplyOptions(PreferenceStore prefs, DesktopOptions o)
+    {
+        var s = BoardSettings.Read(prefs);
+        if (o.BoardName is { } name) s = s with { On = true, Name = name.Trim() };
+        if (o.BoardServer is { } server) s = s with { Server = server };
+        if (o.BoardOff) s = s with { On = false };
+        if (o.BoardName is not null || o.BoardServer is not null || o.BoardOff) s.Write(prefs);
+    }
+}
