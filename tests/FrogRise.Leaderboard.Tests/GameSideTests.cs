@@ -97,21 +97,35 @@ public sealed class GameSideTests : IDisposable
     }
 
     [Fact]
-    public void Race_the_leader_flies_the_downloaded_run_as_the_ghost_of_the_next_attempt()
+    public void The_result_screen_shows_the_top_list_and_race_1_flies_the_leaders_run_as_the_next_attempts_ghost()
     {
         string leader = Runs.Text(1);
         Assert.Equal(HttpStatusCode.Created, Send("Leader", leader));
         using var game = Game();
-        game.Client.RaceLeader(1);
+        // The same moves: a tie, which the earlier run wins.
+        game.Play(1);
+        game.Client.Flush();
+        game.Host.Step(5);
+        game.Host.Context.MakeCurrent();
+        var rows = GameObject.Find("Canvas/FinishUI/LeaderBoard/Rows") ?? GameObject.Find("Rows");
+        Assert.NotNull(rows);
+        string text = rows.GetComponent<Text>()!.text;
+        Assert.Contains("1.  Leader", text, StringComparison.Ordinal);
+        Assert.Contains("2.  Tadpole", text, StringComparison.Ordinal);
+        Assert.Contains("(you)", text, StringComparison.Ordinal);
+        var race = GameObject.Find("RaceLeader");
+        Assert.NotNull(race);
+        game.Host.Tap(((RectTransform)race.transform).GetScreenRect().center);
         game.Client.Flush();
         game.Host.Step();
         game.Host.Context.MakeCurrent();
+        Assert.False(race.activeSelf);
         var ghost = GhostFrog.theGhost!.Best;
         Assert.NotNull(ghost);
         var expected = FreshRun.Apart(() => RecordingGhost.Fly(InputRecording.Parse(leader, "leader.rec"), Runs.ContentRoot));
         Assert.Equal((expected.Level, expected.Count, expected.EndTime), (ghost.Level, ghost.Count, ghost.EndTime));
         Assert.InRange(ghost.EndTime, Runs.ReportedTime(leader) - 0.1f, Runs.ReportedTime(leader) + 0.01f);
-        // The next attempt at level 1 shows it once the clock runs.
+        // The next attempt at level 1 flies it once the clock runs.
         var sprite = GhostFrog.theGhost.GetComponent<SpriteRenderer>()!;
         bool seen = false;
         game.Play(1, afterFrame: () => seen |= sprite.enabled);

@@ -14,6 +14,9 @@ public sealed class AttemptCapture : IFrameStartSystem
     /// <summary>Frames after the attempt's first; the run is kept going this long after the gate so its replay sees the finish.</summary>
     public const int FramesAfterFinish = 120;
 
+    /// <summary>The leaderboard client of this game, for the result screen.</summary>
+    public LeaderboardClient? Client { get; set; }
+
     /// <summary>Told of each new best time with the recording of its attempt (frames counted from the attempt's start).</summary>
     public Action<int, float, InputRecording>? BestTimeSet { get; set; }
 

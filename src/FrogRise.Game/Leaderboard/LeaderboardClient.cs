@@ -61,6 +61,7 @@ public sealed class LeaderboardClient : IDisposable
     {
         var capture = host.Context.GetSystem<AttemptCapture>();
         capture.FrameLength = host.Options.FrameLength;
+        capture.Client = this;
         capture.BestTimeSet = (level, _, rec) => { if (settings.Usable) Submit(level, rec); };
         host.FrameStarting += _ => Pump(host.Context);
     }
@@ -95,6 +96,30 @@ public sealed class LeaderboardClient : IDisposable
             SendDue();
         });
     }
+
+    /// <summary>Asks the server for the level's top list and the player's rank there, for the result screen.</summary>
+    public void RequestStanding(int level) => Post(() =>
+    {
+        if (settings.ServerUri is not { } server) return;
+        int rank = 0;
+        try
+        {
+            string name = Uri.EscapeDataString(settings.Name.Trim());
+            using var r = http.GetAsync(new Uri(server, $"api/players/{name}")).GetAwaiter().GetResult();
+            if (r.IsSuccessStatusCode)
+            {
+                var me = JsonDocument.Parse(r.Content.ReadAsStringAsync().GetAwaiter().GetResult()).RootElement;
+                foreach (var l in me.GetProperty("levels").EnumerateArray())
+                    if (l.GetProperty("level").GetInt32() == level) rank = l.GetProperty("rank").GetInt32();
+            }
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or InvalidOperationException or KeyNotFoundException)
+        {
+            logLines.Enqueue($"leaderboard: the player's ranks could not be read: {e.Message}");
+            return;
+        }
+        FetchStanding(server, level, rank);
+    });
 
     /// <summary>Downloads the leader's run of the level and, once flown, hands its ghost to the game.</summary>
     public void RaceLeader(int level) => Post(() =>
