@@ -46,6 +46,19 @@ public static class Runs
             .Single(e => e.GetProperty("level").GetInt32() == rec.Level).GetProperty("bestTime").GetSingle();
     }
 
+    /// <summary>Whether the frog dies at some point of the recording's replay (on a thread apart).</summary>
+    public static bool Dies(string text) => FreshRun.Apart(() =>
+    {
+        using var run = new FreshRun(InputRecording.Parse(text, "run.rec"), ContentRoot);
+        bool steered = false; // the frog is "dead" too while it is being born
+        return run.RunUntil(() =>
+        {
+            if (Frog.theFrog is not { } frog) return false;
+            steered |= frog.state == FrogState.Idle;
+            return steered && frog.state == FrogState.Die;
+        });
+    });
+
     /// <summary>The frames of the recording's events from <paramref name="after"/> on pushed later by <paramref name="frames"/> (a pause on a ledge).</summary>
     public static void Delay(InputRecording rec, int after, int frames)
     {

@@ -50,8 +50,8 @@ public abstract class RunsApiSuite
     {
         // Cut at half its moves, before the gate.
         { "cut", 422, "does not finish level 3" },
-        // The second launch flung the other way, into the level's spikes.
-        { "changed", 422, "does not finish level 3" },
+        // Level 6's second launch flung the other way and harder: the frog dies.
+        { "changed", 422, "does not finish level 6" },
         { "other content", 422, "other content" },
         { "no content line", 422, "does not say which content" },
         { "malformed", 400, "recording:2: unknown line" },
@@ -73,7 +73,7 @@ public abstract class RunsApiSuite
         string text = what switch
         {
             "cut" => Runs.Text(3, r => r.Events.RemoveRange(r.Events.Count / 2, r.Events.Count - r.Events.Count / 2)),
-            "changed" => Runs.Text(3, Fling),
+            "changed" => Runs.Text(6, Fling),
             "other content" => Runs.Text(3, r => r.ContentHash = new string('0', 64)),
             "no content line" => Runs.Text(3, r => r.ContentHash = null),
             "malformed" => "frogrise-input 1\nnonsense here\n",
@@ -92,21 +92,24 @@ public abstract class RunsApiSuite
             r = await server.Client.SendAsync(request);
         }
         else r = await server.Submit(player, text, ServerFixture.NewKey());
+        if (what == "changed") Assert.True(Runs.Dies(text), "the changed launch should kill the frog");
         Assert.Equal(status, (int)r.StatusCode);
         Assert.Contains(reason, await Error(r), StringComparison.Ordinal);
-        Assert.Equal(0, (await server.Client.GetFromJsonAsync<JsonElement>("/api/levels/3/top")).GetArrayLength());
+        foreach (int level in new[] { 3, 6 })
+            Assert.Equal(0, (await server.Client.GetFromJsonAsync<JsonElement>($"/api/levels/{level}/top")).GetArrayLength());
     }
 
-    /// <summary>The second launch's drag mirrored left to right, and stronger.</summary>
+    /// <summary>The second launch's drag mirrored left to right, and twice as long.</summary>
     private static void Fling(Engine.InputRecording r)
     {
+        const int launch = 2;
         int downs = 0;
         float x0 = 0, y0 = 0;
         for (int i = 0; i < r.Events.Count; i++)
         {
             var e = r.Events[i];
-            if (e.Kind == Engine.InputEventKind.Down && ++downs == 2) (x0, y0) = (e.Position.X, e.Position.Y);
-            if (downs == 2 && e.Kind is Engine.InputEventKind.Move or Engine.InputEventKind.Up)
+            if (e.Kind == Engine.InputEventKind.Down && ++downs == launch) (x0, y0) = (e.Position.X, e.Position.Y);
+            if (downs == launch && e.Kind is Engine.InputEventKind.Move or Engine.InputEventKind.Up)
                 r.Events[i] = e with { Position = new System.Numerics.Vector2(x0 - 2 * (e.Position.X - x0), y0 + 2 * (e.Position.Y - y0)) };
         }
     }
