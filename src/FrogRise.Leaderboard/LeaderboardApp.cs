@@ -1,4 +1,5 @@
 using FrogRise.Engine;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Options;
 
 namespace FrogRise.Leaderboard;
@@ -50,6 +51,13 @@ public static class LeaderboardApp
         var pool = app.Services.GetRequiredService<VerifierPool>();
         app.Logger.LogInformation("leaderboard on {Database}, schema version {Version}; runs replayed on {Content} (content {Hash}) by {Workers} workers",
             db.Description, Schema.Version(db), content.Root, content.Hash, pool.WorkerCount);
+        if (app.Services.GetRequiredService<IOptions<LeaderboardSettings>>().Value.BehindProxy)
+        {
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            app.UseForwardedHeaders(forwarded);
+        }
         RunsApi.Map(app);
         return app;
     }

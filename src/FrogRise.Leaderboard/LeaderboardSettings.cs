@@ -26,5 +26,8 @@ public sealed class LeaderboardSettings
     /// <summary>Seconds a client is told to wait when the queue is full.</summary>
     public int RetryAfterSeconds { get; set; } = 5;
 
+    /// <summary>Take the sender's address from X-Forwarded-For (only behind a load balancer that sets it; otherwise anyone could name any address).</summary>
+    public bool BehindProxy { get; set; }
+
     public int WorkerCount => Workers > 0 ? Workers : Environment.ProcessorCount;
 }

@@ -39,10 +39,10 @@ public static class RunsApi
         string nameKey = PlayerName.Key(name);
 
         string address = http.Connection.RemoteIpAddress?.ToString() ?? "unknown";
-        if (await store.TakeSubmissionAsync(["player:" + nameKey, "address:" + address], settings.SubmissionsPerMinute) is { } wait)
+        if (await store.TakeSubmissionAsync([PlayerKey.RateSubject(key!), "address:" + address], settings.SubmissionsPerMinute) is { } wait)
         {
             http.Response.Headers.RetryAfter = wait.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            return Error(429, $"too many runs sent; at most {settings.SubmissionsPerMinute} a minute");
+            return Error(429, $"too many runs sent; at most {settings.SubmissionsPerMinute} a minute from one player or address");
         }
         if (await store.FindPlayerAsync(nameKey) is { } known && !PlayerKey.Matches(key!, known.KeySalt, known.KeyHash))
             return Error(409, $"the name \"{known.Name}\" belongs to another player");

@@ -225,6 +225,17 @@ public abstract class RunsApiSuite
     }
 
     [Fact]
+    public async Task Behind_a_load_balancer_each_sender_is_counted_by_the_address_it_forwards()
+    {
+        using var server = Start(new Dictionary<string, string?> { ["Leaderboard:SubmissionsPerMinute"] = "1", ["Leaderboard:BehindProxy"] = "true" });
+        if (server is null) return;
+        string run = Runs.Text(1, r => r.ContentHash = null);
+        Assert.Equal(422, (int)(await server.Submit("A", run, ServerFixture.NewKey(), forwardedFor: "203.0.113.7")).StatusCode);
+        Assert.Equal(422, (int)(await server.Submit("B", run, ServerFixture.NewKey(), forwardedFor: "203.0.113.8")).StatusCode);
+        Assert.Equal(429, (int)(await server.Submit("C", run, ServerFixture.NewKey(), forwardedFor: "203.0.113.7")).StatusCode);
+    }
+
+    [Fact]
     public async Task A_full_queue_answers_busy_with_a_time_to_come_back()
     {
         using var server = Start(new Dictionary<string, string?> { ["Leaderboard:Workers"] = "1", ["Leaderboard:QueueLength"] = "1" });

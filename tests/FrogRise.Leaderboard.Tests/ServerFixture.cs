@@ -40,13 +40,14 @@ public sealed class ServerFixture : IDisposable
 
     public static string NewKey() => "k" + Guid.NewGuid().ToString("N");
 
-    public async Task<HttpResponseMessage> Submit(string player, string recording, string key, object? extra = null)
+    public async Task<HttpResponseMessage> Submit(string player, string recording, string key, object? extra = null, string? forwardedFor = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, "/api/runs")
         {
             Content = extra is null ? JsonContent.Create(new { player, recording }) : JsonContent.Create(extra),
         };
         request.Headers.Add(PlayerKey.Header, key);
+        if (forwardedFor is not null) request.Headers.Add("X-Forwarded-For", forwardedFor);
         return await Client.SendAsync(request);
     }
 

@@ -7,9 +7,13 @@ namespace FrogRise.Game;
 /// </summary>
 public static class RecordingGhost
 {
+    /// <summary>The longest run flown (15 minutes at 60 frames a second), as the server's own limit: a downloaded recording may claim a day.</summary>
+    public const int MaxFrames = 60 * 60 * 15;
+
     public static GhostPath Fly(InputRecording recording, string? contentRoot = null)
     {
         int level = recording.Level ?? throw new ArgumentException("the recording names no level", nameof(recording));
+        if (recording.LastFrame > MaxFrames) throw new InvalidOperationException($"the run is {recording.LastFrame} frames, longer than the {MaxFrames} flown");
         var path = new GhostPath();
         path.Clear(level);
         using var run = new FreshRun(recording, contentRoot);

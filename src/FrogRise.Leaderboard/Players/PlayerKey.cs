@@ -21,6 +21,9 @@ public static class PlayerKey
         return (salt, Derive(key, salt));
     }
 
+    /// <summary>What the rate counts of a key stand under: a hash of it with the leaderboard's own salt, never the key.</summary>
+    public static string RateSubject(string key) => "key:" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("frogrise-leaderboard-rate\0" + key)));
+
     public static bool Matches(string key, byte[] salt, byte[] hash) => CryptographicOperations.FixedTimeEquals(Derive(key, salt), hash);
 
     private static byte[] Derive(string key, byte[] salt) =>
