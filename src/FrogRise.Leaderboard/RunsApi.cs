@@ -1,7 +1,6 @@
-using FrogRise.Game;
 using System.Text;
-using System.Text.Json;
 using FrogRise.Engine;
+using FrogRise.Game;
 using Microsoft.Extensions.Options;
 
 namespace FrogRise.Leaderboard;
