@@ -42,9 +42,13 @@ internal static class LeaderboardLoad
             long idle = Resident(server.Id).rss;
             // One round of every level first: the workers' code compiled, the figures then are the steady state.
             Send(http, runs, keys, runs.Count, TimeSpan.FromMinutes(5));
+            double cpuBefore = CpuSeconds(server.Id);
             var (accepted, refused, wall, peakUnderLoad) = Send(http, runs, keys, int.MaxValue, TimeSpan.FromSeconds(seconds), server.Id);
+            double cpu = CpuSeconds(server.Id) - cpuBefore;
             var (rss, hwm) = Resident(server.Id);
             Console.WriteLine(string.Create(Inv, $"leaderboard: {accepted} runs verified in {wall:F1} s by {clients} senders = {accepted / wall:F1} runs/s ({refused} refused)"));
+            // The machine may be shared: the server's own processor time says what the runs cost, whatever else ran.
+            Console.WriteLine(string.Create(Inv, $"  server processor time {cpu:F1} s ({cpu / wall:F1} cores busy of {Environment.ProcessorCount}): {accepted / cpu:F1} runs per processor-second, {accepted / cpu * Environment.ProcessorCount:F0} runs/s if every core were the server's"));
             Console.WriteLine(string.Create(Inv, $"  levels round-robin: {runs.Count} shipped recordings, {runs.Average(r => r.frames):F0} frames on average"));
             Console.WriteLine(string.Create(Inv, $"  server resident memory: idle {idle >> 20} MB, under load up to {peakUnderLoad >> 20} MB, now {rss >> 20} MB, peak {hwm >> 20} MB"));
             return refused == 0 ? 0 : 1;
@@ -108,6 +112,14 @@ internal static class LeaderboardLoad
         sampling.Cancel();
         sampler.Wait();
         return (accepted, refused, wall, peak);
+    }
+
+    /// <summary>User and system time of a process so far (/proc/PID/stat, in clock ticks of 1/100 s).</summary>
+    private static double CpuSeconds(int pid)
+    {
+        string stat = File.ReadAllText($"/proc/{pid}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return (long.Parse(fields[11], Inv) + long.Parse(fields[12], Inv)) / 100.0;
     }
 
     private static (long rss, long hwm) Resident(int pid)
