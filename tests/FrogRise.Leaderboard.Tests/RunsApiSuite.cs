@@ -56,6 +56,7 @@ public abstract class RunsApiSuite
         { "no content line", 422, "does not say which content" },
         { "malformed", 400, "recording:2: unknown line" },
         { "no level", 400, "names no level" },
+        { "unknown level", 422, "level 999" },
         { "too long", 413, "frames" },
         { "not json", 400, "not JSON" },
         { "no recording field", 400, "\"recording\"" },
@@ -78,6 +79,7 @@ public abstract class RunsApiSuite
             "no content line" => Runs.Text(3, r => r.ContentHash = null),
             "malformed" => "frogrise-input 1\nnonsense here\n",
             "no level" => Runs.Text(3, r => r.Level = null),
+            "unknown level" => Runs.Text(3, r => r.Level = 999),
             "too long" => Runs.Text(3, r => r.Events.Add(new Engine.InputEvent(60 * 60 * 20, Engine.InputEventKind.End))),
             _ => Runs.Text(3),
         };
@@ -184,8 +186,10 @@ public abstract class RunsApiSuite
             return ((int)r.StatusCode, await r.Content.ReadAsStringAsync());
         }));
         Assert.All(sent, s => Assert.True(s.Item1 == 201, s.Item2));
-        var ids = sent.Select(s => JsonDocument.Parse(s.Item2).RootElement.GetProperty("id").GetInt64()).ToList();
-        Assert.Equal(200, ids.Distinct().Count());
+        var bodies = sent.Select(s => JsonDocument.Parse(s.Item2).RootElement).ToList();
+        Assert.Equal(200, bodies.Select(b => b.GetProperty("id").GetInt64()).Distinct().Count());
+        // Replays side by side on the workers' threads never disturb each other: the same run, the same time.
+        Assert.Equal([Runs.ReportedTime(run)], bodies.Select(b => b.GetProperty("time").GetSingle()).Distinct());
         Assert.Equal(200, await server.Store.CountRunsAsync());
         var top = await server.Client.GetFromJsonAsync<JsonElement>("/api/levels/1/top?count=100");
         Assert.Equal(20, top.GetArrayLength());
