@@ -99,7 +99,7 @@ internal sealed class WindowHost : Host
             Context.Screen.height = gh;
 
             // A run for the leaderboard must replay exactly on the server: with it on, each frame is the fixed length.
-            float dt = Lockstep || board is { Settings.Usable: true } ? Options.FrameLength : Raylib.GetFrameTime();
+            float dt = Lockstep || board is { Sending: true } ? Options.FrameLength : Raylib.GetFrameTime();
             if (plan.Replay is { } rec)
                 rec.Apply(Time.frameCount + 1, ref replayCursor, Context.Input, gw, gh);
             else

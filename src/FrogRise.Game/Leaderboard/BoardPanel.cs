@@ -28,13 +28,13 @@ public class BoardPanel : Behaviour
         raceAsked = false;
         board?.SetActive(false);
         race?.SetActive(false);
-        if (Client is { Settings.Usable: true } client && GamePlay.theGamePlay is { } game) client.RequestStanding(game.currentLevel);
+        if (Client is { Sending: true } client && GamePlay.theGamePlay is { } game) client.RequestStanding(game.currentLevel);
     }
 
     protected override void Update()
     {
         if (Client is not { } client || GamePlay.theGamePlay is not { } game) return;
-        var standing = client.Settings.Usable ? client.Standing(game.currentLevel) : null;
+        var standing = client.Sending ? client.Standing(game.currentLevel) : null;
         if (ReferenceEquals(standing, shown)) return;
         shown = standing;
         board?.SetActive(standing is { Top.Count: > 0 });

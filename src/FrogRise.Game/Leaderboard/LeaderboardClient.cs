@@ -48,8 +48,15 @@ public sealed class LeaderboardClient : IDisposable
     public BoardSettings Settings
     {
         get => settings;
-        set => settings = value;
+        set
+        {
+            settings = value;
+            Sending = value.Usable;
+        }
     }
+
+    /// <summary>On, with a name and a server: new bests are sent (read once a frame, so worked out when the settings change).</summary>
+    public bool Sending { get; private set; }
 
     public SubmissionQueue Queue => queue;
 
@@ -62,14 +69,20 @@ public sealed class LeaderboardClient : IDisposable
         var capture = host.Context.GetSystem<AttemptCapture>();
         capture.FrameLength = host.Options.FrameLength;
         capture.Client = this;
-        capture.BestTimeSet = (level, _, rec) => { if (settings.Usable) Submit(level, rec); };
+        capture.BestTimeSet = (level, _, rec) => { if (Sending) Submit(level, rec); };
         host.FrameStarting += _ => Pump(host.Context);
     }
 
     /// <summary>Takes what the client's thread has for the game: on the game's thread, once a frame.</summary>
     public void Pump(EngineContext ctx)
     {
-        Settings = BoardSettings.Read(ctx.Prefs);
+        // The store is read each frame, but a settings record is made only when a value changed.
+        var prefs = ctx.Prefs;
+        var now = settings;
+        if (prefs.GetInt(BoardSettings.KeyOn, 0) == 1 != now.On
+            || !string.Equals(prefs.HasKey(BoardSettings.KeyServer) ? prefs.GetString(BoardSettings.KeyServer) : BoardSettings.DefaultServer, now.Server, StringComparison.Ordinal)
+            || !string.Equals(prefs.GetString(BoardSettings.KeyName, ""), now.Name, StringComparison.Ordinal))
+            Settings = BoardSettings.Read(prefs);
         while (logLines.TryDequeue(out var line)) ctx.Log.Warning(line);
         if (notices.TryDequeue(out var notice))
         {
@@ -196,7 +209,7 @@ public sealed class LeaderboardClient : IDisposable
 
     private void SendDue()
     {
-        if (!settings.Usable || settings.ServerUri is not { } server) return;
+        if (!Sending || settings.ServerUri is not { } server) return;
         foreach (var (file, run) in queue.All())
         {
             if (run.Due > now()) continue;
