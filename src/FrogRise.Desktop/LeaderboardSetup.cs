@@ -13,11 +13,15 @@ internal static class LeaderboardSetup
     /// <summary>The most the client reads of an answer: a downloaded recording at the game's own limit, with room to spare.</summary>
     public const long RecordingLimit = InputRecording.MaxBytes + (1 << 20);
 
-    /// <summary>The client; null for a replay (which sends nothing unless --leaderboard is given with it).</summary>
+    /// <summary>
+    /// The client; null for a replay (which sends nothing unless --leaderboard is given with it) and
+    /// for a level designer's session with --watch-content (its levels are being changed).
+    /// </summary>
     public static LeaderboardClient? Install(Host host, RunPlan plan)
     {
         ApplyOptions(host.Context.Prefs, plan.Options);
         if (plan.Replay is not null && plan.Options.BoardName is null) return null;
+        if (plan.Options.WatchContent) return null;
         var client = new LeaderboardClient(plan.DataDir, host.Context.Content.Root, new HttpClient { Timeout = Timeout, MaxResponseContentBufferSize = RecordingLimit });
         client.Install(host);
         client.Settings = BoardSettings.Read(host.Context.Prefs);
