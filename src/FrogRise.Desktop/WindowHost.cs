@@ -31,6 +31,7 @@ internal sealed class WindowHost : Host
     private readonly StageLog stages = new();
     private readonly List<AudioVoice> voices = new();
     private readonly Task preparingSounds;
+    private readonly FrogRise.Game.LeaderboardClient? board;
 
     // The painting and the sounds start before anything else, even the host's own set-up.
     public WindowHost(RunPlan plan, GameLog log) : this(plan, log, GameStartup.BeginPrepare(log)) { }
@@ -49,6 +50,7 @@ internal sealed class WindowHost : Host
         DesktopServices.Install(this, window: true);
         Context.Services.Display = new WindowDisplay(window);
         if (plan.Options.WatchContent) ContentWatcher.Install(Context, GameStartup.CreateRegistry);
+        board = LeaderboardSetup.Install(this, plan);
         if (plan.Options.RecordFile is not null)
         {
             recorder = new InputRecorder(this, new InputRecording
@@ -59,6 +61,7 @@ internal sealed class WindowHost : Host
                 ScreenHeight = Options.ScreenHeight,
                 ClockStart = plan.ManualClockStart ?? DateTime.Now,
                 Level = plan.StartLevel,
+                ContentHash = ContentHash.Of(Context.Content.Root),
             });
         }
     }
@@ -97,7 +100,8 @@ internal sealed class WindowHost : Host
             Context.Screen.width = gw;
             Context.Screen.height = gh;
 
-            float dt = Lockstep ? Options.FrameLength : Raylib.GetFrameTime();
+            // A run for the leaderboard must replay exactly on the server: with it on, each frame is the fixed length.
+            float dt = Lockstep || board is { Sending: true } ? Options.FrameLength : Raylib.GetFrameTime();
             if (plan.Replay is { } rec)
                 rec.Apply(Time.frameCount + 1, ref replayCursor, Context.Input, gw, gh);
             else
@@ -200,6 +204,7 @@ internal sealed class WindowHost : Host
 
     public override void Dispose()
     {
+        board?.Dispose();
         target.Dispose();
         renderer.Dispose();
         audio.Dispose();

@@ -31,6 +31,9 @@ public class OptionsTests
     [InlineData("--check-content --watch-content", "cannot be used with --watch-content")]
     [InlineData("--watch-content --headless --quit-after 1", "--watch-content needs the window")]
     [InlineData("--verbose=1", "--verbose takes no value")]
+    [InlineData("--leaderboard-server ftp://x", "--leaderboard-server needs an http or https address")]
+    [InlineData("--leaderboard Frog --leaderboard-off", "cannot be used together")]
+    [InlineData("--leaderboard=123456789012345678901234567", "--leaderboard: a player name is at most 24 characters")]
     public void Bad_options_are_refused_with_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => DesktopOptions.Parse(line.Split(' ')));
@@ -127,5 +130,18 @@ public class OptionsTests
         if (!OperatingSystem.IsLinux()) return;
         string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
         Assert.Equal(expected, DataPaths.DefaultDataDirectory(Env));
+    }
+
+    [Fact]
+    public void The_leaderboard_options_are_kept_in_the_store_and_it_stays_off_until_turned_on()
+    {
+        var store = new FrogRise.Engine.PreferenceStore(null, new FrogRise.Engine.GameLog());
+        Assert.False(FrogRise.Game.BoardSettings.Read(store).On);
+        LeaderboardSetup.ApplyOptions(store, DesktopOptions.Parse(["--leaderboard", " Tadpole ", "--leaderboard-server", "http://board.example:5080"]));
+        Assert.Equal(new FrogRise.Game.BoardSettings(true, "http://board.example:5080", "Tadpole"), FrogRise.Game.BoardSettings.Read(store));
+        LeaderboardSetup.ApplyOptions(store, DesktopOptions.Parse([]));
+        Assert.True(FrogRise.Game.BoardSettings.Read(store).Usable);
+        LeaderboardSetup.ApplyOptions(store, DesktopOptions.Parse(["--leaderboard-off"]));
+        Assert.Equal(new FrogRise.Game.BoardSettings(false, "http://board.example:5080", "Tadpole"), FrogRise.Game.BoardSettings.Read(store));
     }
 }

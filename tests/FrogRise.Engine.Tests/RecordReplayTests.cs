@@ -43,7 +43,7 @@ public class RecordReplayTests
         using var t = new TestHost();
         var host = t.Start(o => o.Seed = 42);
         var ball = new GameObject("ball").AddComponent<DragBall>();
-        var recorder = new InputRecorder(host, new InputRecording { Seed = 42, FrameLength = host.FrameLength, Level = 3 });
+        var recorder = new InputRecorder(host, new InputRecording { Seed = 42, FrameLength = host.FrameLength, Level = 3, ContentHash = new string('a', 64) });
         Play(host);
         string file = Path.Combine(t.Dir, "run.rec");
         recorder.Finish(file);
@@ -51,6 +51,7 @@ public class RecordReplayTests
 
         var replay = InputRecording.Load(file);
         Assert.Equal(3, replay.Level);
+        Assert.Equal(new string('a', 64), replay.ContentHash);
         var again = t.Start();
         var ball2 = new GameObject("ball").AddComponent<DragBall>();
         again.Replay(replay);
@@ -73,6 +74,8 @@ public class RecordReplayTests
     [InlineData("frogrise-input 1\n10 padhold South Banana", 2, "unknown pad button \"Banana\"")]
     [InlineData("frogrise-input 1\n10 padtap", 2, "pad buttons needed")]
     [InlineData("frogrise-input 1\n10 pad 0.5", 2, "expected a number")]
+    [InlineData("frogrise-input 1\ncontent", 2, "content needs the content's hash")]
+    [InlineData("frogrise-input 1\ncontent XYZ", 2, "content needs the content's hash")]
     public void A_bad_recording_names_its_line(string text, int line, string problem)
     {
         var e = Assert.Throws<ContentException>(() => InputRecording.Parse(text, "x.rec"));

@@ -26,6 +26,12 @@ internal sealed class DesktopOptions
     public bool WatchContent { get; private set; }
     /// <summary>The content folder given to --check-content or --watch-content; null for the game's own.</summary>
     public string? ContentDir { get; private set; }
+    /// <summary>Turns the leaderboard on under this player name (kept in the store).</summary>
+    public string? BoardName { get; private set; }
+    /// <summary>The leaderboard server's address (kept in the store).</summary>
+    public string? BoardServer { get; private set; }
+    /// <summary>Turns the leaderboard off (kept in the store).</summary>
+    public bool BoardOff { get; private set; }
 
     /// <summary>Record and replay run the game on the fixed frame length, one game frame per displayed frame.</summary>
     public bool Lockstep => RecordFile is not null || ReplayFile is not null;
@@ -52,6 +58,11 @@ internal sealed class DesktopOptions
                                (default: the game's own), print each problem as file:line, exit 1 if any
           --watch-content [DIR]  play with the content of DIR (default: the game's own) and reload the scene
                                in play whenever its file changes
+          --leaderboard NAME   send new best times to the leaderboard server under the player name NAME
+                               (kept: it stays on until --leaderboard-off); the game then steps on the
+                               fixed frame length so the server can replay each run exactly
+          --leaderboard-server URL  the leaderboard server (kept; default http://localhost:5080)
+          --leaderboard-off    stop sending runs (kept)
           --scene NAME         after start-up, play the content scene NAME (e.g. Sandbox_Movers) like a level
           --help               show this help
         """;
@@ -139,6 +150,16 @@ internal sealed class DesktopOptions
                 case "--check-content": o.CheckContent = true; o.ContentDir = OptionalValue() ?? o.ContentDir; break;
                 case "--watch-content": o.WatchContent = true; o.ContentDir = OptionalValue() ?? o.ContentDir; break;
                 case "--scene": o.Scene = Value(); break;
+                case "--leaderboard": o.BoardName = Value(); break;
+                case "--leaderboard-server":
+                    {
+                        string v = Value();
+                        o.BoardServer = Uri.TryCreate(v, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)
+                            ? v
+                            : throw new OptionsException($"--leaderboard-server needs an http or https address, not \"{v}\"");
+                        break;
+                    }
+                case "--leaderboard-off": NoValue(); o.BoardOff = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new OptionsException(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
@@ -151,6 +172,8 @@ internal sealed class DesktopOptions
     private void Check()
     {
         if (Help) return;
+        if (BoardOff && BoardName is not null) throw new OptionsException("--leaderboard and --leaderboard-off cannot be used together");
+        if (BoardName is not null && FrogRise.Game.PlayerName.Clean(BoardName, out var nameProblem) is null) throw new OptionsException($"--leaderboard: {nameProblem}");
         if (CheckContent && WatchContent) throw new OptionsException("--check-content checks and quits; it cannot be used with --watch-content");
         if (WatchContent && Headless) throw new OptionsException("--watch-content needs the window: nobody edits a headless run");
         if (RecordFile is not null && ReplayFile is not null) throw new OptionsException("--record and --replay cannot be used together");

@@ -5,7 +5,7 @@ namespace FrogRise.Engine;
 /// <summary>Writes down the input snapshot of every frame of a host as an <see cref="InputRecording"/>.</summary>
 public sealed class InputRecorder
 {
-    private readonly Host host;
+    private readonly EngineContext ctx;
     private bool held;
     private Vector2 lastPos;
     private Vector3 lastGravity = new(0, -1, 0);
@@ -15,18 +15,25 @@ public sealed class InputRecorder
     private Vector2 lastStick;
     private PadButton lastPad;
 
-    public InputRecorder(Host host, InputRecording recording)
+    /// <summary>Takes down every frame of <paramref name="host"/> from now on.</summary>
+    public InputRecorder(Host host, InputRecording recording) : this(host.Context, recording)
     {
-        this.host = host;
+        host.FrameStarting += Capture;
+    }
+
+    /// <summary>Takes down the frames it is given (<see cref="Capture"/>), for a part of a session such as one attempt at a level.</summary>
+    public InputRecorder(EngineContext context, InputRecording recording)
+    {
+        ctx = context;
         Recording = recording;
-        host.FrameStarting += OnFrame;
     }
 
     public InputRecording Recording { get; }
 
-    private void OnFrame(int frame)
+    /// <summary>Writes down what changed in this frame's input snapshot, as events of frame <paramref name="frame"/>.</summary>
+    public void Capture(int frame)
     {
-        var input = host.Context.Input;
+        var input = ctx.Input;
         var pos = input.PointerPosition;
         var ev = Recording.Events;
         if (input.PointerPressed)
@@ -87,7 +94,7 @@ public sealed class InputRecorder
     /// <summary>Closes the recording at the current frame and writes it.</summary>
     public void Finish(string path)
     {
-        Recording.Events.Add(new InputEvent(host.Context.Time.frameCount, InputEventKind.End));
+        Recording.Events.Add(new InputEvent(ctx.Time.frameCount, InputEventKind.End));
         Recording.Save(path);
     }
 }

@@ -18,6 +18,7 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2
 /// screen 540 960
 /// clock 2026-12-23T10:00:00
 /// level 3                (optional: the game starts straight into this level)
+/// content 3f2a…          (optional: the <see cref="ContentHash"/> of the content it was made on)
 /// option assist speed 70 (optional, any number: a setting that shapes play, as the game started with it)
 /// 12 down 270 300        (pointer pressed at pixel x, y; y grows upwards)
 /// 14 move 270 240
@@ -45,6 +46,8 @@ public sealed class InputRecording
     public DateTime ClockStart { get; set; } = new(2026, 1, 1, 12, 0, 0);
     /// <summary>The level the game starts straight into; null for the start a player sees.</summary>
     public int? Level { get; set; }
+    /// <summary>The <see cref="ContentHash"/> of the content the run was made on; null in recordings from before it was kept.</summary>
+    public string? ContentHash { get; set; }
     /// <summary>
     /// Settings that shape play (the assist mode, remapped controls), each the text after "option".
     /// Empty when the game ran as made, and then no such line is written.
@@ -64,6 +67,7 @@ public sealed class InputRecording
         sb.AppendLine(inv, $"screen {ScreenWidth} {ScreenHeight}");
         sb.AppendLine(inv, $"clock {ClockStart:yyyy-MM-ddTHH:mm:ss}");
         if (Level is { } level) sb.AppendLine(inv, $"level {level}");
+        if (ContentHash is { } hash) sb.AppendLine(inv, $"content {hash}");
         foreach (var option in Options) sb.Append("option ").AppendLine(option);
         foreach (var e in Events)
         {
@@ -181,6 +185,9 @@ public sealed class InputRecording
                     continue;
                 case "level":
                     rec.Level = int.TryParse(p.ElementAtOrDefault(1), NumberStyles.None, inv, out int level) && level >= 1 ? level : throw Bad("level needs a level number from 1 up");
+                    continue;
+                case "content":
+                    rec.ContentHash = p.Length == 2 && Engine.ContentHash.IsWellFormed(p[1]) ? p[1] : throw Bad("content needs the content's hash (64 hex digits)");
                     continue;
             }
             if (p[0].All(char.IsAsciiDigit) && !int.TryParse(p[0], NumberStyles.Integer, inv, out _))

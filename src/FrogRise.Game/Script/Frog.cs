@@ -10,7 +10,8 @@ public partial class Frog : Behaviour
     /// <summary>The control routine the frame update runs.</summary>
     public delegate void FrogControl();
 
-    public static Frog? theFrog;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static Frog? theFrog;
 
     [NonSerializedState] public FrogState state;
     [NonSerializedState] public Buff_Flow? buff_Flow;

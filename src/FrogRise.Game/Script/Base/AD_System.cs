@@ -14,7 +14,8 @@ public class AD_System : Behaviour, IAdsInitializationListener, IAdsLoadListener
         Finished,
     }
 
-    public static AD_System? ad_System;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static AD_System? ad_System;
 
     public string _androidGameId = "";
     public string _iOSGameId = "";

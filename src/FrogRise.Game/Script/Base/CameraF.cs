@@ -24,7 +24,8 @@ public class CameraF : Behaviour
     public Vector3 camera_z = new(0, 0, -10);
     [NonSerializedState] public Vector3 pos;
     [NonSerializedState] public float x, y;
-    public static CameraF? theCameraF;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static CameraF? theCameraF;
     [NonSerializedState] public Camera? theCamera;
     public float defaultZoom = 159;
     public bool haveCameraScope;

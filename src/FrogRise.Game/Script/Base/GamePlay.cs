@@ -21,7 +21,8 @@ public partial class GamePlay : Behaviour
         Show = 7,
     }
 
-    public static GamePlay? theGamePlay;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static GamePlay? theGamePlay;
 
     public bool isTest;
     public bool isGoogleApk;
@@ -274,6 +275,7 @@ public partial class GamePlay : Behaviour
         EngineContext.Current.BeginAttempt(currentLevel);
         GhostFrog.theGhost?.BeginAttempt(currentLevel);
         BeginAssistedAttempt();
+        AttemptCapture.AttemptBegan(currentLevel);
     }
 
     public void Pause()

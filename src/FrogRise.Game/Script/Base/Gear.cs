@@ -19,7 +19,8 @@ public class Gear : ScriptableObject
     public GameObject? object1;
     public Transform? pos0, pos1;
     /// <summary>The parts now on the frog, shared by every gear: at most one gear is worn.</summary>
-    public static GameObject? gearObj0, gearObj1;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static GameObject? gearObj0, gearObj1;
     public UnlockType unlockType;
     public int unlockCost;
     public int unlockLevel;

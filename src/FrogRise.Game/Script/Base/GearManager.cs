@@ -13,7 +13,8 @@ public partial class GearManager : Behaviour
     public Camera? showCamera;
     [NonSerializedState] public UIManager? uiManager;
     [NonSerializedState] public Frog? frog;
-    public static GearManager? gearManager;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static GearManager? gearManager;
     [NonSerializedState] public BGMPlayer? bgmPlayer;
     public int row = 4;
     public RectTransform? gearsPanel;

@@ -6,7 +6,8 @@ namespace FrogRise.Game;
 /// </summary>
 public class PlayerDataManager : Behaviour
 {
-    public static PlayerDataManager? dataManager;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static PlayerDataManager? dataManager;
 
     // Settings
     public string key_MusicOn = "";

@@ -3,7 +3,8 @@ namespace FrogRise.Game;
 /// <summary>The music, sound and ghost switches: stored, applied, shown as on/off icons.</summary>
 public class Setting : Behaviour
 {
-    public static Setting? setting;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static Setting? setting;
 
     public bool soundOn;
     public bool musicOn;

@@ -45,12 +45,18 @@ public static class Tools
         private static readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
         private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> bySpan = texts.GetAlternateLookup<ReadOnlySpan<char>>();
 
+        // Shared by every host, and hosts may run on several threads at once.
+        private static readonly Lock gate = new();
+
         public static string Get(ReadOnlySpan<char> chars)
         {
-            if (bySpan.TryGetValue(chars, out var known)) return known;
-            var made = new string(chars);
-            if (texts.Count < MaxKept) texts[made] = made;
-            return made;
+            lock (gate)
+            {
+                if (bySpan.TryGetValue(chars, out var known)) return known;
+                var made = new string(chars);
+                if (texts.Count < MaxKept) texts[made] = made;
+                return made;
+            }
         }
     }
 

@@ -58,7 +58,8 @@ public class UIManager : Behaviour
     [NonSerializedState] public int maxLevel;
     [NonSerializedState] public int pageID;
 
-    public static UIManager? uiManager;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static UIManager? uiManager;
 
     protected override void Awake()
     {
@@ -329,6 +330,7 @@ public class UIManager : Behaviour
         if (best != 0f && time >= best) return false;
         dataManager.SetFinishTime(level, time);
         GhostFrog.theGhost?.KeepBestRun(level);
+        AttemptCapture.NewBest(level, time);
         return best != 0f;
     }
 

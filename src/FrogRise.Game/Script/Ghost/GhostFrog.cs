@@ -9,7 +9,8 @@ namespace FrogRise.Game;
 /// </summary>
 public class GhostFrog : Behaviour
 {
-    public static GhostFrog? theGhost;
+    // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
+    [ThreadStatic] public static GhostFrog? theGhost;
 
     /// <summary>Folder of the ghost files, inside the data folder.</summary>
     public string folder = "ghosts";
@@ -87,6 +88,15 @@ public class GhostFrog : Behaviour
         {
             Debug.LogError($"could not keep the ghost of level {level}: {e.Message}");
         }
+    }
+
+    /// <summary>Another run's path (the leader's, say) flown instead of the kept best on the next attempts at its level, until a new best of the player's own replaces it.</summary>
+    public void Race(GhostPath path)
+    {
+        if (path.Count == 0) return;
+        best = path;
+        bestLevel = path.Level;
+        cursor = 0;
     }
 
     /// <summary>The path kept for the current level, if any.</summary>
