@@ -21,7 +21,7 @@ internal sealed class WindowHost : Host
     private readonly Func<KeyboardKey, bool> keyPressed;
     private readonly GameTarget target = new();
     private readonly InputRecorder? recorder;
-    private int replayCursor;
+    private readonly RecordingFeed? replay;
     private bool wasFocused = true;
     private int appliedFps;
     private double gameSeconds;
@@ -39,6 +39,7 @@ internal sealed class WindowHost : Host
     {
         preparingSounds = preparing.Sounds;
         this.plan = plan;
+        if (plan.Replay is { } rec) replay = new RecordingFeed(rec);
         keyPressed = input.WasPressed;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
@@ -96,8 +97,8 @@ internal sealed class WindowHost : Host
             Context.Screen.height = gh;
 
             float dt = Lockstep ? Options.FrameLength : Raylib.GetFrameTime();
-            if (plan.Replay is { } rec)
-                rec.Apply(Time.frameCount + 1, ref replayCursor, Context.Input, gw, gh);
+            if (replay is not null)
+                replay.Apply(Context);
             else
                 input.Feed(Context.Input, area, gw, gh, dt);
             HandleFocus();
@@ -141,7 +142,7 @@ internal sealed class WindowHost : Host
             : gameSeconds >= q;
     }
 
-    private bool ReplayDone() => plan.Replay is { } rec && Time.frameCount >= rec.LastFrame;
+    private bool ReplayDone() => replay is not null && replay.Finished(Context);
 
     private void ApplyFrameRate()
     {

@@ -37,6 +37,9 @@ public static class GameReport
                 string timeKey = data.key_FinishTime + level;
                 if (PlayerPrefs.HasKey(timeKey)) w.WriteNumber("bestTime", PlayerPrefs.GetFloat(timeKey));
                 else w.WriteNull("bestTime");
+                string medalKey = data.key_LevelMedal + level;
+                var medal = PlayerPrefs.HasKey(medalKey) ? (Medal)Math.Clamp(PlayerPrefs.GetInt(medalKey), 0, (int)Medal.Author) : Medal.None;
+                w.WriteString("medal", medal == Medal.None ? "none" : MedalTimes.Name(medal));
                 w.WriteEndObject();
             }
             w.WriteEndArray();

@@ -46,6 +46,8 @@ public sealed class EngineContext : IDisposable
     public LayerTable Layers { get; } = new();
     public string DataDirectory { get; }
     public ScreenState Screen { get; } = new();
+    /// <summary>The host's fixed frame length, the one recordings are made and replayed on.</summary>
+    public float FrameLength { get; }
 
     private readonly List<IFrameSystem> frameSystems = new();
     private readonly List<IStepSystem> stepSystems = new();
@@ -57,6 +59,7 @@ public sealed class EngineContext : IDisposable
         current = this;
         Log = options.Log ?? new GameLog { ToConsole = options.LogToConsole };
         DataDirectory = options.DataDirectory ?? "";
+        FrameLength = options.FrameLength;
         if (options.DataDirectory is not null && options.LogFileName is not null)
             Log.OpenFile(Path.Combine(options.DataDirectory, options.LogFileName));
         Seed = options.Seed;

@@ -8,8 +8,7 @@ namespace FrogRise.Engine;
 /// </summary>
 public sealed class HeadlessHost : Host
 {
-    private InputRecording? replay;
-    private int replayCursor;
+    private RecordingFeed? replay;
 
     public HeadlessHost(HostOptions? options = null) : base(Prepare(options ?? new HostOptions()))
     {
@@ -32,14 +31,13 @@ public sealed class HeadlessHost : Host
     /// <summary>Feeds a recording's input into the coming frames; its seed, frame length and clock are used.</summary>
     public void Replay(InputRecording recording)
     {
-        replay = recording;
-        replayCursor = 0;
+        replay = new RecordingFeed(recording);
         FrameLength = recording.FrameLength;
         Context.Reseed(recording.Seed);
         if (Context.Clock is ManualClock mc) mc.Now = recording.ClockStart;
     }
 
-    public bool ReplayFinished => replay is not null && Frame >= replay.LastFrame;
+    public bool ReplayFinished => replay is not null && replay.Finished(Context);
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
@@ -47,7 +45,7 @@ public sealed class HeadlessHost : Host
         for (int i = 0; i < frames; i++)
         {
             Context.MakeCurrent();
-            replay?.Apply(Frame + 1, ref replayCursor, Context.Input, Context.Screen.width, Context.Screen.height);
+            replay?.Apply(Context);
             // A frame of no time, or of a broken length, leaves the wall clock where it is (as the frame itself does).
             if (Context.Clock is ManualClock mc && FrameLength > 0f && float.IsFinite(FrameLength)) mc.Advance(TimeSpan.FromSeconds(FrameLength));
             RunFrame(FrameLength);

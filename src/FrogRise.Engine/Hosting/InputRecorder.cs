@@ -2,10 +2,13 @@ using System.Numerics;
 
 namespace FrogRise.Engine;
 
-/// <summary>Writes down the input snapshot of every frame of a host as an <see cref="InputRecording"/>.</summary>
+/// <summary>
+/// Writes down the input snapshot of every frame of a host as an <see cref="InputRecording"/>; or,
+/// made without a host, of the frames its owner hands to <see cref="Capture"/>.
+/// </summary>
 public sealed class InputRecorder
 {
-    private readonly Host host;
+    private readonly Host? host;
     private bool held;
     private Vector2 lastPos;
     private Vector3 lastGravity = new(0, -1, 0);
@@ -19,14 +22,16 @@ public sealed class InputRecorder
     {
         this.host = host;
         Recording = recording;
-        host.FrameStarting += OnFrame;
+        host.FrameStarting += frame => Capture(host.Context.Input, frame);
     }
+
+    public InputRecorder(InputRecording recording) => Recording = recording;
 
     public InputRecording Recording { get; }
 
-    private void OnFrame(int frame)
+    /// <summary>Takes down the changes of this frame's input snapshot as events of frame <paramref name="frame"/>.</summary>
+    public void Capture(InputState input, int frame)
     {
-        var input = host.Context.Input;
         var pos = input.PointerPosition;
         var ev = Recording.Events;
         if (input.PointerPressed)
@@ -87,7 +92,7 @@ public sealed class InputRecorder
     /// <summary>Closes the recording at the current frame and writes it.</summary>
     public void Finish(string path)
     {
-        Recording.Events.Add(new InputEvent(host.Context.Time.frameCount, InputEventKind.End));
+        Recording.Events.Add(new InputEvent(host?.Context.Time.frameCount ?? Recording.LastFrame, InputEventKind.End));
         Recording.Save(path);
     }
 }

@@ -18,6 +18,7 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2
 /// screen 540 960
 /// clock 2026-12-23T10:00:00
 /// level 3                (optional: the game starts straight into this level)
+/// from attempt           (optional: event frames count from the frame the first attempt began)
 /// 12 down 270 300        (pointer pressed at pixel x, y; y grows upwards)
 /// 14 move 270 240
 /// 20 up 270 240
@@ -44,6 +45,12 @@ public sealed class InputRecording
     public DateTime ClockStart { get; set; } = new(2026, 1, 1, 12, 0, 0);
     /// <summary>The level the game starts straight into; null for the start a player sees.</summary>
     public int? Level { get; set; }
+    /// <summary>
+    /// The events' frames count from the frame the game's first attempt began (frame 1 is the one
+    /// after it), not from the start: a single attempt taken down in the middle of play replays so
+    /// from a fresh start, however long the way to its level took.
+    /// </summary>
+    public bool FromAttempt { get; set; }
     public List<InputEvent> Events { get; } = new();
 
     public int LastFrame => Events.Count == 0 ? 0 : Events[^1].Frame;
@@ -58,6 +65,7 @@ public sealed class InputRecording
         sb.AppendLine(inv, $"screen {ScreenWidth} {ScreenHeight}");
         sb.AppendLine(inv, $"clock {ClockStart:yyyy-MM-ddTHH:mm:ss}");
         if (Level is { } level) sb.AppendLine(inv, $"level {level}");
+        if (FromAttempt) sb.AppendLine("from attempt");
         foreach (var e in Events)
         {
             sb.Append(e.Frame.ToString(inv)).Append(' ');
@@ -119,11 +127,14 @@ public sealed class InputRecording
     public const float MaxCoordinate = 1e6f;
     public const int MaxScreen = 16384;
 
-    public static InputRecording Load(string path)
+    public static InputRecording Load(string path) => Load(path, MaxBytes);
+
+    /// <summary>Reads a recording of at most <paramref name="maxBytes"/>; a bigger one throws <see cref="ContentException"/> unread.</summary>
+    public static InputRecording Load(string path, long maxBytes)
     {
         string file = Path.GetFileName(path);
         long length = new FileInfo(path).Length;
-        if (length > MaxBytes) throw new ContentException(file, 0, $"the recording is {length >> 20} MB; recordings are at most {MaxBytes >> 20} MB");
+        if (length > maxBytes) throw new ContentException(file, 0, $"the recording is {length >> 10} KB; it may be at most {maxBytes >> 10} KB");
         return Parse(File.ReadAllText(path), file);
     }
 
@@ -166,6 +177,9 @@ public sealed class InputRecording
                     continue;
                 case "clock":
                     rec.ClockStart = DateTime.TryParseExact(p.ElementAtOrDefault(1), "yyyy-MM-ddTHH:mm:ss", inv, DateTimeStyles.None, out var d) ? d : throw Bad("clock needs yyyy-MM-ddTHH:mm:ss");
+                    continue;
+                case "from":
+                    rec.FromAttempt = p.Length == 2 && p[1] == "attempt" ? true : throw Bad("from needs \"attempt\"");
                     continue;
                 case "level":
                     rec.Level = int.TryParse(p.ElementAtOrDefault(1), NumberStyles.None, inv, out int level) && level >= 1 ? level : throw Bad("level needs a level number from 1 up");

@@ -54,6 +54,8 @@ public static class InterfaceArt
         c.Add("UI_Energy", V(0.86f, 1.06f), Bolt());
         c.Add("UI_Clock", V(1, 1), Clock());
         c.Add("UI_Star", V(1, 1), Star(Gold, GoldDark));
+        // Pale so that the tint of the medal won (bronze, silver, gold, author) gives its colour.
+        c.Add("UI_Medal", V(1, 1.2f), Medal());
         c.Add("UI_Lock", V(1, 1.2f), Lock());
         c.Add("UI_Crown", V(1.2f, 1), Crown());
         c.Add("UI_IconPause", V(1, 1), Icon(Bar(-0.2f), Bar(0.2f)));
@@ -209,14 +211,30 @@ public static class InterfaceArt
 
     private static SpriteRecipe Star(Color fill, Color edge)
     {
+        return new SpriteRecipe(
+            new PolygonShape(StarPoints(0.47f, 0.2f, V(0, -0.03f))).Fill(new RadialGradient(V(-0.08f, 0.12f), 0.55f, Color.Hex("#fff6b0"), fill)).Outline(edge, 0.05f));
+    }
+
+    private static SpriteRecipe Medal()
+    {
+        var r = new SpriteRecipe(
+            new PolygonShape(V(-0.26f, 0.58f), V(-0.06f, 0.58f), V(0.06f, 0.12f), V(-0.1f, 0.1f)).Fill(Color.Hex("#e8574a")),
+            new PolygonShape(V(0.26f, 0.58f), V(0.06f, 0.58f), V(-0.06f, 0.12f), V(0.1f, 0.1f)).Fill(Color.Hex("#3f7ad9")),
+            new CircleShape(V(0, -0.14f), 0.42f).Fill(new RadialGradient(V(-0.1f, 0), 0.5f, Color.Hex("#ffffff"), Color.Hex("#c8c8c8"))).Outline(Ink, 0.05f),
+            new CircleShape(V(0, -0.14f), 0.29f).Outline(new Color(0, 0, 0, 0.3f), 0.04f));
+        r.Add(new PolygonShape(StarPoints(0.22f, 0.09f, V(0, -0.14f))).Fill(new Color(1, 1, 1, 0.85f)));
+        return r;
+    }
+
+    private static Vector2[] StarPoints(float outer, float inner, Vector2 centre)
+    {
         var points = new Vector2[10];
         for (int i = 0; i < 10; i++)
         {
-            float a = (90 + i * 36) * Mathf.Deg2Rad, rr = i % 2 == 0 ? 0.47f : 0.2f;
-            points[i] = V(MathF.Cos(a) * rr, MathF.Sin(a) * rr - 0.03f);
+            float a = (90 + i * 36) * Mathf.Deg2Rad, rr = i % 2 == 0 ? outer : inner;
+            points[i] = centre + V(MathF.Cos(a) * rr, MathF.Sin(a) * rr);
         }
-        return new SpriteRecipe(
-            new PolygonShape(points).Fill(new RadialGradient(V(-0.08f, 0.12f), 0.55f, Color.Hex("#fff6b0"), fill)).Outline(edge, 0.05f));
+        return points;
     }
 
     private static SpriteRecipe Lock() => new(

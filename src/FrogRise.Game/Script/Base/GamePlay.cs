@@ -273,6 +273,7 @@ public partial class GamePlay : Behaviour
     {
         EngineContext.Current.BeginAttempt(currentLevel);
         GhostFrog.theGhost?.BeginAttempt(currentLevel);
+        AttemptRecorder.BeginAttempt(currentLevel);
     }
 
     public void Pause()

@@ -19,6 +19,8 @@ public class PlayerDataManager : Behaviour
     public string key_FinishTime = "";
     public string key_Coins = "";
     public string key_LevelStar = "";
+    /// <summary>The best medal won per level (a <see cref="Medal"/> number); a save without it reads as none.</summary>
+    public string key_LevelMedal = "frog.levelMedal.";
     public string key_GearUnlock = "";
     public string key_CurrentGear = "";
     public string key_IsEnd = "";
@@ -133,6 +135,17 @@ public class PlayerDataManager : Behaviour
     }
 
     public void SetStar(int levelID, bool value) => PlayerPrefs.SetInt(key_LevelStar + levelID, Tools.BoolToInt(value));
+
+    /// <summary>The best medal won in a level; none when never won, and a damaged entry reads as none.</summary>
+    public Medal ReadMedal(int levelID)
+    {
+        string key = key_LevelMedal + levelID;
+        if (!PlayerPrefs.HasKey(key)) return Medal.None;
+        int stored = PlayerPrefs.GetInt(key);
+        return (Medal)Bounded(key, stored, (int)Medal.None, (int)Medal.Author, $"medal of level {levelID}");
+    }
+
+    public void SetMedal(int levelID, Medal medal) => PlayerPrefs.SetInt(key_LevelMedal + levelID, (int)medal);
 
     // ----- energy -----
 

@@ -42,6 +42,8 @@ public class UIManager : Behaviour
     public Text? finish_Par;
     public GameObject? finish_Star;
     public GameObject? finish_NewRecord;
+    /// <summary>The medal this run won, tinted in its colour, with its name under it; hidden when it won none.</summary>
+    public GameObject? finish_Medal;
     public GameObject? finish_ComingSoon;
     public Text? gaming_TimeText;
     public Text? gaming_Energy;
@@ -306,27 +308,51 @@ public class UIManager : Behaviour
         SetText(finish_Time, Tools.FloatToTime(time));
         finish_ComingSoon?.SetActive(false);
         SetText(finish_Coins, coins.ToString());
-        finish_NewRecord?.SetActive(UpdataLevelTime(level, time));
-        ShowBestAndPar(dataManager?.ReadFinishTime(level) ?? 0f, LevelPar.InScene());
+        var medals = LevelPar.MedalsInScene();
+        var won = medals.Won(time);
+        finish_NewRecord?.SetActive(UpdataLevelTime(level, time, won));
+        ShowMedalWon(won);
+        var best = dataManager?.ReadMedal(level) ?? Medal.None;
+        ShowBestAndNext(dataManager?.ReadFinishTime(level) ?? 0f, time, medals, won > best ? won : best, LevelPar.InScene());
     }
 
-    /// <summary>Under the run's time: the level's best time (this run's if it set one) and its par, each only if there is one.</summary>
-    private void ShowBestAndPar(float best, float par)
+    private void ShowMedalWon(Medal won)
+    {
+        if (finish_Medal is null) return;
+        finish_Medal.SetActive(won != Medal.None);
+        if (won == Medal.None) return;
+        if (finish_Medal.GetComponent<Image>() is { } picture) picture.color = BestRun.MedalColour(won);
+        SetText(finish_Medal.GetComponentInChildren<Text>(true), MedalTimes.Name(won).ToUpperInvariant());
+    }
+
+    /// <summary>
+    /// Under the run's time: the level's best time (this run's if it set one), then the next medal to
+    /// aim for and how much faster than this run it asks ("gold 12.50 — 0.84 faster"). A level
+    /// without medals shows its par there instead; with every medal won, the author time.
+    /// </summary>
+    private void ShowBestAndNext(float best, float time, MedalTimes medals, Medal bestMedal, float par)
     {
         if (finish_Par is null) return;
         string line = best > 0f ? "best " + Tools.FloatToTime(best) : "";
-        if (par > 0f) line += (line.Length > 0 ? "  ·  " : "") + "par " + Tools.FloatToTime(par);
+        string aim = "";
+        if (medals.Next(bestMedal) is var next && next != Medal.None)
+        {
+            float target = medals.TimeOf(next);
+            aim = MedalTimes.Name(next) + " " + Tools.FloatToTime(target) + " — " + Tools.FloatToTime(Math.Max(time - target, 0.01f)) + " faster";
+        }
+        else if (medals.Any) aim = "author " + Tools.FloatToTime(medals.Author) + " won";
+        else if (par > 0f) aim = "par " + Tools.FloatToTime(par);
+        if (aim.Length > 0) line += (line.Length > 0 ? "  ·  " : "") + aim;
         finish_Par.gameObject.SetActive(line.Length > 0);
         SetText(finish_Par, line);
     }
 
-    private bool UpdataLevelTime(int level, float time)
+    private bool UpdataLevelTime(int level, float time, Medal won)
     {
-        if (dataManager is null) return false;
+        if (dataManager is null || !BestRun.RunCounts()) return false;
         float best = dataManager.ReadFinishTime(level);
         if (best != 0f && time >= best) return false;
-        dataManager.SetFinishTime(level, time);
-        GhostFrog.theGhost?.KeepBestRun(level);
+        BestRun.StoreNewBest(dataManager, level, time, won);
         return best != 0f;
     }
 

@@ -1,0 +1,47 @@
+namespace FrogRise.Engine;
+
+/// <summary>
+/// Feeds a recording's events into a context's input frame by frame, counting its frames from the
+/// start or, for a recording <see cref="InputRecording.FromAttempt"/>, from the frame the first
+/// attempt began (nothing is fed before it).
+/// </summary>
+public sealed class RecordingFeed
+{
+    /// <summary>How long an attempt-relative recording waits for its attempt before it counts as over (a level that never opened).</summary>
+    public const int MaxWaitFrames = 60 * 60;
+
+    private int cursor;
+    private int origin = -1;
+
+    public RecordingFeed(InputRecording recording) => Recording = recording;
+
+    public InputRecording Recording { get; }
+
+    /// <summary>The recording's frame that the context's next frame is; 0 while it waits for its attempt.</summary>
+    public int NextFrame(EngineContext ctx)
+    {
+        int next = ctx.Time.frameCount + 1;
+        if (!Recording.FromAttempt) return next;
+        if (origin < 0)
+        {
+            if (ctx.AttemptFrame == 0) return 0;
+            origin = ctx.AttemptFrame;
+        }
+        return next - origin;
+    }
+
+    /// <summary>Feeds the events due before the context's next frame.</summary>
+    public void Apply(EngineContext ctx)
+    {
+        int frame = NextFrame(ctx);
+        if (frame > 0) Recording.Apply(frame, ref cursor, ctx.Input, ctx.Screen.width, ctx.Screen.height);
+    }
+
+    /// <summary>The recording has run its course (or its attempt never came).</summary>
+    public bool Finished(EngineContext ctx)
+    {
+        int next = NextFrame(ctx);
+        if (next == 0) return Recording.FromAttempt && ctx.Time.frameCount > MaxWaitFrames;
+        return next - 1 >= Recording.LastFrame;
+    }
+}
