@@ -45,7 +45,7 @@ public class MedalTests
         Assert.True(badge.activeInHierarchy);
         Assert.Equal("GOLD", badge.GetComponentInChildren<Text>()!.text);
         // Gold won, the author time is the next to aim for.
-        Assert.Equal($"best {Tools.FloatToTime(best)}  ·  author 00.50 — {Tools.FloatToTime(best - 0.5f)} faster", game.UI.finish_Par!.text);
+        Assert.Equal(FormattableString.Invariant($"best {Tools.FloatToTime(best)}  ·  author 00.50 - {best - 0.5f:0.00} faster"), game.UI.finish_Par!.text);
         Assert.True(File.Exists(BestRunFile(game)), "the best run left no recording");
         string kept = File.ReadAllText(BestRunFile(game));
         var rec = InputRecording.Parse(kept, "best");

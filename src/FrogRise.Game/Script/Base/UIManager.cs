@@ -327,7 +327,7 @@ public class UIManager : Behaviour
 
     /// <summary>
     /// Under the run's time: the level's best time (this run's if it set one), then the next medal to
-    /// aim for and how much faster than this run it asks ("gold 12.50 — 0.84 faster"). A level
+    /// aim for and how much faster than this run it asks ("gold 12.50 - 0.84 faster"). A level
     /// without medals shows its par there instead; with every medal won, the author time.
     /// </summary>
     private void ShowBestAndNext(float best, float time, MedalTimes medals, Medal bestMedal, float par)
@@ -338,7 +338,8 @@ public class UIManager : Behaviour
         if (medals.Next(bestMedal) is var next && next != Medal.None)
         {
             float target = medals.TimeOf(next);
-            aim = MedalTimes.Name(next) + " " + Tools.FloatToTime(target) + " — " + Tools.FloatToTime(Math.Max(time - target, 0.01f)) + " faster";
+            // The interface font has no long dash; its plain hyphen reads the same.
+            aim = MedalTimes.Name(next) + " " + Tools.FloatToTime(target) + " - " + Math.Max(time - target, 0.01f).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " faster";
         }
         else if (medals.Any) aim = "author " + Tools.FloatToTime(medals.Author) + " won";
         else if (par > 0f) aim = "par " + Tools.FloatToTime(par);
