@@ -70,6 +70,8 @@ public static class InterfaceArt
         c.Add("UI_IconSoundOff", V(1, 1), Icon(Speaker().Append(Slash())));
         c.Add("UI_IconGhostOn", V(1, 1), Icon(GhostHead()));
         c.Add("UI_IconGhostOff", V(1, 1), Icon(GhostHead().Append(Slash())));
+        c.Add("UI_IconSpeedrunOn", V(1, 1), Icon(Stopwatch()));
+        c.Add("UI_IconSpeedrunOff", V(1, 1), Icon(Stopwatch().Append(Slash())));
         c.Add("UI_IconClose", V(1, 1), Icon(Line(V(-0.3f, -0.3f), V(0.3f, 0.3f), 0.16f), Line(V(-0.3f, 0.3f), V(0.3f, -0.3f), 0.16f)));
         c.Add("UI_IconAdvert", V(1, 1), Icon(
             new RoundedRectShape(V(0, 0.04f), V(0.84f, 0.62f), 0.1f).Outline(Color.white, 0.09f),
@@ -303,6 +305,13 @@ public static class InterfaceArt
     ];
 
     // A frog's head with a wavy hem, as ghosts have.
+    private static List<RecipeShape> Stopwatch() =>
+    [
+        Arc(0.3f, 0, 360, 0.09f, V(0, -0.06f)),
+        new RoundedRectShape(V(0, 0.34f), V(0.2f, 0.1f), 0.03f).Fill(Color.white),
+        Line(V(0, -0.06f), V(0.12f, 0.1f), 0.08f),
+    ];
+
     private static List<RecipeShape> GhostHead() =>
     [
         new PolygonShape(V(-0.34f, 0.06f), V(0.34f, 0.06f), V(0.34f, -0.3f), V(0.23f, -0.2f), V(0.11f, -0.3f), V(0f, -0.2f),

@@ -36,6 +36,7 @@ public partial class GamePlay
         }
         dataManager!.SetStar(currentLevel, true);
         dataManager.SetCoins(dataManager.ReadCoins() + coinInLevel);
+        if (BestRun.RunCounts()) SpeedrunClock.speedrun?.LevelFinished(currentLevel, timer);
         StartCoroutine(uiManager!.ShowFinish(currentLevel, timer, coinInLevel));
     }
 
