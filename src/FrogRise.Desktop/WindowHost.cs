@@ -39,7 +39,7 @@ internal sealed class WindowHost : Host
     {
         preparingSounds = preparing.Sounds;
         this.plan = plan;
-        if (plan.Replay is { } rec) replay = new RecordingFeed(rec);
+        if (plan.Replay is { } rec) replay = new RecordingFeed(rec, Context);
         keyPressed = input.WasPressed;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
@@ -98,9 +98,10 @@ internal sealed class WindowHost : Host
 
             float dt = Lockstep ? Options.FrameLength : Raylib.GetFrameTime();
             if (replay is not null)
-                replay.Apply(Context);
+                replay.Apply(Context, Context.DeviceInput);
             else
-                input.Feed(Context.Input, area, gw, gh, dt);
+                input.Feed(Context.DeviceInput, area, gw, gh, dt);
+            Context.FeedPlayback();
             HandleFocus();
 
             if (Context.Clock is ManualClock mc) mc.Advance(TimeSpan.FromSeconds(dt));

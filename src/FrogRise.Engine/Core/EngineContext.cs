@@ -37,6 +37,42 @@ public sealed class EngineContext : IDisposable
     internal RoutineScheduler Routines { get; }
 
     public InputState Input { get; } = new();
+    private readonly InputState device = new();
+
+    /// <summary>
+    /// A recording that plays the game's input in place of the player's (the game watching a kept run):
+    /// while one plays, the host feeds the devices into <see cref="DeviceInput"/> instead, where the game
+    /// can still see a press that stops the playback.
+    /// </summary>
+    public RecordingFeed? Playback { get; private set; }
+
+    /// <summary>Where the player's devices (and a replayed session's input) go: the game's input, or its own while a playback plays.</summary>
+    public InputState DeviceInput => Playback is null ? Input : device;
+
+    /// <summary>Plays <paramref name="recording"/> as the game's input from the next frame on.</summary>
+    public void StartPlayback(InputRecording recording)
+    {
+        Playback = new RecordingFeed(recording, this);
+        device.Reset();
+        Input.Reset();
+    }
+
+    /// <summary>Gives the game's input back to the devices, nothing held.</summary>
+    public void StopPlayback()
+    {
+        if (Playback is null) return;
+        Playback = null;
+        Input.Reset();
+    }
+
+    /// <summary>The input of the next frame: the playback's events, if one plays. Hosts call it after feeding the devices.</summary>
+    public void FeedPlayback() => Playback?.Apply(this, Input);
+
+    internal void BeginInputFrame()
+    {
+        Input.BeginFrame();
+        if (Playback is not null) device.BeginFrame();
+    }
     public GameLog Log { get; }
     public GameRandom Rng { get; }
     public PreferenceStore Prefs { get; }

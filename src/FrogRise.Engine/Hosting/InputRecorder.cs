@@ -22,7 +22,8 @@ public sealed class InputRecorder
     {
         this.host = host;
         Recording = recording;
-        host.FrameStarting += frame => Capture(host.Context.Input, frame);
+        // The player's own input: while the game plays a kept run, not the run's.
+        host.FrameStarting += frame => Capture(host.Context.DeviceInput, frame);
     }
 
     public InputRecorder(InputRecording recording) => Recording = recording;

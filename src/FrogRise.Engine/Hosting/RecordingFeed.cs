@@ -1,9 +1,9 @@
 namespace FrogRise.Engine;
 
 /// <summary>
-/// Feeds a recording's events into a context's input frame by frame, counting its frames from the
-/// start or, for a recording <see cref="InputRecording.FromAttempt"/>, from the frame the first
-/// attempt began (nothing is fed before it).
+/// Feeds a recording's events into an input state frame by frame, counting its frames from the
+/// feed's start or, for a recording <see cref="InputRecording.FromAttempt"/>, from the frame the
+/// first attempt after the feed's start began (nothing is fed before it).
 /// </summary>
 public sealed class RecordingFeed
 {
@@ -12,8 +12,16 @@ public sealed class RecordingFeed
 
     private int cursor;
     private int origin = -1;
+    private readonly int startFrame;
+    private readonly int attemptBefore;
 
-    public RecordingFeed(InputRecording recording) => Recording = recording;
+    /// <summary>A feed from the next frame of <paramref name="ctx"/> on (a fresh context: from its start).</summary>
+    public RecordingFeed(InputRecording recording, EngineContext ctx)
+    {
+        Recording = recording;
+        startFrame = ctx.Time.frameCount;
+        attemptBefore = ctx.AttemptFrame;
+    }
 
     public InputRecording Recording { get; }
 
@@ -21,27 +29,27 @@ public sealed class RecordingFeed
     public int NextFrame(EngineContext ctx)
     {
         int next = ctx.Time.frameCount + 1;
-        if (!Recording.FromAttempt) return next;
+        if (!Recording.FromAttempt) return next - startFrame;
         if (origin < 0)
         {
-            if (ctx.AttemptFrame == 0) return 0;
+            if (ctx.AttemptFrame == attemptBefore) return 0;
             origin = ctx.AttemptFrame;
         }
         return next - origin;
     }
 
-    /// <summary>Feeds the events due before the context's next frame.</summary>
-    public void Apply(EngineContext ctx)
+    /// <summary>Feeds the events due before the context's next frame into <paramref name="input"/>.</summary>
+    public void Apply(EngineContext ctx, InputState input)
     {
         int frame = NextFrame(ctx);
-        if (frame > 0) Recording.Apply(frame, ref cursor, ctx.Input, ctx.Screen.width, ctx.Screen.height);
+        if (frame > 0) Recording.Apply(frame, ref cursor, input, ctx.Screen.width, ctx.Screen.height);
     }
 
     /// <summary>The recording has run its course (or its attempt never came).</summary>
     public bool Finished(EngineContext ctx)
     {
         int next = NextFrame(ctx);
-        if (next == 0) return Recording.FromAttempt && ctx.Time.frameCount > MaxWaitFrames;
+        if (next == 0) return Recording.FromAttempt && ctx.Time.frameCount - startFrame > MaxWaitFrames;
         return next - 1 >= Recording.LastFrame;
     }
 }

@@ -21,6 +21,8 @@ public static class InterfaceArt
         c.Add("UI_ButtonOrange", V(6, 2), Button(V(6, 2), Color.Hex("#ffc25a"), Color.Hex("#e07b1f")));
         c.Add("UI_ButtonBlue", V(6, 2), Button(V(6, 2), Color.Hex("#7cc4ff"), Color.Hex("#2f74c9")));
         c.Add("UI_ButtonRed", V(6, 2), Button(V(6, 2), Color.Hex("#ff8a73"), Color.Hex("#c9372c")));
+        c.Add("UI_ButtonPurple", V(6, 2), Button(V(6, 2), Color.Hex("#c9a0ff"), Color.Hex("#7a45c9")));
+        c.Add("UI_RoundPurple", V(1.4f, 1.4f), RoundButton(Color.Hex("#c9a0ff"), Color.Hex("#7a45c9")));
         c.Add("UI_Round", V(1.4f, 1.4f), RoundButton(Color.Hex("#8fd14f"), Color.Hex("#3f9b2f")));
         c.Add("UI_RoundBlue", V(1.4f, 1.4f), RoundButton(Color.Hex("#7cc4ff"), Color.Hex("#2f74c9")));
         c.Add("UI_RoundOrange", V(1.4f, 1.4f), RoundButton(Color.Hex("#ffc25a"), Color.Hex("#e07b1f")));
@@ -70,6 +72,14 @@ public static class InterfaceArt
         c.Add("UI_IconSoundOff", V(1, 1), Icon(Speaker().Append(Slash())));
         c.Add("UI_IconGhostOn", V(1, 1), Icon(GhostHead()));
         c.Add("UI_IconGhostOff", V(1, 1), Icon(GhostHead().Append(Slash())));
+        c.Add("UI_IconWatch", V(1, 1), Icon(Poly((-0.22f, -0.34f), (-0.22f, 0.34f), (0.34f, 0))));
+        // Three frogs' heads in a row, the first two faint: every attempt at once.
+        c.Add("UI_IconAttempts", V(1, 1), new SpriteRecipe(
+            new CircleShape(V(-0.24f, 0.1f), 0.17f).Fill(new Color(1, 1, 1, 0.45f)),
+            new CircleShape(V(0.02f, 0.0f), 0.17f).Fill(new Color(1, 1, 1, 0.7f)),
+            new CircleShape(V(0.24f, -0.1f), 0.19f).Fill(Color.white),
+            new CircleShape(V(0.17f, 0.04f), 0.05f).Fill(Ink),
+            new CircleShape(V(0.31f, 0.04f), 0.05f).Fill(Ink)));
         c.Add("UI_IconSpeedrunOn", V(1, 1), Icon(Stopwatch()));
         c.Add("UI_IconSpeedrunOff", V(1, 1), Icon(Stopwatch().Append(Slash())));
         c.Add("UI_IconClose", V(1, 1), Icon(Line(V(-0.3f, -0.3f), V(0.3f, 0.3f), 0.16f), Line(V(-0.3f, 0.3f), V(0.3f, -0.3f), 0.16f)));

@@ -291,6 +291,9 @@ public partial class GamePlay : Behaviour
         EngineContext.Current.Services.Analytics.CustomEvent("FrogDie", new Dictionary<string, object> { ["LevelID"] = currentLevel });
         timerRun = false;
         stage = Stage.GameOver;
+        GhostFrog.theGhost?.EndAttempt(AttemptsReplay.Outcome.Died);
+        // A watched run that dies ends the watch (no retry, nothing spent).
+        if (watching) yield break;
         var ticket = Ticket();
         yield return new WaitForSeconds(1f);
         if (StillValid(ticket)) ReTry_Restar();
@@ -322,6 +325,7 @@ public partial class GamePlay : Behaviour
 
     public void BackToHome()
     {
+        AttemptsReplay.replay?.Forget();
         uiAudios?.Play("Leaf");
         bgmPlayer?.Stop();
         NewFlowState();
@@ -373,9 +377,10 @@ public partial class GamePlay : Behaviour
         PlayLevelBGM();
     }
 
-    private IEnumerator LoadLevel(string _name)
+    /// <param name="spend">False for a watch of a kept run: it costs no energy.</param>
+    private IEnumerator LoadLevel(string _name, bool spend = true)
     {
-        if (energy < 1)
+        if (spend && energy < 1)
         {
             StartCoroutine(uiManager!.ShowNoEnergy());
             yield return null;
@@ -396,7 +401,7 @@ public partial class GamePlay : Behaviour
         var ticket = Ticket();
         bgmPlayer?.Stop();
         uiAudios?.Play("Leaf");
-        CostEnergy(1);
+        if (spend) CostEnergy(1);
         uiManager!.anim_BlackCut?.Play("Right_In");
         currentLevel = LevelNumber(_name);
         developerScene = null;

@@ -161,6 +161,14 @@ public class UIManager : Behaviour
         yield return null;
     }
 
+    /// <summary>The result screen again as it was left (after watching a run from it): nothing is stored anew.</summary>
+    public void ShowFinishAgain()
+    {
+        anim_BlackCut?.Play("Left_Out");
+        HideAll();
+        finishUI?.SetActive(true);
+    }
+
     public IEnumerator ShowNoEnergy()
     {
         noEnergyUI?.SetActive(true);
@@ -214,6 +222,9 @@ public class UIManager : Behaviour
         SetText(message, _message);
         messageAnimator?.Play("Message");
     }
+
+    /// <summary>Every screen hidden, the level left in view (the all-attempts replay).</summary>
+    public void HideScreens() => HideAll();
 
     private void HideAll()
     {
