@@ -41,7 +41,7 @@ internal static class GameStartup
 
     /// <summary>The command line chooses the build flavour (consent page, developer overlay) and a level or scene to start in.</summary>
     public static void Boot(Host host, RunPlan plan) =>
-        GameBoot.Boot(host, new GameBootOptions { Consent = plan.Options.Consent, TestOverlay = plan.Options.Test, StartLevel = plan.StartLevel, Scene = plan.Options.Scene });
+        GameBoot.Boot(host, new GameBootOptions { Consent = plan.Options.Consent, TestOverlay = plan.Options.Test, StartLevel = plan.StartLevel, Scene = plan.Options.Scene, Watch = plan.Watch });
 
     public static bool WriteReport(Host host, string path)
     {

@@ -96,7 +96,8 @@ internal sealed class WindowHost : Host
             Context.Screen.width = gw;
             Context.Screen.height = gh;
 
-            float dt = Lockstep ? Options.FrameLength : Raylib.GetFrameTime();
+            // A kept run played in the game plays on the frame length it was made on, as a replay does.
+            float dt = Lockstep || Context.Playback is not null ? Options.FrameLength : Raylib.GetFrameTime();
             if (replay is not null)
                 replay.Apply(Context, Context.DeviceInput);
             else

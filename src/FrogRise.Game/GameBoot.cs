@@ -14,6 +14,9 @@ public sealed class GameBootOptions
 
     /// <summary>Developer aid: a content scene to play like a level once start-up has run, instead of the title.</summary>
     public string? Scene { get; set; }
+
+    /// <summary>A level recording to watch once start-up has run (the desktop's --watch), progress untouched.</summary>
+    public InputRecording? Watch { get; set; }
 }
 
 /// <summary>Boot code: the registry of game types and the load of the start scene.</summary>
@@ -44,6 +47,7 @@ public static class GameBoot
             if (options.Consent is { } consent) gamePlay.isGoogleApk = consent;
             if (options.TestOverlay is { } overlay) gamePlay.isTest = overlay;
             gamePlay.developerStartLevel = options.StartLevel ?? 0;
+            gamePlay.watchOnStart = options.Watch;
 
             if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene);
         }

@@ -31,6 +31,8 @@ public class OptionsTests
     [InlineData("--check-content --watch-content", "cannot be used with --watch-content")]
     [InlineData("--watch-content --headless --quit-after 1", "--watch-content needs the window")]
     [InlineData("--verbose=1", "--verbose takes no value")]
+    [InlineData("--watch a --replay b", "--watch cannot be used with --record or --replay")]
+    [InlineData("--watch a --level 2 --data-dir d", "--watch starts in the recording's level")]
     public void Bad_options_are_refused_with_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => DesktopOptions.Parse(line.Split(' ')));
@@ -108,6 +110,11 @@ public class OptionsTests
             string levelRecording = Path.Combine(dir, "level.rec");
             File.WriteAllText(levelRecording, "frogrise-input 1\nlevel 3\n10 end\n");
             Assert.Equal(2, Program.Main(["--headless", "--replay", levelRecording]));
+            // --watch plays a level's recording only.
+            string notALevel = Path.Combine(dir, "session.rec");
+            File.WriteAllText(notALevel, "frogrise-input 1\n10 end\n");
+            Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--watch", notALevel]));
+            Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--watch", badRecording]));
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--scene", "No_Such_Scene"]));
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--scene", "../scenes/Level_1"]));
             Assert.Equal(0, Program.Main(["--help"]));

@@ -49,19 +49,28 @@ public sealed class EngineContext : IDisposable
     /// <summary>Where the player's devices (and a replayed session's input) go: the game's input, or its own while a playback plays.</summary>
     public InputState DeviceInput => Playback is null ? Input : device;
 
-    /// <summary>Plays <paramref name="recording"/> as the game's input from the next frame on.</summary>
-    public void StartPlayback(InputRecording recording)
+    private int seedBeforePlayback;
+
+    /// <summary>
+    /// Plays <paramref name="recording"/> as the game's input from the next frame on (its frame 1 is
+    /// the game's first frame with <paramref name="fromGameStart"/>), on the recording's seed, so its
+    /// attempts draw the random numbers they drew when it was made.
+    /// </summary>
+    public void StartPlayback(InputRecording recording, bool fromGameStart = false)
     {
-        Playback = new RecordingFeed(recording, this);
+        if (Playback is null) seedBeforePlayback = Seed;
+        Playback = new RecordingFeed(recording, this, fromGameStart);
+        Reseed(recording.Seed);
         device.Reset();
         Input.Reset();
     }
 
-    /// <summary>Gives the game's input back to the devices, nothing held.</summary>
+    /// <summary>Gives the game's input back to the devices, nothing held, and the session its own seed.</summary>
     public void StopPlayback()
     {
         if (Playback is null) return;
         Playback = null;
+        Reseed(seedBeforePlayback);
         Input.Reset();
     }
 

@@ -15,11 +15,11 @@ public sealed class RecordingFeed
     private readonly int startFrame;
     private readonly int attemptBefore;
 
-    /// <summary>A feed from the next frame of <paramref name="ctx"/> on (a fresh context: from its start).</summary>
-    public RecordingFeed(InputRecording recording, EngineContext ctx)
+    /// <summary>A feed from the next frame of <paramref name="ctx"/> on (a fresh context, or <paramref name="fromGameStart"/>: from its start).</summary>
+    public RecordingFeed(InputRecording recording, EngineContext ctx, bool fromGameStart = false)
     {
         Recording = recording;
-        startFrame = ctx.Time.frameCount;
+        startFrame = fromGameStart ? 0 : ctx.Time.frameCount;
         attemptBefore = ctx.AttemptFrame;
     }
 

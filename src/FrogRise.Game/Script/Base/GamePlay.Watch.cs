@@ -32,9 +32,12 @@ public partial class GamePlay
         Watch(rec, stage == Stage.Finish ? Stage.Finish : Stage.Pause);
     }
 
+    /// <summary>Set by <c>--watch FILE</c>: the recording to watch once the game has started.</summary>
+    [NonSerializedState] public InputRecording? watchOnStart;
+
     /// <summary>
-    /// Watches any level recording (<c>--watch FILE</c>) from home. False, with the reason, when it is
-    /// not a recording of one of this game's levels.
+    /// Watches any level recording (<c>--watch FILE</c>) from the start, and goes home after it. False,
+    /// with the reason, when it is not a recording of one of this game's levels.
     /// </summary>
     public bool WatchRecording(InputRecording rec, out string? problem)
     {
@@ -43,16 +46,19 @@ public partial class GamePlay
             : null;
         if (problem is not null) return false;
         CloseTitle();
-        Watch(rec, Stage.Home);
+        stage = Stage.Home;
+        // A recording made from the start (not of one attempt) counts its frames from the game's first,
+        // as it did when it was made: the level opens here just as a developer start opens it.
+        Watch(rec, Stage.Home, fromGameStart: !rec.FromAttempt);
         return true;
     }
 
-    private void Watch(InputRecording rec, Stage from)
+    private void Watch(InputRecording rec, Stage from, bool fromGameStart = false)
     {
         watching = true;
         watchFrom = from;
         Time.timeScale = 1f;
-        EngineContext.Current.StartPlayback(rec);
+        EngineContext.Current.StartPlayback(rec, fromGameStart);
         StartCoroutine(LoadLevel("Level_" + rec.Level!.Value, spend: false));
         StartCoroutine(WatchUntilDone(rec.Level.Value));
     }
@@ -73,8 +79,12 @@ public partial class GamePlay
             bool over = (playing && stage == Stage.GameOver) || sinceGate >= watchLinger || ctx.Playback is null || ctx.Playback.Finished(ctx);
             if (skipped || over)
             {
+                if (playing && stage == Stage.Finish) Debug.Log($"the watched run of level {level} reached the gate in {timer:0.00} s");
                 if (!(playing && stage == Stage.Finish) && !skipped && ctx.Playback is not null)
+                {
                     Debug.LogWarning($"the watched run of level {level} did not reach the gate: was it made on other content?");
+                    uiManager?.ShowMessage($"This run did not reach the gate of level {level}: it was made on other levels");
+                }
                 EndWatch();
             }
         }

@@ -112,6 +112,11 @@ public partial class GamePlay : Behaviour
         if (debugCanva) debugCanva!.SetActive(isTest);
         unlockedLevel = dataManager!.ReadUnlockLevel();
         SetEnergy_Start();
+        if (watchOnStart is { } watch)
+        {
+            if (!WatchRecording(watch, out string? problem)) Debug.LogError("--watch: " + problem);
+            yield break;
+        }
         if (developerStartLevel > 0)
         {
             yield return StartCoroutine(StartAtLevel(developerStartLevel));
