@@ -452,6 +452,8 @@ public partial class GamePlay : Behaviour
         }
         CostEnergy(1);
         NewFlowState();
+        // A retry from the pause screen comes with the clock still running: the frog starts it anew on its first launch.
+        timerRun = false;
         SceneManager.LoadScene(RetryScene());
         GetLevel();
         StartCoroutine(theFrog!.Birth(BirthPoint()));
