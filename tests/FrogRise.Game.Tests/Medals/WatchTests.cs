@@ -104,9 +104,11 @@ public class WatchTests
         Assert.True(game.RunUntil(() => game.Find("Attempt_Death") is not null, 3f), "the death was not marked");
         // The death marked where the frog died: beside the spines.
         Assert.InRange(game.Find("Attempt_Death")!.transform.position.X, -22f, -10f);
-        // It lasts as long as the longest attempt and a moment more, then the result screen is back.
-        float longest = replay.Attempts.Max(a => a.Path.EndTime);
-        Assert.True(game.RunUntil(() => !replay.Playing, longest + 2f));
+        // It ends a moment after the finishing run reaches the gate, and the result screen is back.
+        float finishing = replay.Attempts[^1].Path.EndTime;
+        int frames = 0;
+        while (replay.Playing && frames++ < 600) game.Step();
+        Assert.InRange(frames / 60f, finishing, finishing + replay.linger + 0.2f);
         Assert.True(game.UI.finishUI!.activeInHierarchy);
         Assert.Null(game.Find("Attempt_Finished"));
 

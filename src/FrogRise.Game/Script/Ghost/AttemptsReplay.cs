@@ -92,7 +92,7 @@ public class AttemptsReplay : Behaviour
         game.uiManager?.HideScreens();
         var look = Frog.theFrog?.idle;
         GameObject? leader = null;
-        float end = 0f;
+        float end = 0f, finishedAt = 0f;
         foreach (var (path, outcome) in attempts)
         {
             bool finished = outcome == Outcome.Finished;
@@ -102,9 +102,13 @@ public class AttemptsReplay : Behaviour
             sprite.color = finished ? Color.white : attemptColour;
             sprite.sortingOrder = sortingOrder + (finished ? 1 : 0);
             frogs.Add(frog);
-            if (finished) leader = frog;
             end = Math.Max(end, path.EndTime);
+            if (!finished) continue;
+            leader = frog;
+            finishedAt = path.EndTime;
         }
+        // It ends with the finishing run at the gate.
+        if (finishedAt > 0f) end = finishedAt;
         if (leader is not null) game.cameraF?.Fllow_V(leader);
         var cursors = new int[attempts.Count];
         marked = new bool[attempts.Count];
