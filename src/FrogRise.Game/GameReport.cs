@@ -38,7 +38,8 @@ public static class GameReport
                 if (PlayerPrefs.HasKey(timeKey)) w.WriteNumber("bestTime", PlayerPrefs.GetFloat(timeKey));
                 else w.WriteNull("bestTime");
                 string medalKey = data.key_LevelMedal + level;
-                var medal = PlayerPrefs.HasKey(medalKey) ? (Medal)Math.Clamp(PlayerPrefs.GetInt(medalKey), 0, (int)Medal.Author) : Medal.None;
+                int stored = PlayerPrefs.GetInt(medalKey);
+                var medal = stored is > (int)Medal.None and <= (int)Medal.Author ? (Medal)stored : Medal.None;
                 w.WriteString("medal", medal == Medal.None ? "none" : MedalTimes.Name(medal));
                 w.WriteEndObject();
             }

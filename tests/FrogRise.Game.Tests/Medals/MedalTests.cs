@@ -85,6 +85,24 @@ public class MedalTests
     }
 
     [Theory]
+    [InlineData(null)] // a save from before medals
+    [InlineData(9)]    // a damaged entry
+    [InlineData(-1)]
+    public void A_save_without_a_medal_or_with_a_damaged_one_reads_as_none(int? stored)
+    {
+        using var game = new GameFixture();
+        game.RelaunchWithStore(data =>
+        {
+            data.SetFinishTime(Level, 0.6f);
+            if (stored is { } s) PlayerPrefs.SetInt(data.key_LevelMedal + Level, s);
+        });
+        Assert.Equal(Medal.None, game.Data.ReadMedal(Level));
+        Assert.Contains("\"medal\": \"none\"", GameReport.ToJson(), StringComparison.Ordinal);
+        Assert.Equal(stored is null ? 0 : 1, game.Log.ErrorCount);
+        Assert.Equal(0.6f, game.Data.ReadFinishTime(Level));
+    }
+
+    [Theory]
     [InlineData(0.49f, Medal.Author)]
     [InlineData(0.504f, Medal.Author)] // the clock shows 00.50
     [InlineData(0.8f, Medal.Gold)]

@@ -142,7 +142,11 @@ public class PlayerDataManager : Behaviour
         string key = key_LevelMedal + levelID;
         if (!PlayerPrefs.HasKey(key)) return Medal.None;
         int stored = PlayerPrefs.GetInt(key);
-        return (Medal)Bounded(key, stored, (int)Medal.None, (int)Medal.Author, $"medal of level {levelID}");
+        if (stored >= (int)Medal.None && stored <= (int)Medal.Author) return (Medal)stored;
+        // No medal is won by a damaged entry: it reads as none, corrected once.
+        Debug.LogError($"stored medal of level {levelID} {stored} is not a medal; using none");
+        SetMedal(levelID, Medal.None);
+        return Medal.None;
     }
 
     public void SetMedal(int levelID, Medal medal) => PlayerPrefs.SetInt(key_LevelMedal + levelID, (int)medal);
