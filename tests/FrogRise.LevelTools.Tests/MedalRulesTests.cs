@@ -70,3 +70,25 @@ public class MedalRulesTests
         Assert.True(seen.Count >= 5, $"the release was moved by only {string.Join(", ", seen)} frames");
     }
 }
+
+/// <summary>The level scenes as committed are what the plans write, medals and all: a "levels" run throws nothing away.</summary>
+public class PlannedScenesTests
+{
+    [Fact]
+    public void Every_committed_level_scene_is_its_plan_with_its_measured_medals()
+    {
+        string? repo = null;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null && repo is null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) repo = dir.FullName;
+        Assert.NotNull(repo);
+        var plans = Levels.All();
+        Assert.Equal(plans.Select(p => p.Number), MedalTimes.ByLevel.Keys.Order());
+        foreach (var plan in plans)
+        {
+            string scene = File.ReadAllText(Path.Combine(repo!, "content", "scenes", plan.Name + ".json"));
+            Assert.True(scene == plan.ToSceneJson(), $"{plan.Name}.json is not what its plan writes: run the level tools' levels {plan.Number}");
+            var m = MedalTimes.ByLevel[plan.Number];
+            Assert.Contains(FormattableString.Invariant($"\"goldTime\": {m.Gold}"), scene, StringComparison.Ordinal);
+        }
+    }
+}

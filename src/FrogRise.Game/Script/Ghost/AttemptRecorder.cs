@@ -70,7 +70,6 @@ public sealed class AttemptRecorder : IFrameStartSystem
         string? file = FileFor(level);
         if (file is null) return;
         var rec = recorder.Recording;
-        var ctx = EngineContext.Current;
         var copy = new InputRecording
         {
             Seed = rec.Seed, FrameLength = rec.FrameLength, ScreenWidth = rec.ScreenWidth, ScreenHeight = rec.ScreenHeight,
