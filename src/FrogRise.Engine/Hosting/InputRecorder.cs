@@ -57,7 +57,9 @@ public sealed class InputRecorder
         }
         // Held keys as holds and lets-go; keys pressed in between frames (let go again, or held all
         // along and pressed anew) as presses.
-        foreach (var k in input.KeysDown)
+        // Copied rather than walked through the interface, which would box an enumerator every frame.
+        input.CopyKeysDown(scratch);
+        foreach (var k in scratch)
             if (!input.HostHolds(k) || heldKeys.Contains(k)) ev.Add(new InputEvent(frame, InputEventKind.Key, Key: k));
         input.CopyHeldKeys(nowHeld);
         scratch.Clear();

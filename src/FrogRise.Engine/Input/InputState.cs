@@ -120,6 +120,13 @@ public sealed class InputState
 
     public IReadOnlyCollection<KeyCode> KeysDown => keysDown;
 
+    /// <summary>Copies the keys that went down this frame into <paramref name="into"/>.</summary>
+    public void CopyKeysDown(List<KeyCode> into)
+    {
+        into.Clear();
+        foreach (var k in keysDown) into.Add(k);
+    }
+
     internal void BeginFrame()
     {
         bool wasHeld = PointerHeld;

@@ -119,4 +119,28 @@ public class WatchTests
         Assert.False(replay.Playing);
         Assert.True(game.UI.finishUI.activeInHierarchy);
     }
+
+    [Fact]
+    public void A_visit_keeps_at_most_200_attempts_or_20_minutes_of_play_the_oldest_dropped_first()
+    {
+        using var game = new GameFixture();
+        var replay = AttemptsReplay.replay!;
+        static GhostPath Path(int level, float seconds)
+        {
+            var p = new GhostPath();
+            p.Clear(level);
+            p.Add(0.01f, Vector2.Zero, 0f, Vector2.One);
+            p.Add(seconds, Vector2.One, 0f, Vector2.One);
+            return p;
+        }
+        for (int i = 0; i < 205; i++) replay.Keep(Level, Path(Level, 1f + i / 1000f), AttemptsReplay.Outcome.GivenUp);
+        Assert.Equal(200, replay.Attempts.Count);
+        Assert.Equal(1.005f, replay.Attempts[0].Path.EndTime); // the first five dropped
+        replay.Forget();
+        foreach (float minutes in new[] { 8f, 8f, 8f }) replay.Keep(Level, Path(Level, minutes * 60f), AttemptsReplay.Outcome.Died);
+        Assert.Equal(2, replay.Attempts.Count);
+        // Another level is another visit.
+        replay.Keep(Level + 1, Path(Level + 1, 3f), AttemptsReplay.Outcome.Finished);
+        Assert.Single(replay.Attempts);
+    }
 }

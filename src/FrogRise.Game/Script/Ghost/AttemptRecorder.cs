@@ -14,6 +14,7 @@ public sealed class AttemptRecorder : IFrameStartSystem
     public const int Linger = 90 + 60;
     /// <summary>Events kept for one attempt at most; a longer attempt keeps no recording.</summary>
     public const int MaxEvents = 200_000;
+    private const int EventsReserved = 2048;
     /// <summary>The size a best-run recording file may have to be read.</summary>
     public const long MaxFileBytes = 4L << 20;
 
@@ -45,6 +46,8 @@ public sealed class AttemptRecorder : IFrameStartSystem
             Level = level,
             FromAttempt = true,
         });
+        // Room for a long attempt's moves up front: the list does not grow (and make garbage) mid-flight.
+        recorder.Recording.Events.Capacity = EventsReserved;
     }
 
     public void FrameStart(float unscaledDelta)
