@@ -82,8 +82,8 @@ public partial class GamePlay
                 if (playing && stage == Stage.Finish) Debug.Log($"the watched run of level {level} reached the gate in {timer:0.00} s");
                 if (!(playing && stage == Stage.Finish) && !skipped && ctx.Playback is not null)
                 {
-                    Debug.LogWarning($"the watched run of level {level} did not reach the gate: was it made on other content?");
-                    uiManager?.ShowMessage($"This run did not reach the gate of level {level}: it was made on other levels");
+                    Debug.LogWarning($"the watched run of level {level} did not reach the gate: was it made on other content, or played off the fixed frame length?");
+                    uiManager?.ShowMessage($"This run did not reach the gate of level {level}: it was made on other levels or other frame times");
                 }
                 EndWatch();
             }

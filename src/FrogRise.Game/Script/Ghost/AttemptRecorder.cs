@@ -21,6 +21,7 @@ public sealed class AttemptRecorder : IFrameStartSystem
     private InputRecorder? recorder;
     private int begun;
     private bool overflowed;
+    private bool offFixedFrames;
 
     public static AttemptRecorder? Current =>
         EngineContext.CurrentOrNull is { } ctx && ctx.TryGetSystem<AttemptRecorder>(out var r) ? r : null;
@@ -36,6 +37,7 @@ public sealed class AttemptRecorder : IFrameStartSystem
         var ctx = EngineContext.Current;
         begun = ctx.AttemptFrame;
         overflowed = false;
+        offFixedFrames = false;
         recorder = new InputRecorder(new InputRecording
         {
             Seed = ctx.Seed,
@@ -55,6 +57,7 @@ public sealed class AttemptRecorder : IFrameStartSystem
         if (recorder is null || overflowed) return;
         var ctx = EngineContext.Current;
         recorder.Capture(ctx.Input, Time.frameCount - begun);
+        offFixedFrames |= MathF.Abs(unscaledDelta - ctx.FrameLength) > 1e-5f;
         overflowed = recorder.Recording.Events.Count > MaxEvents;
     }
 
@@ -86,6 +89,8 @@ public sealed class AttemptRecorder : IFrameStartSystem
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllText(temp, copy.Write());
             File.Move(temp, file, overwrite: true);
+            // A replay steps on the fixed frame length: frames of other lengths make it a near copy only.
+            if (offFixedFrames) Debug.Log($"best run of level {level} kept; it was played on the display's own frame times, so it replays close to the run but not exactly");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
