@@ -18,6 +18,8 @@ public partial class GamePlay
     public float watchLinger = 1.2f;
 
     private Stage watchFrom;
+    /// <summary>The watched recording is a whole session (not one attempt): its deaths are retried as they were.</summary>
+    private bool watchRetries;
 
     /// <summary>The result screen's and the pause screen's "watch best run".</summary>
     public void WatchBestRun()
@@ -57,6 +59,7 @@ public partial class GamePlay
     {
         watching = true;
         watchFrom = from;
+        watchRetries = !rec.FromAttempt;
         Time.timeScale = 1f;
         EngineContext.Current.StartPlayback(rec, fromGameStart);
         StartCoroutine(LoadLevel("Level_" + rec.Level!.Value, spend: false));
@@ -76,7 +79,7 @@ public partial class GamePlay
             // The screen it was opened from stays in its stage until the level has opened.
             playing |= stage == Stage.Game;
             if (playing && stage == Stage.Finish) sinceGate += Time.unscaledDeltaTime;
-            bool over = (playing && stage == Stage.GameOver) || sinceGate >= watchLinger || ctx.Playback is null || ctx.Playback.Finished(ctx);
+            bool over = (playing && stage == Stage.GameOver && !watchRetries) || sinceGate >= watchLinger || ctx.Playback is null || ctx.Playback.Finished(ctx);
             if (skipped || over)
             {
                 if (playing && stage == Stage.Finish) Debug.Log($"the watched run of level {level} reached the gate in {timer:0.00} s");

@@ -297,11 +297,11 @@ public partial class GamePlay : Behaviour
         timerRun = false;
         stage = Stage.GameOver;
         GhostFrog.theGhost?.EndAttempt(AttemptsReplay.Outcome.Died);
-        // A watched run that dies ends the watch (no retry, nothing spent).
-        if (watching) yield break;
+        // A watched best run that dies ends the watch; a watched session goes on as it went, free.
+        if (watching && !watchRetries) yield break;
         var ticket = Ticket();
         yield return new WaitForSeconds(1f);
-        if (StillValid(ticket)) ReTry_Restar();
+        if (StillValid(ticket)) Retry(spend: !watching);
     }
 
     public void GameOver()
@@ -443,14 +443,16 @@ public partial class GamePlay : Behaviour
     }
 
     /// <summary>Restarts the current level at the start point, for one energy point.</summary>
-    public void ReTry_Restar()
+    public void ReTry_Restar() => Retry(spend: true);
+
+    private void Retry(bool spend)
     {
-        if (energy <= 0)
+        if (spend && energy <= 0)
         {
             StartCoroutine(uiManager!.ShowNoEnergy());
             return;
         }
-        CostEnergy(1);
+        if (spend) CostEnergy(1);
         NewFlowState();
         // A retry from the pause screen comes with the clock still running: the frog starts it anew on its first launch.
         timerRun = false;
