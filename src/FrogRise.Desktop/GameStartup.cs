@@ -39,13 +39,16 @@ internal static class GameStartup
         return host.Context.Content.SceneProblem(GameBoot.StartScene);
     }
 
-    /// <summary>The command line chooses the build flavour (consent page, developer overlay) and a level or scene to start in.</summary>
-    /// <summary>A replay plays with the settings its recording carries; a recording is given those the game starts with.</summary>
+    /// <summary>
+    /// The command line chooses the build flavour (consent page, developer overlay) and a level, scene or
+    /// recording to start in. A replay plays with the settings its recording carries; a recording is
+    /// given those the game starts with.
+    /// </summary>
     public static void Boot(Host host, RunPlan plan, InputRecording? recording = null) =>
         GameBoot.Boot(host, new GameBootOptions
         {
             Consent = plan.Options.Consent, TestOverlay = plan.Options.Test, StartLevel = plan.StartLevel, Scene = plan.Options.Scene,
-            Replayed = plan.Replay?.Options, RecordInto = recording?.Options,
+            Replayed = plan.Replay?.Options, RecordInto = recording?.Options, Watch = plan.Watch,
         });
 
     public static bool WriteReport(Host host, string path)

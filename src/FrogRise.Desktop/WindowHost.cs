@@ -21,7 +21,7 @@ internal sealed class WindowHost : Host
     private readonly Func<KeyboardKey, bool> keyPressed;
     private readonly GameTarget target = new();
     private readonly InputRecorder? recorder;
-    private int replayCursor;
+    private readonly RecordingFeed? replay;
     private bool wasFocused = true;
     private int appliedFps;
     private double gameSeconds;
@@ -40,6 +40,7 @@ internal sealed class WindowHost : Host
     {
         preparingSounds = preparing.Sounds;
         this.plan = plan;
+        if (plan.Replay is { } rec) replay = new RecordingFeed(rec, Context);
         keyPressed = input.WasPressed;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
@@ -100,12 +101,14 @@ internal sealed class WindowHost : Host
             Context.Screen.width = gw;
             Context.Screen.height = gh;
 
-            // A run for the leaderboard must replay exactly on the server: with it on, each frame is the fixed length.
-            float dt = Lockstep || board is { Sending: true } ? Options.FrameLength : Raylib.GetFrameTime();
-            if (plan.Replay is { } rec)
-                rec.Apply(Time.frameCount + 1, ref replayCursor, Context.Input, gw, gh);
+            // A run for the leaderboard must replay exactly on the server, and a kept run played in the
+            // game plays on the frame length it was made on, as a replay does: each frame the fixed length.
+            float dt = Lockstep || board is { Sending: true } || Context.Playback is not null ? Options.FrameLength : Raylib.GetFrameTime();
+            if (replay is not null)
+                replay.Apply(Context, Context.DeviceInput);
             else
-                input.Feed(Context.Input, area, gw, gh, dt);
+                input.Feed(Context.DeviceInput, area, gw, gh, dt);
+            Context.FeedPlayback();
             HandleFocus();
 
             if (Context.Clock is ManualClock mc) mc.Advance(TimeSpan.FromSeconds(dt));
@@ -147,7 +150,7 @@ internal sealed class WindowHost : Host
             : gameSeconds >= q;
     }
 
-    private bool ReplayDone() => plan.Replay is { } rec && Time.frameCount >= rec.LastFrame;
+    private bool ReplayDone() => replay is not null && replay.Finished(Context);
 
     private void ApplyFrameRate()
     {

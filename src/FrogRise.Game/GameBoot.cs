@@ -20,6 +20,9 @@ public sealed class GameBootOptions
 
     /// <summary>While recording: where the setting lines the game starts with are written.</summary>
     public List<string>? RecordInto { get; set; }
+
+    /// <summary>A level recording to watch once start-up has run (the desktop's --watch), progress untouched.</summary>
+    public InputRecording? Watch { get; set; }
 }
 
 /// <summary>Boot code: the registry of game types and the load of the start scene.</summary>
@@ -50,6 +53,7 @@ public static class GameBoot
             if (options.Consent is { } consent) gamePlay.isGoogleApk = consent;
             if (options.TestOverlay is { } overlay) gamePlay.isTest = overlay;
             gamePlay.developerStartLevel = options.StartLevel ?? 0;
+            gamePlay.watchOnStart = options.Watch;
 
             if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene);
             if (GameOptions.options is { } settings)

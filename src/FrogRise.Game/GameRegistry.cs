@@ -6,7 +6,7 @@ public static class GameRegistry
     public static ComponentRegistry Create()
     {
         var r = new ComponentRegistry();
-        r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>().Register<GhostFrog>().Register<BoardPanel>();
+        r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>().Register<GhostFrog>().Register<BoardPanel>().Register<SpeedrunClock>().Register<AttemptsReplay>();
         r.UseAudioCatalog(GameAudio.Catalog);
         // One sprite catalogue and one clip library for everything: add new art in Art/GameArt.cs.
         // Never register a second catalogue here: its resolver would replace the first one.

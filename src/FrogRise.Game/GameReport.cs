@@ -37,12 +37,41 @@ public static class GameReport
                 string timeKey = data.key_FinishTime + level;
                 if (PlayerPrefs.HasKey(timeKey)) w.WriteNumber("bestTime", PlayerPrefs.GetFloat(timeKey));
                 else w.WriteNull("bestTime");
+                string medalKey = data.key_LevelMedal + level;
+                int stored = PlayerPrefs.GetInt(medalKey);
+                var medal = stored is > (int)Medal.None and <= (int)Medal.Author ? (Medal)stored : Medal.None;
+                w.WriteString("medal", medal == Medal.None ? "none" : MedalTimes.Name(medal));
                 w.WriteEndObject();
             }
             w.WriteEndArray();
+            if (SpeedrunClock.speedrun is { } run) WriteSpeedrun(w, run);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>The run in progress (its next level, time and splits) and the best whole game with its splits; splits by level, null where there is none.</summary>
+    private static void WriteSpeedrun(Utf8JsonWriter w, SpeedrunClock run)
+    {
+        w.WriteStartObject("speedrun");
+        w.WriteNumber("nextLevel", run.NextLevel);
+        w.WriteNumber("runTime", run.RunTime);
+        w.WriteNumber("bestTime", run.BestTime);
+        WriteSplits(w, "splits", run.Split);
+        WriteSplits(w, "bestSplits", run.BestSplit);
+        w.WriteEndObject();
+    }
+
+    private static void WriteSplits(Utf8JsonWriter w, string name, Func<int, float> split)
+    {
+        w.WriteStartArray(name);
+        foreach (int level in LevelNumbers())
+        {
+            float t = split(level);
+            if (t > 0f) w.WriteNumberValue(t);
+            else w.WriteNullValue();
+        }
+        w.WriteEndArray();
     }
 
     public static string ToJson(Host host)

@@ -31,6 +31,11 @@ public class FocusPauseTests : IDisposable
         using var host = ModelRun.Replay(play, Path.Combine(dir, "b"));
         var gamePlay = GamePlay.theGamePlay!;
         Assert.Equal(GamePlay.Stage.Game, gamePlay.stage);
+        // A kept run being watched plays on: a pause would put its input out of step.
+        gamePlay.watching = true;
+        Assert.False(FocusPause.OnFocusLost(host.Context.Log));
+        Assert.Equal(GamePlay.Stage.Game, gamePlay.stage);
+        gamePlay.watching = false;
         Assert.True(FocusPause.OnFocusLost(host.Context.Log));
         Assert.Equal(GamePlay.Stage.Pause, gamePlay.stage);
         Assert.Equal(0f, Time.timeScale);

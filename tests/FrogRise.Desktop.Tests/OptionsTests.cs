@@ -34,6 +34,8 @@ public class OptionsTests
     [InlineData("--leaderboard-server ftp://x", "--leaderboard-server needs an http or https address")]
     [InlineData("--leaderboard Frog --leaderboard-off", "cannot be used together")]
     [InlineData("--leaderboard=123456789012345678901234567", "--leaderboard: a player name is at most 24 characters")]
+    [InlineData("--watch a --replay b", "--watch cannot be used with --record or --replay")]
+    [InlineData("--watch a --level 2 --data-dir d", "--watch starts in the recording's level")]
     public void Bad_options_are_refused_with_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<OptionsException>(() => DesktopOptions.Parse(line.Split(' ')));
@@ -111,6 +113,11 @@ public class OptionsTests
             string levelRecording = Path.Combine(dir, "level.rec");
             File.WriteAllText(levelRecording, "frogrise-input 1\nlevel 3\n10 end\n");
             Assert.Equal(2, Program.Main(["--headless", "--replay", levelRecording]));
+            // --watch plays a level's recording only.
+            string notALevel = Path.Combine(dir, "session.rec");
+            File.WriteAllText(notALevel, "frogrise-input 1\n10 end\n");
+            Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--watch", notALevel]));
+            Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--watch", badRecording]));
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--scene", "No_Such_Scene"]));
             Assert.Equal(2, Program.Main(["--headless", "--data-dir", dir, "--quit-after", "1", "--scene", "../scenes/Level_1"]));
             Assert.Equal(0, Program.Main(["--help"]));

@@ -26,6 +26,7 @@ public sealed class LevelPlan
     private Vector2 end;
     private Vector2? star;
     private float parTime;
+    private MedalSet? medals;
     private bool gateLeftByBoss;
     private readonly string name;
     private readonly string title;
@@ -130,6 +131,13 @@ public sealed class LevelPlan
     public LevelPlan Par(float seconds)
     {
         parTime = seconds;
+        return this;
+    }
+
+    /// <summary>The measured medal times (see <see cref="MedalRules"/>), written beside the par.</summary>
+    public LevelPlan Medals(MedalSet? set)
+    {
+        medals = set;
         return this;
     }
 
@@ -294,7 +302,7 @@ public sealed class LevelPlan
                 : $"    {{\"name\": \"EndPoint\", \"template\": \"EndPoint\", \"position\": [{F(end.X)}, {F(end.Y)}]}}",
             Group("CheckPoints", checkPoints),
         };
-        if (parTime > 0) top.Add($"    {{\"name\": \"LevelPar\", \"components\": [{{\"type\": \"LevelPar\", \"parTime\": {F(parTime)}}}]}}");
+        if (parTime > 0 || medals is not null) top.Add($"    {{\"name\": \"LevelPar\", \"components\": [{{\"type\": \"LevelPar\", \"parTime\": {F(parTime)}{MedalFields()}}}]}}");
         if (star is { } s) top.Add($"    {{\"name\": \"Star\", \"template\": \"Star\", \"position\": [{F(s.X)}, {F(s.Y)}]}}");
         top.Add(Group("Coins", coins));
         if (things.Count > 0) top.Add(Group("Objects", things));
@@ -303,6 +311,9 @@ public sealed class LevelPlan
         sb.Append("\n  ]\n}\n");
         return $"{{\n  \"_comment\": \"{title}. Written by tools/FrogRise.LevelTools (levels command) from its plan; edit the plan and run it again.\",\n" + sb.ToString()[2..];
     }
+
+    private string MedalFields() => medals is not { } m ? ""
+        : $", \"bronzeTime\": {F(m.Bronze)}, \"silverTime\": {F(m.Silver)}, \"goldTime\": {F(m.Gold)}, \"authorTime\": {F(m.Author)}";
 
     private static string Group(string groupName, List<string> items) =>
         items.Count == 0

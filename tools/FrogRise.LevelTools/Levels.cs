@@ -19,6 +19,7 @@ public static partial class Levels
             .Where(x => x.match.Success && x.method.ReturnType == typeof(LevelPlan) && x.method.GetParameters().Length == 0)
             .OrderBy(x => int.Parse(x.match.Groups[1].Value, CultureInfo.InvariantCulture))
             .Select(x => (LevelPlan)x.method.Invoke(null, null)!)
+            .Select(plan => plan.Medals(MedalTimes.ByLevel.GetValueOrDefault(plan.Number)))
             .ToList();
 
     [GeneratedRegex(@"^Level(\d+)$")]

@@ -18,6 +18,8 @@ using FrogRise.LevelTools;
 //                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
 //   music         prints each music piece's loudness and the drive and level that master it
 //   pages N FILE  writes a recording that opens the level select from level N and turns every page
+//   medals N…|all [--jobs J]  measures the medals of the levels with the human-error player, writes
+//                 them into the plans' table (Medals/MedalTimes.cs) and the levels' scenes
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
@@ -122,8 +124,33 @@ switch (args.FirstOrDefault())
     case "pages" when args.Length > 2 && int.TryParse(args[1], out int level):
         PagesTour.Make(content, level, Console.Out).Save(args[2]);
         return 0;
+    case "medals-level" when args.Length > 1 && int.TryParse(args[1], out int level):
+        // One level measured in this process (the game keeps one flow per process); the last line is its table row.
+        Console.WriteLine(MedalMeasure.Level(repo, level, Console.Out).ToSource(level));
+        return 0;
+    case "medals" when args.Length > 1:
+    {
+        int jobs = args.SkipWhile(a => a != "--jobs").Skip(1).Select(a => int.TryParse(a, out int j) ? j : 0).FirstOrDefault(Math.Max(1, Environment.ProcessorCount / 2));
+        var plans = Levels.All();
+        var wanted = args[1] == "all"
+            ? plans.Select(p => p.Number).ToList()
+            : args.Skip(1).TakeWhile(a => a != "--jobs").Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var measured = MedalMeasure.Levels(wanted, jobs, Console.Out);
+        var table = new Dictionary<int, MedalSet>(MedalTimes.ByLevel);
+        foreach (var (n, set) in measured) table[n] = set;
+        File.WriteAllText(MedalTable.SourcePath(repo), MedalTable.Write(table));
+        // The scenes are written from the plans with the new times, as the next "levels" run will write them.
+        foreach (var plan in plans.Where(p => measured.ContainsKey(p.Number)))
+        {
+            plan.Medals(measured[plan.Number]);
+            File.WriteAllText(Path.Combine(content, "scenes", plan.Name + ".json"), plan.ToSceneJson());
+        }
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, MedalTable.SourcePath(repo))} and {measured.Count} scenes ({clock.Elapsed.TotalSeconds:0} s)");
+        return 0;
+    }
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE | medals N...|all [--jobs J]");
         return 2;
 }
 

@@ -10,6 +10,8 @@ internal sealed class DesktopOptions
     public int? Seed { get; private set; }
     public string? RecordFile { get; private set; }
     public string? ReplayFile { get; private set; }
+    /// <summary>A level recording to watch in the game, progress untouched.</summary>
+    public string? WatchFile { get; private set; }
     public bool Headless { get; private set; }
     public float? QuitAfter { get; private set; }
     public string? ScreenshotFile { get; private set; }
@@ -34,7 +36,7 @@ internal sealed class DesktopOptions
     public bool BoardOff { get; private set; }
 
     /// <summary>Record and replay run the game on the fixed frame length, one game frame per displayed frame.</summary>
-    public bool Lockstep => RecordFile is not null || ReplayFile is not null;
+    public bool Lockstep => RecordFile is not null || ReplayFile is not null || WatchFile is not null;
 
     public const string Usage = """
         Usage: FrogRise.Desktop [options]
@@ -45,6 +47,8 @@ internal sealed class DesktopOptions
           --seed N             seed of the game's random numbers (an integer)
           --record FILE        write the session's input to FILE (runs on the fixed frame length)
           --replay FILE        play back input recorded with --record (runs on the fixed frame length)
+          --watch FILE         watch a level's recording (a best run kept in ghosts/, say) played in the game,
+                               then go home; progress, energy and coins untouched
           --headless           no window: run the same game on the fixed frame length, as fast as possible;
                                needs --replay or --quit-after
           --quit-after SECONDS quit after this much game time
@@ -125,6 +129,7 @@ internal sealed class DesktopOptions
                     }
                 case "--record": o.RecordFile = Value(); break;
                 case "--replay": o.ReplayFile = Value(); break;
+                case "--watch": o.WatchFile = Value(); break;
                 case "--headless": NoValue(); o.Headless = true; break;
                 case "--quit-after":
                     {
@@ -184,12 +189,14 @@ internal sealed class DesktopOptions
             throw new OptionsException("--level needs --data-dir: it unlocks levels, and a player's own save is never touched");
         if (Level is not null && Scene is not null) throw new OptionsException("--level and --scene cannot be used together: the game starts in one or the other");
         if (ReplayFile is not null && Level is not null) throw new OptionsException("--level cannot be used with --replay: a recording of one level carries its level");
+        if (WatchFile is not null && (RecordFile ?? ReplayFile) is not null) throw new OptionsException("--watch cannot be used with --record or --replay: it plays a recording of its own");
+        if (WatchFile is not null && (Level is not null || Scene is not null)) throw new OptionsException("--watch starts in the recording's level: it cannot be used with --level or --scene");
         if (ReplayFile is not null && Seed is not null) throw new OptionsException("--seed cannot be used with --replay: the recording carries its seed");
         if (Scene is not null && !ContentLibrary.IsPlainName(Scene))
             throw new OptionsException($"--scene: \"{Scene}\" is not a scene name (letters, digits, '_' and '-' only)");
         if (ScreenshotFile is not null && !ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new OptionsException("--screenshot writes a PNG: the file name must end in .png");
-        foreach (var (opt, path) in new[] { ("--data-dir", DataDir), ("--record", RecordFile), ("--replay", ReplayFile), ("--screenshot", ScreenshotFile), ("--report", ReportFile), ("--check-content", CheckContent ? ContentDir : null), ("--watch-content", WatchContent ? ContentDir : null) })
+        foreach (var (opt, path) in new[] { ("--data-dir", DataDir), ("--record", RecordFile), ("--replay", ReplayFile), ("--watch", WatchFile), ("--screenshot", ScreenshotFile), ("--report", ReportFile), ("--check-content", CheckContent ? ContentDir : null), ("--watch-content", WatchContent ? ContentDir : null) })
             if (path is not null && path.IndexOfAny(Path.GetInvalidPathChars()) >= 0) throw new OptionsException($"{opt}: \"{path}\" is not a valid path");
     }
 }

@@ -13,10 +13,15 @@ internal sealed class RunPlan
     public required int Seed { get; init; }
     /// <summary>The level the game starts straight into (--level, or a recording of one level).</summary>
     public int? StartLevel { get; init; }
+    /// <summary>The recording --watch plays in the game.</summary>
+    public InputRecording? Watch { get; init; }
     /// <summary>Wall clock start of a run on the fixed frame length; null for the system clock.</summary>
     public DateTime? ManualClockStart { get; init; }
     /// <summary>The game's content folder; null for the one shipped beside the program.</summary>
     public string? ContentFolder { get; init; }
+
+    /// <summary>The largest recording --watch reads.</summary>
+    public const long WatchMaxBytes = 4L << 20;
 
     public static RunPlan From(DesktopOptions o)
     {
@@ -37,6 +42,24 @@ internal sealed class RunPlan
                 throw new OptionsException($"--replay: {e.Message}");
             }
         }
+        InputRecording? watch = null;
+        if (o.WatchFile is not null)
+        {
+            try
+            {
+                // Kept runs are small: a file far bigger is no recording of one level.
+                watch = InputRecording.Load(o.WatchFile, WatchMaxBytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new OptionsException($"--watch: cannot read \"{o.WatchFile}\": {e.Message}");
+            }
+            catch (ContentException e)
+            {
+                throw new OptionsException($"--watch: {e.Message}");
+            }
+            if (watch.Level is null) throw new OptionsException($"--watch: \"{o.WatchFile}\" is not the recording of a level (no \"level N\" in its header)");
+        }
         if (replay?.Level is { } level && o.DataDir is null)
             throw new OptionsException($"--replay: the recording starts at level {level}, which needs --data-dir (a player's own save is never touched)");
         if (o.Scene is not null) CheckScene(o.Scene);
@@ -56,6 +79,7 @@ internal sealed class RunPlan
             Replay = replay,
             Seed = replay?.Seed ?? o.Seed ?? Environment.TickCount,
             StartLevel = replay?.Level ?? o.Level,
+            Watch = watch,
             ManualClockStart = manual,
         };
     }
@@ -103,8 +127,8 @@ internal sealed class RunPlan
         Registry = GameStartup.CreateRegistry(),
         ContentRoot = ContentFolder ?? (Options.WatchContent && Options.ContentDir is { } content ? Path.GetFullPath(content) : ContentRoot),
         Clock = ManualClockStart is { } start ? new ManualClock(start) : new SystemClock(),
-        FrameLength = Replay?.FrameLength ?? FixedFrameLength,
-        ScreenWidth = Replay?.ScreenWidth ?? 540,
-        ScreenHeight = Replay?.ScreenHeight ?? 960,
+        FrameLength = Replay?.FrameLength ?? Watch?.FrameLength ?? FixedFrameLength,
+        ScreenWidth = Replay?.ScreenWidth ?? Watch?.ScreenWidth ?? 540,
+        ScreenHeight = Replay?.ScreenHeight ?? Watch?.ScreenHeight ?? 960,
     };
 }

@@ -37,6 +37,51 @@ public sealed class EngineContext : IDisposable
     internal RoutineScheduler Routines { get; }
 
     public InputState Input { get; } = new();
+    private readonly InputState device = new();
+
+    /// <summary>
+    /// A recording that plays the game's input in place of the player's (the game watching a kept run):
+    /// while one plays, the host feeds the devices into <see cref="DeviceInput"/> instead, where the game
+    /// can still see a press that stops the playback.
+    /// </summary>
+    public RecordingFeed? Playback { get; private set; }
+
+    /// <summary>Where the player's devices (and a replayed session's input) go: the game's input, or its own while a playback plays.</summary>
+    public InputState DeviceInput => Playback is null ? Input : device;
+
+    private int seedBeforePlayback;
+
+    /// <summary>
+    /// Plays <paramref name="recording"/> as the game's input from the next frame on (its frame 1 is
+    /// the game's first frame with <paramref name="fromGameStart"/>), on the recording's seed, so its
+    /// attempts draw the random numbers they drew when it was made.
+    /// </summary>
+    public void StartPlayback(InputRecording recording, bool fromGameStart = false)
+    {
+        if (Playback is null) seedBeforePlayback = Seed;
+        Playback = new RecordingFeed(recording, this, fromGameStart);
+        Reseed(recording.Seed);
+        device.Reset();
+        Input.Reset();
+    }
+
+    /// <summary>Gives the game's input back to the devices, nothing held, and the session its own seed.</summary>
+    public void StopPlayback()
+    {
+        if (Playback is null) return;
+        Playback = null;
+        Reseed(seedBeforePlayback);
+        Input.Reset();
+    }
+
+    /// <summary>The input of the next frame: the playback's events, if one plays. Hosts call it after feeding the devices.</summary>
+    public void FeedPlayback() => Playback?.Apply(this, Input);
+
+    internal void BeginInputFrame()
+    {
+        Input.BeginFrame();
+        if (Playback is not null) device.BeginFrame();
+    }
     public GameLog Log { get; }
     public GameRandom Rng { get; }
     public PreferenceStore Prefs { get; }
@@ -46,6 +91,8 @@ public sealed class EngineContext : IDisposable
     public LayerTable Layers { get; } = new();
     public string DataDirectory { get; }
     public ScreenState Screen { get; } = new();
+    /// <summary>The host's fixed frame length, the one recordings are made and replayed on.</summary>
+    public float FrameLength { get; }
 
     private readonly List<IFrameSystem> frameSystems = new();
     private readonly List<IStepSystem> stepSystems = new();
@@ -57,6 +104,7 @@ public sealed class EngineContext : IDisposable
         current = this;
         Log = options.Log ?? new GameLog { ToConsole = options.LogToConsole };
         DataDirectory = options.DataDirectory ?? "";
+        FrameLength = options.FrameLength;
         if (options.DataDirectory is not null && options.LogFileName is not null)
             Log.OpenFile(Path.Combine(options.DataDirectory, options.LogFileName));
         Seed = options.Seed;

@@ -8,8 +8,7 @@ namespace FrogRise.Engine;
 /// </summary>
 public sealed class HeadlessHost : Host
 {
-    private InputRecording? replay;
-    private int replayCursor;
+    private RecordingFeed? replay;
 
     public HeadlessHost(HostOptions? options = null) : base(Prepare(options ?? new HostOptions()))
     {
@@ -27,19 +26,19 @@ public sealed class HeadlessHost : Host
     /// <summary>Frames run so far.</summary>
     public int Frame => Context.Time.frameCount;
 
-    public InputState Input => Context.Input;
+    /// <summary>The input the host's scripted presses go to: the game's, or the player's own while the game plays a kept run.</summary>
+    public InputState Input => Context.DeviceInput;
 
     /// <summary>Feeds a recording's input into the coming frames; its seed, frame length and clock are used.</summary>
     public void Replay(InputRecording recording)
     {
-        replay = recording;
-        replayCursor = 0;
+        replay = new RecordingFeed(recording, Context);
         FrameLength = recording.FrameLength;
         Context.Reseed(recording.Seed);
         if (Context.Clock is ManualClock mc) mc.Now = recording.ClockStart;
     }
 
-    public bool ReplayFinished => replay is not null && Frame >= replay.LastFrame;
+    public bool ReplayFinished => replay is not null && replay.Finished(Context);
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
@@ -47,7 +46,8 @@ public sealed class HeadlessHost : Host
         for (int i = 0; i < frames; i++)
         {
             Context.MakeCurrent();
-            replay?.Apply(Frame + 1, ref replayCursor, Context.Input, Context.Screen.width, Context.Screen.height);
+            replay?.Apply(Context, Context.DeviceInput);
+            Context.FeedPlayback();
             // A frame of no time, or of a broken length, leaves the wall clock where it is (as the frame itself does).
             if (Context.Clock is ManualClock mc && FrameLength > 0f && float.IsFinite(FrameLength)) mc.Advance(TimeSpan.FromSeconds(FrameLength));
             RunFrame(FrameLength);
@@ -78,11 +78,11 @@ public sealed class HeadlessHost : Host
 
     // ----- scripted pointer, in screen pixels with y growing upwards -----
 
-    public void Press(Vector2 screen) => Context.Input.SetPointer(true, screen);
+    public void Press(Vector2 screen) => Input.SetPointer(true, screen);
 
-    public void MoveTo(Vector2 screen) => Context.Input.MovePointer(screen);
+    public void MoveTo(Vector2 screen) => Input.MovePointer(screen);
 
-    public void Release() => Context.Input.SetPointer(false, Context.Input.PointerPosition);
+    public void Release() => Input.SetPointer(false, Input.PointerPosition);
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over some frames, holds, releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int moveFrames = 10, int holdFrames = 0)
@@ -108,14 +108,14 @@ public sealed class HeadlessHost : Host
         Step();
     }
 
-    public void PressKey(KeyCode key) => Context.Input.PressKey(key);
+    public void PressKey(KeyCode key) => Input.PressKey(key);
 
     // ----- scripted keyboard and gamepad -----
 
     /// <summary>Holds a key down from the next frame until <see cref="LetGoKey"/>.</summary>
-    public void HoldKey(KeyCode key) => Context.Input.SetKey(key, true);
+    public void HoldKey(KeyCode key) => Input.SetKey(key, true);
 
-    public void LetGoKey(KeyCode key) => Context.Input.SetKey(key, false);
+    public void LetGoKey(KeyCode key) => Input.SetKey(key, false);
 
     /// <summary>Holds <paramref name="key"/> for <paramref name="frames"/> frames, then lets go and runs one more.</summary>
     public void HoldKeyFor(KeyCode key, int frames)
@@ -134,16 +134,16 @@ public sealed class HeadlessHost : Host
     }
 
     /// <summary>The gamepad's left stick, x right and y up.</summary>
-    public void SetPadStick(Vector2 stick) => Context.Input.SetPadStick(stick);
+    public void SetPadStick(Vector2 stick) => Input.SetPadStick(stick);
 
-    public void HoldPad(PadButton buttons) => Context.Input.SetPad(Context.Input.RawPad | buttons);
+    public void HoldPad(PadButton buttons) => Input.SetPad(Input.RawPad | buttons);
 
-    public void LetGoPad(PadButton buttons) => Context.Input.SetPad(Context.Input.RawPad & ~buttons);
+    public void LetGoPad(PadButton buttons) => Input.SetPad(Input.RawPad & ~buttons);
 
     /// <summary>A pad button pressed and let go between two frames.</summary>
     public void TapPad(PadButton button)
     {
-        Context.Input.SetPad(Context.Input.RawPad, button);
+        Input.SetPad(Input.RawPad, button);
         Step();
     }
 

@@ -40,7 +40,7 @@ public abstract class Host : IDisposable
         time.unscaledTimeDouble += unscaled;
 
         // 1. Input snapshot.
-        ctx.Input.BeginFrame();
+        ctx.BeginInputFrame();
         FrameStarting?.Invoke(time.frameCount);
         var starts = ctx.FrameStartSystems;
         for (int i = 0; i < starts.Count; i++) starts[i].FrameStart(unscaled);

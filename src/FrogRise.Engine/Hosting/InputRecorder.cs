@@ -2,10 +2,13 @@ using System.Numerics;
 
 namespace FrogRise.Engine;
 
-/// <summary>Writes down the input snapshot of every frame of a host as an <see cref="InputRecording"/>.</summary>
+/// <summary>
+/// Writes down the input snapshot of every frame of a host as an <see cref="InputRecording"/>; or,
+/// made without a host, of the frames its owner hands to <see cref="Capture"/>.
+/// </summary>
 public sealed class InputRecorder
 {
-    private readonly EngineContext ctx;
+    private readonly Host? host;
     private bool held;
     private Vector2 lastPos;
     private Vector3 lastGravity = new(0, -1, 0);
@@ -15,25 +18,21 @@ public sealed class InputRecorder
     private Vector2 lastStick;
     private PadButton lastPad;
 
-    /// <summary>Takes down every frame of <paramref name="host"/> from now on.</summary>
-    public InputRecorder(Host host, InputRecording recording) : this(host.Context, recording)
+    public InputRecorder(Host host, InputRecording recording)
     {
-        host.FrameStarting += Capture;
+        this.host = host;
+        Recording = recording;
+        // The player's own input: while the game plays a kept run, not the run's.
+        host.FrameStarting += frame => Capture(host.Context.DeviceInput, frame);
     }
 
-    /// <summary>Takes down the frames it is given (<see cref="Capture"/>), for a part of a session such as one attempt at a level.</summary>
-    public InputRecorder(EngineContext context, InputRecording recording)
-    {
-        ctx = context;
-        Recording = recording;
-    }
+    public InputRecorder(InputRecording recording) => Recording = recording;
 
     public InputRecording Recording { get; }
 
-    /// <summary>Writes down what changed in this frame's input snapshot, as events of frame <paramref name="frame"/>.</summary>
-    public void Capture(int frame)
+    /// <summary>Takes down the changes of this frame's input snapshot as events of frame <paramref name="frame"/>.</summary>
+    public void Capture(InputState input, int frame)
     {
-        var input = ctx.Input;
         var pos = input.PointerPosition;
         var ev = Recording.Events;
         if (input.PointerPressed)
@@ -58,7 +57,9 @@ public sealed class InputRecorder
         }
         // Held keys as holds and lets-go; keys pressed in between frames (let go again, or held all
         // along and pressed anew) as presses.
-        foreach (var k in input.KeysDown)
+        // Copied rather than walked through the interface, which would box an enumerator every frame.
+        input.CopyKeysDown(scratch);
+        foreach (var k in scratch)
             if (!input.HostHolds(k) || heldKeys.Contains(k)) ev.Add(new InputEvent(frame, InputEventKind.Key, Key: k));
         input.CopyHeldKeys(nowHeld);
         scratch.Clear();
@@ -94,7 +95,7 @@ public sealed class InputRecorder
     /// <summary>Closes the recording at the current frame and writes it.</summary>
     public void Finish(string path)
     {
-        Recording.Events.Add(new InputEvent(ctx.Time.frameCount, InputEventKind.End));
+        Recording.Events.Add(new InputEvent(host?.Context.Time.frameCount ?? Recording.LastFrame, InputEventKind.End));
         Recording.Save(path);
     }
 }

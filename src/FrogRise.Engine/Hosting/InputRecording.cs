@@ -20,6 +20,7 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2
 /// level 3                (optional: the game starts straight into this level)
 /// content 3f2a…          (optional: the <see cref="ContentHash"/> of the content it was made on)
 /// option assist speed 70 (optional, any number: a setting that shapes play, as the game started with it)
+/// from attempt           (optional: event frames count from the frame the first attempt began)
 /// 12 down 270 300        (pointer pressed at pixel x, y; y grows upwards)
 /// 14 move 270 240
 /// 20 up 270 240
@@ -53,6 +54,12 @@ public sealed class InputRecording
     /// Empty when the game ran as made, and then no such line is written.
     /// </summary>
     public List<string> Options { get; } = new();
+    /// <summary>
+    /// The events' frames count from the frame the game's first attempt began (frame 1 is the one
+    /// after it), not from the start: a single attempt taken down in the middle of play replays so
+    /// from a fresh start, however long the way to its level took.
+    /// </summary>
+    public bool FromAttempt { get; set; }
     public List<InputEvent> Events { get; } = new();
 
     public int LastFrame => Events.Count == 0 ? 0 : Events[^1].Frame;
@@ -69,6 +76,7 @@ public sealed class InputRecording
         if (Level is { } level) sb.AppendLine(inv, $"level {level}");
         if (ContentHash is { } hash) sb.AppendLine(inv, $"content {hash}");
         foreach (var option in Options) sb.Append("option ").AppendLine(option);
+        if (FromAttempt) sb.AppendLine("from attempt");
         foreach (var e in Events)
         {
             sb.Append(e.Frame.ToString(inv)).Append(' ');
@@ -130,11 +138,14 @@ public sealed class InputRecording
     public const float MaxCoordinate = 1e6f;
     public const int MaxScreen = 16384;
 
-    public static InputRecording Load(string path)
+    public static InputRecording Load(string path) => Load(path, MaxBytes);
+
+    /// <summary>Reads a recording of at most <paramref name="maxBytes"/>; a bigger one throws <see cref="ContentException"/> unread.</summary>
+    public static InputRecording Load(string path, long maxBytes)
     {
         string file = Path.GetFileName(path);
         long length = new FileInfo(path).Length;
-        if (length > MaxBytes) throw new ContentException(file, 0, $"the recording is {length >> 20} MB; recordings are at most {MaxBytes >> 20} MB");
+        if (length > maxBytes) throw new ContentException(file, 0, $"the recording is {length >> 10} KB; it may be at most {maxBytes >> 10} KB");
         return Parse(File.ReadAllText(path), file);
     }
 
@@ -182,6 +193,9 @@ public sealed class InputRecording
                     continue;
                 case "clock":
                     rec.ClockStart = DateTime.TryParseExact(p.ElementAtOrDefault(1), "yyyy-MM-ddTHH:mm:ss", inv, DateTimeStyles.None, out var d) ? d : throw Bad("clock needs yyyy-MM-ddTHH:mm:ss");
+                    continue;
+                case "from":
+                    rec.FromAttempt = p.Length == 2 && p[1] == "attempt" ? true : throw Bad("from needs \"attempt\"");
                     continue;
                 case "level":
                     rec.Level = int.TryParse(p.ElementAtOrDefault(1), NumberStyles.None, inv, out int level) && level >= 1 ? level : throw Bad("level needs a level number from 1 up");

@@ -111,7 +111,27 @@ public sealed class InputState
 
     public void SetGravity(Vector3 g) => rawGravity = g;
 
+    /// <summary>Lets go of everything the host holds (pointer, keys, pad) and drops what was pending; the tilt stays.</summary>
+    public void Reset()
+    {
+        rawHeld = false;
+        rawPressLatched = false;
+        rawReleaseLatched = false;
+        rawKeys.Clear();
+        rawHeldKeys.Clear();
+        rawPadStick = Vector2.Zero;
+        rawPad = PadButton.None;
+        rawPadTapped = PadButton.None;
+    }
+
     public IReadOnlyCollection<KeyCode> KeysDown => keysDown;
+
+    /// <summary>Copies the keys that went down this frame into <paramref name="into"/>.</summary>
+    public void CopyKeysDown(List<KeyCode> into)
+    {
+        into.Clear();
+        foreach (var k in keysDown) into.Add(k);
+    }
 
     internal void BeginFrame()
     {

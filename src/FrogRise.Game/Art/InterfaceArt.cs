@@ -21,6 +21,8 @@ public static class InterfaceArt
         c.Add("UI_ButtonOrange", V(6, 2), Button(V(6, 2), Color.Hex("#ffc25a"), Color.Hex("#e07b1f")));
         c.Add("UI_ButtonBlue", V(6, 2), Button(V(6, 2), Color.Hex("#7cc4ff"), Color.Hex("#2f74c9")));
         c.Add("UI_ButtonRed", V(6, 2), Button(V(6, 2), Color.Hex("#ff8a73"), Color.Hex("#c9372c")));
+        c.Add("UI_ButtonPurple", V(6, 2), Button(V(6, 2), Color.Hex("#c9a0ff"), Color.Hex("#7a45c9")));
+        c.Add("UI_RoundPurple", V(1.4f, 1.4f), RoundButton(Color.Hex("#c9a0ff"), Color.Hex("#7a45c9")));
         c.Add("UI_Round", V(1.4f, 1.4f), RoundButton(Color.Hex("#8fd14f"), Color.Hex("#3f9b2f")));
         c.Add("UI_RoundBlue", V(1.4f, 1.4f), RoundButton(Color.Hex("#7cc4ff"), Color.Hex("#2f74c9")));
         c.Add("UI_RoundOrange", V(1.4f, 1.4f), RoundButton(Color.Hex("#ffc25a"), Color.Hex("#e07b1f")));
@@ -54,6 +56,8 @@ public static class InterfaceArt
         c.Add("UI_Energy", V(0.86f, 1.06f), Bolt());
         c.Add("UI_Clock", V(1, 1), Clock());
         c.Add("UI_Star", V(1, 1), Star(Gold, GoldDark));
+        // Pale so that the tint of the medal won (bronze, silver, gold, author) gives its colour.
+        c.Add("UI_Medal", V(1, 1.2f), Medal());
         c.Add("UI_Lock", V(1, 1.2f), Lock());
         c.Add("UI_Crown", V(1.2f, 1), Crown());
         c.Add("UI_IconPause", V(1, 1), Icon(Bar(-0.2f), Bar(0.2f)));
@@ -68,6 +72,16 @@ public static class InterfaceArt
         c.Add("UI_IconSoundOff", V(1, 1), Icon(Speaker().Append(Slash())));
         c.Add("UI_IconGhostOn", V(1, 1), Icon(GhostHead()));
         c.Add("UI_IconGhostOff", V(1, 1), Icon(GhostHead().Append(Slash())));
+        c.Add("UI_IconWatch", V(1, 1), Icon(Poly((-0.22f, -0.34f), (-0.22f, 0.34f), (0.34f, 0))));
+        // Three frogs' heads in a row, the first two faint: every attempt at once.
+        c.Add("UI_IconAttempts", V(1, 1), new SpriteRecipe(
+            new CircleShape(V(-0.24f, 0.1f), 0.17f).Fill(new Color(1, 1, 1, 0.45f)),
+            new CircleShape(V(0.02f, 0.0f), 0.17f).Fill(new Color(1, 1, 1, 0.7f)),
+            new CircleShape(V(0.24f, -0.1f), 0.19f).Fill(Color.white),
+            new CircleShape(V(0.17f, 0.04f), 0.05f).Fill(Ink),
+            new CircleShape(V(0.31f, 0.04f), 0.05f).Fill(Ink)));
+        c.Add("UI_IconSpeedrunOn", V(1, 1), Icon(Stopwatch()));
+        c.Add("UI_IconSpeedrunOff", V(1, 1), Icon(Stopwatch().Append(Slash())));
         c.Add("UI_IconClose", V(1, 1), Icon(Line(V(-0.3f, -0.3f), V(0.3f, 0.3f), 0.16f), Line(V(-0.3f, 0.3f), V(0.3f, -0.3f), 0.16f)));
         c.Add("UI_IconAdvert", V(1, 1), Icon(
             new RoundedRectShape(V(0, 0.04f), V(0.84f, 0.62f), 0.1f).Outline(Color.white, 0.09f),
@@ -209,14 +223,30 @@ public static class InterfaceArt
 
     private static SpriteRecipe Star(Color fill, Color edge)
     {
+        return new SpriteRecipe(
+            new PolygonShape(StarPoints(0.47f, 0.2f, V(0, -0.03f))).Fill(new RadialGradient(V(-0.08f, 0.12f), 0.55f, Color.Hex("#fff6b0"), fill)).Outline(edge, 0.05f));
+    }
+
+    private static SpriteRecipe Medal()
+    {
+        var r = new SpriteRecipe(
+            new PolygonShape(V(-0.26f, 0.58f), V(-0.06f, 0.58f), V(0.06f, 0.12f), V(-0.1f, 0.1f)).Fill(Color.Hex("#e8574a")),
+            new PolygonShape(V(0.26f, 0.58f), V(0.06f, 0.58f), V(-0.06f, 0.12f), V(0.1f, 0.1f)).Fill(Color.Hex("#3f7ad9")),
+            new CircleShape(V(0, -0.14f), 0.42f).Fill(new RadialGradient(V(-0.1f, 0), 0.5f, Color.Hex("#ffffff"), Color.Hex("#c8c8c8"))).Outline(Ink, 0.05f),
+            new CircleShape(V(0, -0.14f), 0.29f).Outline(new Color(0, 0, 0, 0.3f), 0.04f));
+        r.Add(new PolygonShape(StarPoints(0.22f, 0.09f, V(0, -0.14f))).Fill(new Color(1, 1, 1, 0.85f)));
+        return r;
+    }
+
+    private static Vector2[] StarPoints(float outer, float inner, Vector2 centre)
+    {
         var points = new Vector2[10];
         for (int i = 0; i < 10; i++)
         {
-            float a = (90 + i * 36) * Mathf.Deg2Rad, rr = i % 2 == 0 ? 0.47f : 0.2f;
-            points[i] = V(MathF.Cos(a) * rr, MathF.Sin(a) * rr - 0.03f);
+            float a = (90 + i * 36) * Mathf.Deg2Rad, rr = i % 2 == 0 ? outer : inner;
+            points[i] = centre + V(MathF.Cos(a) * rr, MathF.Sin(a) * rr);
         }
-        return new SpriteRecipe(
-            new PolygonShape(points).Fill(new RadialGradient(V(-0.08f, 0.12f), 0.55f, Color.Hex("#fff6b0"), fill)).Outline(edge, 0.05f));
+        return points;
     }
 
     private static SpriteRecipe Lock() => new(
@@ -285,6 +315,13 @@ public static class InterfaceArt
     ];
 
     // A frog's head with a wavy hem, as ghosts have.
+    private static List<RecipeShape> Stopwatch() =>
+    [
+        Arc(0.3f, 0, 360, 0.09f, V(0, -0.06f)),
+        new RoundedRectShape(V(0, 0.34f), V(0.2f, 0.1f), 0.03f).Fill(Color.white),
+        Line(V(0, -0.06f), V(0.12f, 0.1f), 0.08f),
+    ];
+
     private static List<RecipeShape> GhostHead() =>
     [
         new PolygonShape(V(-0.34f, 0.06f), V(0.34f, 0.06f), V(0.34f, -0.3f), V(0.23f, -0.2f), V(0.11f, -0.3f), V(0f, -0.2f),

@@ -39,7 +39,7 @@ public sealed class AttemptCapture : IFrameStartSystem
     {
         ctx = context;
         begun = context.AttemptFrame;
-        recorder = new InputRecorder(context, new InputRecording
+        recorder = new InputRecorder(new InputRecording
         {
             Seed = context.Seed,
             FrameLength = FrameLength,
@@ -54,7 +54,7 @@ public sealed class AttemptCapture : IFrameStartSystem
     {
         if (recorder is null || ctx is null) return;
         int frame = Time.frameCount - begun;
-        if (frame >= 1) recorder.Capture(frame);
+        if (frame >= 1) recorder.Capture(ctx.Input, frame);
     }
 
     private void Finished(int level, float time)

@@ -28,6 +28,23 @@ public class LevelClockTests
     }
 
     [Fact]
+    public void A_retry_from_the_pause_screen_stops_the_clock_until_the_next_first_launch()
+    {
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
+        game.PlayLevel(1);
+        var gp = game.GamePlay;
+        gp.timerRun = true; // the frog's first launch
+        game.RunSeconds(2f);
+        game.ClickButtonFor("GamePlay", "Pause");
+        game.Step(30);
+        game.ClickButtonFor("GamePlay", "ReTry_Restar", under: "PauseUI");
+        Assert.True(game.RunUntil(() => gp.stage == GamePlay.Stage.Game && game.Frog.state == FrogState.Idle, 5f));
+        game.RunSeconds(2f);
+        Assert.False(gp.timerRun);
+        Assert.Equal(0f, gp.timer);
+    }
+
+    [Fact]
     public void The_first_launch_starts_the_clock_and_a_charge_slows_it_to_the_square_of_bullet_time()
     {
         using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["Level_6"] = LevelScenes.Level(endY: 400) });

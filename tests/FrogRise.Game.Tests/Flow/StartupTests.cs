@@ -69,9 +69,12 @@ public class StartupTests
         using var game = new GameFixture();
         var keys = typeof(PlayerDataManager).GetFields().Where(f => f.Name.StartsWith("key_", StringComparison.Ordinal))
             .Select(f => (string)f.GetValue(game.Data)!).ToList();
-        Assert.Equal(17, keys.Count);
+        Assert.Equal(18, keys.Count);
         keys.Add(game.GamePlay.setting!.key_Music);
         keys.Add(game.GamePlay.setting.key_Sound);
+        keys.Add(game.GamePlay.setting.key_Ghost);
+        keys.Add(game.GamePlay.setting.key_Speedrun);
+        keys.Add(SpeedrunClock.speedrun!.key_Speedrun);
         Assert.All(keys, k => Assert.False(string.IsNullOrWhiteSpace(k)));
         Assert.Equal(keys.Count, keys.Distinct().Count());
     }

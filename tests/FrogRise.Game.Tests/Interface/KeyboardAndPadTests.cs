@@ -132,14 +132,14 @@ public class KeyboardAndPadTests
         var seen = new List<string?>();
         game.Host.TapKey(KeyCode.DownArrow); // shows the focus on the top button
         seen.Add(focus.Focused?.gameObject.name);
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < 3; i++)
         {
             game.Host.TapKey(KeyCode.DownArrow);
             seen.Add(focus.Focused?.gameObject.name);
         }
         game.Host.TapPad(PadButton.DpadUp);
         seen.Add(focus.Focused?.gameObject.name);
-        Assert.Equal(["Continue", "Retry", "Home", "Retry"], seen);
+        Assert.Equal(["Continue", "Retry", "Watch", "Home", "Watch"], seen);
         Assert.Equal(SelectionState.Highlighted, focus.Focused!.state);
 
         game.Host.TapKey(KeyCode.DownArrow);

@@ -77,6 +77,38 @@ public class ContentCheckTests
         }
     }
 
+    // Each level's coins come from the Coin template, which the list above breaks: the medal faults are checked apart.
+    private static readonly Fault[] MedalFaults =
+    [
+        new("scenes/Level_6.json", s => ReplaceOnce(s, "\"goldTime\": 12.8", "\"goldTime\": 16.5"), "scenes/Level_6.json", -1, "medal times must run bronze > silver > gold >= author"),
+        new("scenes/Level_7.json", s => ReplaceOnce(s, "\"silverTime\": 17, ", ""), "scenes/Level_7.json", -1, "medal times must all be positive seconds"),
+        new("scenes/Level_9.json", s => ReplaceOnce(s, "\"authorTime\": 10.67", "\"authorTime\": -1"), "scenes/Level_9.json", -1, "medal times must all be positive seconds"),
+    ];
+
+    [Fact]
+    public void Medal_times_out_of_order_or_missing_are_reported_at_their_line()
+    {
+        string copy = Path.Combine(Path.GetTempPath(), "frogrise-check-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyDirectory(ShippedContent, copy);
+            foreach (var f in MedalFaults)
+            {
+                string path = Path.Combine(copy, f.File);
+                File.WriteAllText(path, f.Break(File.ReadAllText(path)));
+                var problems = ContentCheck.CheckOneScene(copy, GameBoot.CreateRegistry, Path.GetFileNameWithoutExtension(f.File));
+                var problem = Assert.Single(problems);
+                Assert.Equal(f.ExpectedFile, problem.File);
+                Assert.Contains(f.Says, problem.Problem, StringComparison.Ordinal);
+                Assert.Equal(File.ReadAllLines(path).ToList().FindIndex(l => l.Contains("\"LevelPar\"", StringComparison.Ordinal)) + 1, problem.Line);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(copy, true); } catch (IOException) { }
+        }
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -18,6 +18,7 @@ public class OptionsScreenTests
         game.ClickOption("Screen shake");
         game.ClickOption("Reduced flashes");
         game.ClickOption("Vsync");
+        game.ClickOption("Speedrun clock");
         game.ClickOption("Assist mode");
         game.ClickOption("Game speed", "Less");
         game.ClickOption("Free retries");
@@ -27,6 +28,7 @@ public class OptionsScreenTests
         Assert.Equal("OFF", game.OptionText("Screen shake"));
         Assert.Equal("ON", game.OptionText("Reduced flashes"));
         Assert.Equal("OFF", game.OptionText("Vsync"));
+        Assert.Equal("ON", game.OptionText("Speedrun clock"));
 
         game.Relaunch();
         game.Host.Context.MakeCurrent();
@@ -40,6 +42,7 @@ public class OptionsScreenTests
         Assert.False(ctx.Services.Display.VSync);
         Assert.Equal(90, o.assist.speed);
         Assert.True(o.assist.freeRetries);
+        Assert.True(Setting.setting!.speedrunOn);
 
         game.Click("Canvas/TitleUI/StartButton");
         Assert.True(game.RunUntil(() => game.Shown("Canvas/HomeUI"), 3f));

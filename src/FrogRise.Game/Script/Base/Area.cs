@@ -53,6 +53,7 @@ public class Area
                 b.Unlock();
                 b.HideTimer();
                 b.star?.SetActive(dataManager is not null && dataManager.ReadStar(b.id));
+                b.SetMedal(dataManager?.ReadMedal(b.id) ?? Medal.None);
             }
         }
     }

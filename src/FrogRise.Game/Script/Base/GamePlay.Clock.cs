@@ -23,6 +23,9 @@ public partial class GamePlay
         Time.fixedDeltaTime = defaultFixedDeltaTime;
         timerRun = false;
         stage = Stage.Finish;
+        GhostFrog.theGhost?.EndAttempt(AttemptsReplay.Outcome.Finished);
+        // A watched run stores nothing and shows no result: the watch ends after the gate.
+        if (watching) return;
         // A sandbox finished by a developer leaves the player's progress as it was.
         if (developerScene is not null)
         {
@@ -35,8 +38,9 @@ public partial class GamePlay
             dataManager!.SetUnlockLevel(unlockedLevel);
         }
         // An assisted run keeps its coins and unlocks, but sets no record.
-        if (RunCountsForRecords()) dataManager!.SetStar(currentLevel, true);
+        if (BestRun.RunCounts()) dataManager!.SetStar(currentLevel, true);
         dataManager!.SetCoins(dataManager.ReadCoins() + coinInLevel);
+        if (BestRun.RunCounts()) SpeedrunClock.speedrun?.LevelFinished(currentLevel, timer);
         StartCoroutine(uiManager!.ShowFinish(currentLevel, timer, coinInLevel));
     }
 

@@ -113,6 +113,11 @@ public partial class GamePlay : Behaviour
         if (debugCanva) debugCanva!.SetActive(isTest);
         unlockedLevel = dataManager!.ReadUnlockLevel();
         SetEnergy_Start();
+        if (watchOnStart is { } watch)
+        {
+            if (!WatchRecording(watch, out string? problem)) Debug.LogError("--watch: " + problem);
+            yield break;
+        }
         if (developerStartLevel > 0)
         {
             yield return StartCoroutine(StartAtLevel(developerStartLevel));
@@ -276,6 +281,7 @@ public partial class GamePlay : Behaviour
         GhostFrog.theGhost?.BeginAttempt(currentLevel);
         BeginAssistedAttempt();
         AttemptCapture.AttemptBegan(currentLevel);
+        AttemptRecorder.BeginAttempt(currentLevel);
     }
 
     public void Pause()
@@ -293,11 +299,14 @@ public partial class GamePlay : Behaviour
         EngineContext.Current.Services.Analytics.CustomEvent("FrogDie", new Dictionary<string, object> { ["LevelID"] = currentLevel });
         timerRun = false;
         stage = Stage.GameOver;
+        GhostFrog.theGhost?.EndAttempt(AttemptsReplay.Outcome.Died);
+        // A watched best run that dies ends the watch; a watched session goes on as it went, free.
+        if (watching && !watchRetries) yield break;
         var ticket = Ticket();
         yield return new WaitForSeconds(1f);
         if (!StillValid(ticket)) yield break;
         retryAfterDeath = true;
-        ReTry_Restar();
+        Retry(spend: !watching);
         retryAfterDeath = false;
     }
 
@@ -327,6 +336,7 @@ public partial class GamePlay : Behaviour
 
     public void BackToHome()
     {
+        AttemptsReplay.replay?.Forget();
         uiAudios?.Play("Leaf");
         bgmPlayer?.Stop();
         NewFlowState();
@@ -378,9 +388,10 @@ public partial class GamePlay : Behaviour
         PlayLevelBGM();
     }
 
-    private IEnumerator LoadLevel(string _name)
+    /// <param name="spend">False for a watch of a kept run: it costs no energy.</param>
+    private IEnumerator LoadLevel(string _name, bool spend = true)
     {
-        if (energy < 1)
+        if (spend && energy < 1)
         {
             StartCoroutine(uiManager!.ShowNoEnergy());
             yield return null;
@@ -401,7 +412,7 @@ public partial class GamePlay : Behaviour
         var ticket = Ticket();
         bgmPlayer?.Stop();
         uiAudios?.Play("Leaf");
-        CostEnergy(1);
+        if (spend) CostEnergy(1);
         uiManager!.anim_BlackCut?.Play("Right_In");
         currentLevel = LevelNumber(_name);
         developerScene = null;
@@ -438,9 +449,11 @@ public partial class GamePlay : Behaviour
     }
 
     /// <summary>Restarts the current level at the start point, for one energy point (free with the assist's free retries).</summary>
-    public void ReTry_Restar()
+    public void ReTry_Restar() => Retry(spend: true);
+
+    private void Retry(bool spend)
     {
-        bool free = Assist.freeRetries;
+        bool free = !spend || Assist.freeRetries;
         if (energy <= 0 && !free)
         {
             StartCoroutine(uiManager!.ShowNoEnergy());
@@ -448,6 +461,8 @@ public partial class GamePlay : Behaviour
         }
         if (!free) CostEnergy(1);
         NewFlowState();
+        // A retry from the pause screen comes with the clock still running: the frog starts it anew on its first launch.
+        timerRun = false;
         var lit = checkPoint;
         SceneManager.LoadScene(RetryScene());
         GetLevel();

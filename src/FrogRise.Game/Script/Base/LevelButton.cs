@@ -13,6 +13,8 @@ public class LevelButton
     public GameObject? number;
     public GameObject? timer;
     public GameObject? star;
+    /// <summary>The best medal won, tinted in its colour; a layout without one shows none.</summary>
+    public GameObject? medal;
     public Text? numTextPro;
     public Text? timerText;
 
@@ -24,6 +26,7 @@ public class LevelButton
         button = Child(_obj, "Button");
         timer = button is null ? null : Child(button, "Timer");
         star = button is null ? null : Child(button, "Star");
+        medal = button?.transform.Find("Medal")?.gameObject;
         timerText = timer?.GetComponentInChildren<Text>(true);
         locked?.SetActive(true);
         button?.SetActive(false);
@@ -66,6 +69,13 @@ public class LevelButton
     }
 
     public void SetStar(bool _s) => star?.SetActive(_s);
+
+    public void SetMedal(Medal best)
+    {
+        if (medal is null) return;
+        medal.SetActive(best != Medal.None);
+        if (medal.GetComponent<Image>() is { } picture) picture.color = BestRun.MedalColour(best);
+    }
 
     public void SetStar(int _s) => star?.SetActive(_s == 1);
 

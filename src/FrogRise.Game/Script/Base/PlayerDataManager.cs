@@ -20,6 +20,8 @@ public class PlayerDataManager : Behaviour
     public string key_FinishTime = "";
     public string key_Coins = "";
     public string key_LevelStar = "";
+    /// <summary>The best medal won per level (a <see cref="Medal"/> number); a save without it reads as none.</summary>
+    public string key_LevelMedal = "frog.levelMedal.";
     public string key_GearUnlock = "";
     public string key_CurrentGear = "";
     public string key_IsEnd = "";
@@ -134,6 +136,21 @@ public class PlayerDataManager : Behaviour
     }
 
     public void SetStar(int levelID, bool value) => PlayerPrefs.SetInt(key_LevelStar + levelID, Tools.BoolToInt(value));
+
+    /// <summary>The best medal won in a level; none when never won, and a damaged entry reads as none.</summary>
+    public Medal ReadMedal(int levelID)
+    {
+        string key = key_LevelMedal + levelID;
+        if (!PlayerPrefs.HasKey(key)) return Medal.None;
+        int stored = PlayerPrefs.GetInt(key);
+        if (stored >= (int)Medal.None && stored <= (int)Medal.Author) return (Medal)stored;
+        // No medal is won by a damaged entry: it reads as none, corrected once.
+        Debug.LogError($"stored medal of level {levelID} {stored} is not a medal; using none");
+        SetMedal(levelID, Medal.None);
+        return Medal.None;
+    }
+
+    public void SetMedal(int levelID, Medal medal) => PlayerPrefs.SetInt(key_LevelMedal + levelID, (int)medal);
 
     // ----- energy -----
 

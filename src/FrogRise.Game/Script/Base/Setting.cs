@@ -1,6 +1,6 @@
 namespace FrogRise.Game;
 
-/// <summary>The music, sound and ghost switches: stored, applied, shown as on/off icons.</summary>
+/// <summary>The music, sound, ghost and speedrun-clock switches: stored, applied, shown as on/off icons.</summary>
 public class Setting : Behaviour
 {
     // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
@@ -13,6 +13,11 @@ public class Setting : Behaviour
     public string key_Sound = "Setting_Sound";
     public string key_Music = "Setting_Music";
     public string key_Ghost = "Setting_Ghost";
+    /// <summary>The speedrun clock's overlay (off unless switched on); its on list holds the overlay itself.</summary>
+    public bool speedrunOn;
+    public string key_Speedrun = "Setting_Speedrun";
+    public List<GameObject> ui_speedrunOn = new();
+    public List<GameObject> ui_speedrunOff = new();
     public List<GameObject> ui_musicOn = new();
     public List<GameObject> ui_musicOff = new();
     public List<GameObject> ui_soundOn = new();
@@ -49,6 +54,7 @@ public class Setting : Behaviour
         if (PlayerPrefs.HasKey(key_Sound)) Set_SoundOn(PlayerPrefs.GetInt(key_Sound));
         else Set_SoundOn(true);
         Set_GhostOn(!PlayerPrefs.HasKey(key_Ghost) || IntToBool(PlayerPrefs.GetInt(key_Ghost)));
+        Set_SpeedrunOn(PlayerPrefs.HasKey(key_Speedrun) && IntToBool(PlayerPrefs.GetInt(key_Speedrun)));
     }
 
     public void Switch_MusicOn() => Set_MusicOn(!musicOn);
@@ -62,6 +68,16 @@ public class Setting : Behaviour
         ghostOn = _on;
         PlayerPrefs.SetInt(key_Ghost, BoolToInt(ghostOn));
         ShowPair(ui_ghostOn, ui_ghostOff, ghostOn);
+    }
+
+    /// <summary>The speedrun clock's switch, on the pause screen (and for an options screen's row).</summary>
+    public void Switch_SpeedrunOn() => Set_SpeedrunOn(!speedrunOn);
+
+    public void Set_SpeedrunOn(bool _on)
+    {
+        speedrunOn = _on;
+        PlayerPrefs.SetInt(key_Speedrun, BoolToInt(speedrunOn));
+        ShowPair(ui_speedrunOn, ui_speedrunOff, speedrunOn);
     }
 
     public void Set_MusicOn(int _int) => Set_MusicOn(IntToBool(_int));

@@ -42,6 +42,8 @@ public class UIManager : Behaviour
     public Text? finish_Par;
     public GameObject? finish_Star;
     public GameObject? finish_NewRecord;
+    /// <summary>The medal this run won, tinted in its colour, with its name under it; hidden when it won none.</summary>
+    public GameObject? finish_Medal;
     public GameObject? finish_ComingSoon;
     public Text? gaming_TimeText;
     public Text? gaming_Energy;
@@ -160,6 +162,14 @@ public class UIManager : Behaviour
         yield return null;
     }
 
+    /// <summary>The result screen again as it was left (after watching a run from it): nothing is stored anew.</summary>
+    public void ShowFinishAgain()
+    {
+        anim_BlackCut?.Play("Left_Out");
+        HideAll();
+        finishUI?.SetActive(true);
+    }
+
     public IEnumerator ShowNoEnergy()
     {
         noEnergyUI?.SetActive(true);
@@ -213,6 +223,9 @@ public class UIManager : Behaviour
         SetText(message, _message);
         messageAnimator?.Play("Message");
     }
+
+    /// <summary>Every screen hidden, the level left in view (the all-attempts replay).</summary>
+    public void HideScreens() => HideAll();
 
     private void HideAll()
     {
@@ -307,30 +320,55 @@ public class UIManager : Behaviour
         SetText(finish_Time, Tools.FloatToTime(time));
         finish_ComingSoon?.SetActive(false);
         SetText(finish_Coins, coins.ToString());
-        bool counts = gamePlay is null || gamePlay.RunCountsForRecords();
-        finish_NewRecord?.SetActive(counts && UpdataLevelTime(level, time));
-        ShowBestAndPar(dataManager?.ReadFinishTime(level) ?? 0f, LevelPar.InScene(), counts);
+        var medals = LevelPar.MedalsInScene();
+        bool counts = BestRun.RunCounts();
+        var won = counts ? medals.Won(time) : Medal.None;
+        finish_NewRecord?.SetActive(UpdataLevelTime(level, time, won));
+        ShowMedalWon(won);
+        var best = dataManager?.ReadMedal(level) ?? Medal.None;
+        ShowBestAndNext(dataManager?.ReadFinishTime(level) ?? 0f, time, medals, won > best ? won : best, LevelPar.InScene(), counts);
     }
 
-    /// <summary>Under the run's time: the level's best time (this run's if it set one) and its par, each only if there is one.</summary>
-    private void ShowBestAndPar(float best, float par, bool counts)
+    private void ShowMedalWon(Medal won)
+    {
+        if (finish_Medal is null) return;
+        finish_Medal.SetActive(won != Medal.None);
+        if (won == Medal.None) return;
+        if (finish_Medal.GetComponent<Image>() is { } picture) picture.color = BestRun.MedalColour(won);
+        SetText(finish_Medal.GetComponentInChildren<Text>(true), MedalTimes.Name(won).ToUpperInvariant());
+    }
+
+    /// <summary>
+    /// Under the run's time: the level's best time (this run's if it set one), then the next medal to
+    /// aim for and how much faster than this run it asks ("gold 12.50 - 0.84 faster"). A level
+    /// without medals shows its par there instead; with every medal won, the author time. An assisted
+    /// run says so first.
+    /// </summary>
+    private void ShowBestAndNext(float best, float time, MedalTimes medals, Medal bestMedal, float par, bool counts)
     {
         if (finish_Par is null) return;
         string line = counts ? "" : "assisted";
         if (best > 0f) line += (line.Length > 0 ? "  ·  " : "") + "best " + Tools.FloatToTime(best);
-        if (par > 0f) line += (line.Length > 0 ? "  ·  " : "") + "par " + Tools.FloatToTime(par);
+        string aim = "";
+        if (medals.Next(bestMedal) is var next && next != Medal.None)
+        {
+            float target = medals.TimeOf(next);
+            // The interface font has no long dash; its plain hyphen reads the same.
+            aim = MedalTimes.Name(next) + " " + Tools.FloatToTime(target) + " - " + Math.Max(time - target, 0.01f).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " faster";
+        }
+        else if (medals.Any) aim = "author " + Tools.FloatToTime(medals.Author) + " won";
+        else if (par > 0f) aim = "par " + Tools.FloatToTime(par);
+        if (aim.Length > 0) line += (line.Length > 0 ? "  ·  " : "") + aim;
         finish_Par.gameObject.SetActive(line.Length > 0);
         SetText(finish_Par, line);
     }
 
-    private bool UpdataLevelTime(int level, float time)
+    private bool UpdataLevelTime(int level, float time, Medal won)
     {
-        if (dataManager is null) return false;
+        if (dataManager is null || !BestRun.RunCounts()) return false;
         float best = dataManager.ReadFinishTime(level);
         if (best != 0f && time >= best) return false;
-        dataManager.SetFinishTime(level, time);
-        GhostFrog.theGhost?.KeepBestRun(level);
-        AttemptCapture.NewBest(level, time);
+        BestRun.StoreNewBest(dataManager, level, time, won);
         return best != 0f;
     }
 

@@ -19,6 +19,7 @@ public class GhostFrog : Behaviour
     private GhostPath? best;
     private int bestLevel = -1;
     private int cursor;
+    private bool runEnded, runWatched;
     private SpriteRenderer? sprite;
 
     protected override void Awake()
@@ -44,6 +45,9 @@ public class GhostFrog : Behaviour
     /// <summary>A new attempt at <paramref name="level"/>: its path starts empty, and the level's best is read once.</summary>
     public void BeginAttempt(int level)
     {
+        EndAttempt(AttemptsReplay.Outcome.GivenUp);
+        runWatched = GamePlay.theGamePlay is { watching: true };
+        runEnded = false;
         run.Clear(level);
         cursor = 0;
         if (bestLevel == level) return;
@@ -67,6 +71,17 @@ public class GhostFrog : Behaviour
             Debug.LogWarning($"ghost of level {level} ignored ({Path.GetFileName(file)}): {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The attempt in play is over: its path joins the visit's attempts (<see cref="AttemptsReplay"/>),
+    /// once, unless it was a watched run.
+    /// </summary>
+    public void EndAttempt(AttemptsReplay.Outcome outcome)
+    {
+        if (runEnded || runWatched || run.Count == 0) return;
+        runEnded = true;
+        AttemptsReplay.replay?.Keep(run.Level, run.Copy(), outcome);
     }
 
     /// <summary>Called when level <paramref name="level"/> was just finished in a new best time: its path becomes the ghost.</summary>

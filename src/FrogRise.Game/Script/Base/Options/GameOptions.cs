@@ -215,7 +215,7 @@ public class GameOptions : Behaviour
     }
 
     /// <summary>The settings that shape play, as a recording carries them: nothing when they are as made.</summary>
-    private IEnumerable<string> PlayLines()
+    public IEnumerable<string> PlayLines()
     {
         if (assist.IsOn) yield return AssistLine + assist.Write();
         if (!Input.bindings.IsDefault)

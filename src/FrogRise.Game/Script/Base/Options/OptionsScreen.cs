@@ -42,7 +42,7 @@ public partial class OptionsScreen : Behaviour
     {
         if (Prompting) ReadPrompt();
         // F11 changes the window behind the screen's back; the table can be replaced whole (a replay).
-        int v = HashCode.Combine(GameOptions.options?.version ?? 0, Input.bindings, Input.bindings.Version, GameOptions.options?.Fullscreen ?? false);
+        int v = HashCode.Combine(GameOptions.options?.version ?? 0, Input.bindings, Input.bindings.Version, GameOptions.options?.Fullscreen ?? false, Setting.setting?.speedrunOn ?? false);
         if (v == shownVersion) return;
         shownVersion = v;
         foreach (var r in refreshers) r();
@@ -58,6 +58,8 @@ public partial class OptionsScreen : Behaviour
         Switch("Reduced flashes", () => O.reducedFlashes, O.SetReducedFlashes);
         Switch("Fullscreen", () => O.Fullscreen, O.SetFullscreen);
         Switch("Vsync", () => O.VSync, O.SetVSync);
+        // The same switch as the pause screen's clock button.
+        Switch("Speedrun clock", () => Setting.setting?.speedrunOn ?? false, on => Setting.setting?.Set_SpeedrunOn(on));
         Wide("Controls", "UI_ButtonBlue", () => Show(Page.Controls));
         Wide("Assist mode", "UI_ButtonOrange", () => Show(Page.Assist));
         Wide("Reset all options", "UI_ButtonRed", () => { O.ResetAll(); Tell("every option is back as the game was made"); });
