@@ -53,4 +53,27 @@ public class WatchOptionTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void A_recording_made_on_other_content_is_not_watched_and_says_why()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "frogrise-watch-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var lines = File.ReadAllLines(Path.Combine(Recordings, "Level_3.rec")).ToList();
+            int level = lines.FindIndex(l => l.StartsWith("level ", StringComparison.Ordinal));
+            lines.Insert(level + 1, "content " + new string('0', 64));
+            string file = Path.Combine(dir, "other.rec");
+            File.WriteAllLines(file, lines);
+            Assert.Equal(0, Program.Main(["--headless", "--data-dir", dir, "--watch", file, "--quit-after", "5"]));
+            string log = File.ReadAllText(Path.Combine(dir, "frogrise.log"));
+            Assert.Contains("--watch: it was made on other content than this game's", log, StringComparison.Ordinal);
+            Assert.DoesNotContain("the watched run of level 3", log, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -45,8 +45,14 @@ public partial class GamePlay
     {
         problem = rec.Level is not { } level ? "it is not the recording of a level (no \"level N\" in its header)"
             : FindBuildScene("Level_" + level) is null ? $"this game has no level {level}"
+            : rec.ContentHash is { } made && made != ContentHash.Of(EngineContext.Current.Content.Root)
+                ? $"it was made on other content than this game's (its levels differ), so it would not fly as it was flown"
             : null;
-        if (problem is not null) return false;
+        if (problem is not null)
+        {
+            uiManager?.ShowMessage("Cannot watch this recording: " + problem);
+            return false;
+        }
         CloseTitle();
         stage = Stage.Home;
         // A recording made from the start (not of one attempt) counts its frames from the game's first,
