@@ -122,9 +122,10 @@ public sealed class InputRecording
     public static InputRecording Load(string path)
     {
         string file = Path.GetFileName(path);
-        long length = new FileInfo(path).Length;
-        if (length > MaxBytes) throw new ContentException(file, 0, $"the recording is {length >> 20} MB; recordings are at most {MaxBytes >> 20} MB");
-        return Parse(File.ReadAllText(path), file);
+        // Read to the cap whatever the file claims: a device reports no length and never ends.
+        if (!SafeFile.TryReadText(path, MaxBytes, out string text, out string problem))
+            throw new ContentException(file, 0, $"cannot read the recording: {problem}{(problem.StartsWith("it is larger", StringComparison.Ordinal) ? $"; recordings are at most {MaxBytes >> 20} MB" : "")}");
+        return Parse(text, file);
     }
 
     /// <summary>Parses a recording; a bad line throws <see cref="ContentException"/> naming the file and line.</summary>
