@@ -26,7 +26,7 @@ public class StaleStepTests
         Assert.Equal("Level_-1", game.ActiveScene);
         Assert.Equal(0, game.GamePlay.currentLevel);
         Assert.Equal(energy, game.GamePlay.energy);
-        Assert.Equal(0, game.Log.ErrorCount);
+        Assert.True(game.Log.ErrorCount == 0, string.Join("\n", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text)));
     }
 
     [Fact]
@@ -133,5 +133,18 @@ public class StaleStepTests
         Assert.Equal(6, gp.currentLevel);
         Assert.Contains("scenes/Level_7.json:1", game.UI.message!.text, StringComparison.Ordinal);
         Assert.Contains("SpriteRendrer", game.UI.message.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_start_straight_into_a_broken_level_shows_its_problem_instead_of_an_empty_sky()
+    {
+        string broken = LevelScenes.Level().Replace("\"type\": \"SpriteRenderer\"", "\"type\": \"SpriteRendrer\"", StringComparison.Ordinal);
+        using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["Level_7"] = broken }, boot: false) { StartLevel = 7 };
+        game.Launch();
+        game.RunSeconds(3f);
+        Assert.True(game.UI.message!.gameObject.activeInHierarchy);
+        Assert.Contains("scenes/Level_7.json:1", game.UI.message.text, StringComparison.Ordinal);
+        Assert.NotEqual("Level_7", game.ActiveScene);
+        Assert.Equal(10, game.GamePlay.energy);
     }
 }

@@ -132,7 +132,12 @@ public class PlayerDataManager : Behaviour
         return 0f;
     }
 
-    public void SetFinishTime(int levelID, float time) => PlayerPrefs.SetFloat(key_FinishTime + levelID, time);
+    /// <summary>Stores a best time; one no finish can take (a level finished before its clock started) is not kept.</summary>
+    public void SetFinishTime(int levelID, float time)
+    {
+        if (time is >= MinFinishTime and <= MaxFinishTime) PlayerPrefs.SetFloat(key_FinishTime + levelID, time);
+        else Debug.Log($"best time {time} of level {levelID} not kept: no finish takes that long or that little");
+    }
 
     public int ReadCoins()
     {
