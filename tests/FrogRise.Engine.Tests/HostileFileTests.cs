@@ -95,6 +95,32 @@ public sealed class HostileFileTests : IDisposable
     }
 
     [Fact]
+    public void A_log_or_events_file_that_is_a_pipe_is_given_up_with_a_warning()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        MakeFifo(In("frogrise.log"));
+        MakeFifo(In("events.jsonl"));
+        var log = QuietLog();
+        Within(() =>
+        {
+            log.OpenFile(In("frogrise.log"));
+            log.Info("still playing");
+            return 0;
+        });
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("log file unavailable", StringComparison.Ordinal));
+        var events = new JsonLinesAnalytics(In("events.jsonl"));
+        using var host = new TestHost();
+        Within(() =>
+        {
+            host.Host.Context.MakeCurrent();
+            events.StartDataCollection();
+            events.CustomEvent("FrogDie", new Dictionary<string, object> { ["LevelID"] = 1 });
+            return 0;
+        });
+        Assert.Contains(host.Log.Lines, l => l.Text.Contains("analytics: cannot write", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Links_in_the_data_folder_are_replaced_never_written_through()
     {
         string target = In("elsewhere.txt");
