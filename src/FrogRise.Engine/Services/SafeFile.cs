@@ -57,7 +57,15 @@ public static class SafeFile
                 problem = "it is not a regular file (a device, pipe or socket)";
                 return false;
             }
-            var buffer = new MemoryStream();
+            // A file that claims more than the cap is refused unread; one that claims less is still read
+            // only to the cap, since it may grow while it is read.
+            long claimed = stream.Length;
+            if (claimed > maxBytes)
+            {
+                problem = $"it is larger than {Describe(maxBytes)}";
+                return false;
+            }
+            var buffer = new MemoryStream((int)Math.Min(claimed + 1, maxBytes + 1));
             var chunk = new byte[64 * 1024];
             while (buffer.Length <= maxBytes)
             {
