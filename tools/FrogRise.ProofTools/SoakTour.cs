@@ -15,6 +15,10 @@ internal sealed class SoakTour
     private int next;
     private long framesHere;
     private bool started;
+    private string? current;
+    private int awayFrames;
+    // Long enough for a level to load and its result screen to be seen; a level loads in about two seconds.
+    private const int ReturnAfterFrames = 300;
 
     public SoakTour(IReadOnlyList<string> buildList, IEnumerable<string> sandboxes, long frames)
     {
@@ -29,10 +33,17 @@ internal sealed class SoakTour
     public static IEnumerable<string> Sandboxes(string contentRoot) =>
         Directory.GetFiles(Path.Combine(contentRoot, "scenes"), "Sandbox_*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal);
 
-    /// <summary>Called every frame before the player acts: true when the game was just sent to the next stop.</summary>
+    /// <summary>Called every frame before the player acts: true when the game was just sent to a stop.</summary>
     public bool Travel(HeadlessHost host)
     {
-        if (framesHere++ < framesPerStop && started) return false;
+        framesHere++;
+        bool due = !started || framesHere > framesPerStop;
+        // Random play leaves a stop (a level button, home, the next level): after a while away the
+        // tour takes it back, so each stop keeps its share.
+        if (!due && current is not null && SceneManager.GetActiveScene().name != current) awayFrames++;
+        else awayFrames = 0;
+        bool away = awayFrames > ReturnAfterFrames;
+        if (!due && !away) return false;
         var gp = GamePlay.theGamePlay;
         if (gp is null) return false;
         // Game time stands still in a pause, and with it a level's load: the tour resumes play first.
@@ -42,11 +53,21 @@ internal sealed class SoakTour
             if (!resuming) gp.Continue();
             return false;
         }
-        started = true;
-        framesHere = 1;
         host.Release();
-        string stop = stops[next];
-        next = (next + 1) % stops.Count;
+        awayFrames = 0;
+        if (due)
+        {
+            started = true;
+            framesHere = 1;
+            current = stops[next];
+            next = (next + 1) % stops.Count;
+        }
+        Go(gp, current!);
+        return true;
+    }
+
+    private static void Go(GamePlay gp, string stop)
+    {
         if (stop == "Level_-1") gp.BackToHome();
         else if (stop.StartsWith("Sandbox_", StringComparison.Ordinal)) gp.PlayDeveloperSceneNow(stop);
         else if (int.TryParse(stop["Level_".Length..], out int level))
@@ -55,6 +76,5 @@ internal sealed class SoakTour
             if (gp.energy < 1) gp.GetEnergy(gp.maxEnergy);
             gp.LoadLevel_X(level);
         }
-        return true;
     }
 }

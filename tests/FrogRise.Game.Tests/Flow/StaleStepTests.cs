@@ -136,6 +136,19 @@ public class StaleStepTests
     }
 
     [Fact]
+    public void A_retry_from_a_pause_reached_on_the_way_home_goes_home_instead_of_to_an_empty_level_0()
+    {
+        using var game = Game();
+        game.PlayLevel(6);
+        game.GamePlay.BackToHome();
+        game.GamePlay.Pause(); // its button is still on screen for a moment
+        int energy = game.GamePlay.energy;
+        game.GamePlay.ReTry_Restar();
+        AssertSettledAtHome(game, energy);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void A_start_straight_into_a_broken_level_shows_its_problem_instead_of_an_empty_sky()
     {
         string broken = LevelScenes.Level().Replace("\"type\": \"SpriteRenderer\"", "\"type\": \"SpriteRendrer\"", StringComparison.Ordinal);

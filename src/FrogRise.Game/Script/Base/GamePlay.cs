@@ -436,6 +436,14 @@ public partial class GamePlay : Behaviour
     /// <summary>Restarts the current level at the start point, for one energy point.</summary>
     public void ReTry_Restar()
     {
+        // The pause screen can still be reached while the game goes home (its button stays a moment):
+        // home has no level to retry, and "Level_0" would leave an empty scene.
+        if (developerScene is null && FindBuildScene("Level_" + currentLevel) is null)
+        {
+            Debug.Log("retry: no level to retry; going home");
+            BackToHome();
+            return;
+        }
         if (energy <= 0)
         {
             StartCoroutine(uiManager!.ShowNoEnergy());
