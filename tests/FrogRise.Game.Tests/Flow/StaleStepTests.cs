@@ -149,6 +149,20 @@ public class StaleStepTests
     }
 
     [Fact]
+    public void A_finished_level_cannot_be_paused_back_into_play()
+    {
+        using var game = Game();
+        game.PlayLevel(6);
+        game.GamePlay.Finish();
+        game.Step();
+        game.GamePlay.Pause();
+        Assert.Equal(GamePlay.Stage.Finish, game.GamePlay.stage);
+        Assert.Equal(1f, Time.timeScale);
+        game.RunSeconds(3f);
+        Assert.Equal(GamePlay.Stage.Finish, game.GamePlay.stage);
+    }
+
+    [Fact]
     public void A_start_straight_into_a_broken_level_shows_its_problem_instead_of_an_empty_sky()
     {
         string broken = LevelScenes.Level().Replace("\"type\": \"SpriteRenderer\"", "\"type\": \"SpriteRendrer\"", StringComparison.Ordinal);

@@ -279,6 +279,9 @@ public partial class GamePlay : Behaviour
 
     public void Pause()
     {
+        // Only play pauses: a pause of a finished level (its button is still up until the result screen
+        // shows) would continue into stage Game on a level that is over.
+        if (stage is not (Stage.Game or Stage.GameOver)) return;
         Time.timeScale = 0f;
         stage = Stage.Pause;
         StartCoroutine(uiManager!.ShowPause());
