@@ -168,9 +168,11 @@ public class StaleStepTests
         string broken = LevelScenes.Level().Replace("\"type\": \"SpriteRenderer\"", "\"type\": \"SpriteRendrer\"", StringComparison.Ordinal);
         using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["Level_7"] = broken }, boot: false) { StartLevel = 7 };
         game.Launch();
-        game.RunSeconds(3f);
+        game.RunSeconds(1f);
         Assert.True(game.UI.message!.gameObject.activeInHierarchy);
+        Assert.True(game.UI.message.color.a > 0.9f, $"the message is not shown (alpha {game.UI.message.color.a})");
         Assert.Contains("scenes/Level_7.json:1", game.UI.message.text, StringComparison.Ordinal);
+        game.RunSeconds(2f);
         Assert.NotEqual("Level_7", game.ActiveScene);
         Assert.Equal(10, game.GamePlay.energy);
     }

@@ -191,8 +191,14 @@ public partial class GamePlay : Behaviour
             Debug.LogError("载入失败，没有此关卡:" + name);
             yield break;
         }
-        // Refused before the title goes, as a level button refuses it: the screen names the fault.
-        if (RefuseBrokenLevel(name)) yield break;
+        // Refused before the title goes, as a level button refuses it: the screen names the fault. A
+        // frame later, once the message's own animator has started (it would start back at rest).
+        if (SceneManager.SceneProblem(name) is not null)
+        {
+            yield return null;
+            RefuseBrokenLevel(name);
+            yield break;
+        }
         CloseTitle();
         stage = Stage.Home;
         EngineContext.Current.Services.Analytics.StartDataCollection();
