@@ -45,6 +45,8 @@ public static class Program
             if (!options.Headless) MessageWindow.Show("FrogRise is already running", busy!, options.QuitAfter);
             return AlreadyRunning;
         }
+        // Anything short of "busy" (a full disk, a folder in the lock's place) is told, and play goes on.
+        if (busy is not null) Console.Error.WriteLine($"FrogRise: {busy}");
         using (folderLock)
         {
             // The console keeps to warnings and errors; the game's own debug lines go to the log file (and, with --verbose, here too).

@@ -118,6 +118,60 @@ public sealed class StartFaultTests : IDisposable
         Assert.Matches(@"scenes/Start\.json:\d+: unknown component type ""PlayerDataManagr""", err.ToString());
     }
 
+    [Theory]
+    [InlineData("--report", "prefs.json")]
+    [InlineData("--record", "ghosts/Level_3.ghost")]
+    [InlineData("--screenshot", "ghosts/shot.png")]
+    public void An_output_that_is_a_file_of_the_data_folder_is_refused_with_code_2(string option, string file)
+    {
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{}");
+        Directory.CreateDirectory(Path.Combine(dir, "ghosts"));
+        var e = Assert.Throws<OptionsException>(() => RunPlan.From(DesktopOptions.Parse(["--data-dir", dir, "--quit-after", "1", option, Path.Combine(dir, file)])));
+        Assert.Contains("data folder", e.Message, StringComparison.Ordinal);
+        // Through a link as well: the write would land on the save.
+        string link = Path.Combine(Path.GetTempPath(), "frogrise-link-" + Guid.NewGuid().ToString("N"));
+        File.CreateSymbolicLink(link, Path.Combine(dir, "prefs.json"));
+        try
+        {
+            Assert.Equal(Program.BadOptions, Program.Main(["--data-dir", dir, "--quit-after", "1", option, link]));
+        }
+        finally { File.Delete(link); }
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+    }
+
+    [Fact]
+    public void A_screenshot_is_whole_only_when_its_file_holds_the_whole_picture()
+    {
+        string png = Path.Combine(dir, "s.png");
+        byte[] whole = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3, 0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82];
+        File.WriteAllBytes(png, whole);
+        Assert.True(Screenshot.IsWholePng(png));
+        File.WriteAllBytes(png, whole[..^5]); // cut short, as a full disk leaves it
+        Assert.False(Screenshot.IsWholePng(png));
+        File.WriteAllBytes(png, []);
+        Assert.False(Screenshot.IsWholePng(png));
+        if (OperatingSystem.IsLinux()) Assert.False(Screenshot.IsWholePng("/dev/full"));
+    }
+
+    [Theory]
+    [InlineData("{ \"width\": 2147483647, \"height\": 2147483647 }", WindowSettings.MaxSide, WindowSettings.MaxSide)]
+    [InlineData("huge", WindowSettings.DefaultWidth, WindowSettings.DefaultHeight)]
+    [InlineData("fifo", WindowSettings.DefaultWidth, WindowSettings.DefaultHeight)]
+    public async Task Window_settings_are_read_to_a_cap_and_brought_into_range(string content, int width, int height)
+    {
+        string path = Path.Combine(dir, WindowSettings.FileName);
+        if (content == "huge")
+        {
+            using var fs = new FileStream(path, FileMode.Create);
+            fs.SetLength(200L << 20);
+        }
+        else if (content == "fifo") System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+        else File.WriteAllText(path, content);
+        var log = new GameLog { ToConsole = false };
+        var settings = await Task.Run(() => WindowSettings.Load(dir, log)).WaitAsync(TimeSpan.FromSeconds(20)); // a blocked read fails here
+        Assert.Equal((width, height), (settings.Width, settings.Height));
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         foreach (var d in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -8,6 +8,26 @@ namespace FrogRise.Desktop.Tests;
 public class WindowPictureTests(VirtualDisplay display) : WindowTestBase(display)
 {
     [Fact]
+    public void A_screenshot_the_disk_does_not_take_exits_1_and_a_huge_remembered_size_opens_within_the_screen()
+    {
+        if (!HaveDisplay() || !OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(DataDir());
+        System.IO.File.WriteAllText(Path.Combine(DataDir(), WindowSettings.FileName), "{ \"width\": 2147483647, \"height\": 2147483647 }");
+        // A file on a full disk: every write to /dev/full fails, which raylib's export reports as success.
+        string shot = File("full.png");
+        System.IO.File.CreateSymbolicLink(shot, "/dev/full");
+
+        var (code, _, err) = GameProcess.RunToEnd(Display.Name, "--data-dir", DataDir(), "--quit-after", "1", "--screenshot", shot);
+
+        Assert.True(code == Program.Failed, $"the game exited with {code}: {err}");
+        Assert.Contains("could not write the screenshot", err, StringComparison.Ordinal);
+        string saved = System.IO.File.ReadAllText(Path.Combine(DataDir(), WindowSettings.FileName));
+        var size = System.Text.Json.JsonDocument.Parse(saved).RootElement;
+        Assert.InRange(size.GetProperty("width").GetInt32(), WindowSettings.MinWidth, 4096);
+        Assert.InRange(size.GetProperty("height").GetInt32(), WindowSettings.MinHeight, 4096);
+    }
+
+    [Fact]
     public void A_wide_window_shows_the_game_between_bars_and_remembers_its_size()
     {
         if (!HaveDisplay()) return;

@@ -35,7 +35,7 @@ public sealed class PreferenceSalvageTests : IDisposable
     [InlineData("\"six\"")]
     [InlineData("1e12")]
     [InlineData("null")]
-    public void A_wrongly_typed_entry_is_dropped_and_the_others_are_kept(string badValue)
+    public void A_wrongly_typed_entry_is_replaced_by_the_backups_and_the_others_are_kept(string badValue)
     {
         SaveTwice(s => { s.SetInt("level", 5); s.SetInt("coins", 10); }, s => { s.SetInt("level", 6); s.SetInt("coins", 22); });
         string text = File.ReadAllText(File_).Replace("\"value\": 6", $"\"value\": {badValue}", StringComparison.Ordinal);
@@ -43,8 +43,8 @@ public sealed class PreferenceSalvageTests : IDisposable
 
         var (store, log) = Open();
         Assert.Equal(22, store.GetInt("coins")); // not rolled back to the backup's 10
-        Assert.False(store.HasKey("level"));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("\"level\"", StringComparison.Ordinal) && l.Text.Contains("dropped", StringComparison.Ordinal));
+        Assert.Equal(5, store.GetInt("level")); // the backup's sound value of the damaged entry
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("\"level\"", StringComparison.Ordinal) && l.Text.Contains("taken from the backup", StringComparison.Ordinal));
 
         // The salvaged file is saved clean and the good backup is left as it was.
         store.Save();
@@ -79,15 +79,54 @@ public sealed class PreferenceSalvageTests : IDisposable
     }
 
     [Fact]
-    public void A_backup_that_loses_entries_says_why()
+    public void A_wipe_survives_a_relaunch_while_an_accidental_empty_file_still_falls_back()
     {
         SaveTwice(s => { s.SetInt("level", 6); s.SetInt("coins", 2); }, s => s.SetInt("coins", 3));
         var (store, log) = Open();
         store.DeleteAll();
-        store.Save(); // prefs.json empty, the backup still holds the last state
-        store.SetInt("level", 1);
-        store.Save(); // now the backup gets the emptied file
-        Assert.Contains(log.Lines, l => l.Text.Contains("backup now keeps 0 entries instead of 2", StringComparison.Ordinal) && l.Text.Contains("deleted", StringComparison.Ordinal));
+        store.Save();
+        Assert.Contains(log.Lines, l => l.Text.Contains("wiped on purpose", StringComparison.Ordinal));
+        Assert.Empty(Open().store.Keys); // the next launch starts afresh: nothing came back from the backup
+
+        // A wipe followed by new entries before the save keeps only the new ones, in both files.
+        SaveTwice(s => s.SetInt("level", 6), s => s.SetInt("coins", 3));
+        (store, _) = Open();
+        store.DeleteAll();
+        store.SetInt("runs", 1);
+        store.Save();
+        File.Delete(File_);
+        Assert.Equal(["runs"], Open().store.Keys);
+    }
+
+    [Fact]
+    public void A_damaged_entry_is_taken_from_the_backup_and_the_backup_is_never_shrunk_by_accident()
+    {
+        SaveTwice(s => { s.SetInt("unlock", 7); s.SetInt("coins", 10); }, s => { s.SetInt("unlock", 8); s.SetInt("coins", 22); });
+        File.WriteAllText(File_, File.ReadAllText(File_).Replace("\"value\": 8", "\"value\": \"eight\"", StringComparison.Ordinal));
+
+        var (store, log) = Open();
+        Assert.Equal(7, store.GetInt("unlock")); // the backup's last good value, not a default of 1
+        Assert.Equal(22, store.GetInt("coins"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("taken from the backup", StringComparison.Ordinal));
+        store.Save();
+        store.SetInt("coins", 23);
+        store.Save();
+        Assert.Contains("\"unlock\"", File.ReadAllText(File_ + ".bak"), StringComparison.Ordinal);
+
+        // A file that lost an entry some other way does not become the backup, until the loss was deliberate.
+        SaveTwice(s => { s.SetInt("unlock", 7); s.SetInt("coins", 10); }, s => s.SetInt("coins", 11));
+        File.WriteAllText(File_, """{ "coins": { "type": "int", "value": 12 } }""");
+        (store, log) = Open();
+        store.SetInt("coins", 13);
+        store.Save();
+        Assert.Contains("\"unlock\"", File.ReadAllText(File_ + ".bak"), StringComparison.Ordinal);
+        Assert.Contains(log.Lines, l => l.Text.Contains("backup is kept as it is", StringComparison.Ordinal));
+        store.DeleteKey("unlock");
+        store.SetInt("coins", 14);
+        store.Save();
+        store.SetInt("coins", 15);
+        store.Save();
+        Assert.DoesNotContain("\"unlock\"", File.ReadAllText(File_ + ".bak"), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -37,6 +37,28 @@ public class RecordReplayTests
         host.Step(40);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_recording_stops_at_a_replays_limits_so_every_file_written_replays(bool byFrames)
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        var recorder = new InputRecorder(host, new InputRecording { Seed = 1, FrameLength = host.FrameLength });
+        if (byFrames) recorder.MaxFrame = 60;
+        else recorder.MaxBytes = recorder.Recording.HeaderBytes() + 400;
+        for (int i = 0; i < 10; i++) Play(host);
+        Assert.True(recorder.Stopped);
+        Assert.Single(t.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("recording stopped", StringComparison.Ordinal));
+
+        string file = Path.Combine(t.Dir, "run.rec");
+        recorder.Finish(file);
+        var back = InputRecording.Load(file);
+        Assert.Single(back.Events, e => e.Kind == InputEventKind.End);
+        if (byFrames) Assert.Equal(60, back.LastFrame);
+        else Assert.InRange(new FileInfo(file).Length, 1, recorder.MaxBytes);
+    }
+
     [Fact]
     public void Replaying_a_recording_gives_the_identical_end_state()
     {

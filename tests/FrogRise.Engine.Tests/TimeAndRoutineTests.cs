@@ -31,6 +31,47 @@ public class TimeAndRoutineTests
         Assert.InRange(counter.steps, expected - 1, expected + 1);
     }
 
+    private sealed class ClockWatcher : Behaviour
+    {
+        public readonly List<(bool step, float time)> seen = new();
+        protected override void FixedUpdate() => seen.Add((true, Time.time));
+        protected override void Update() => seen.Add((false, Time.time));
+    }
+
+    [Fact]
+    public void A_steps_time_never_passes_the_frame_that_follows_it_across_scene_loads_and_attempts()
+    {
+        using var t = new TestHost();
+        t.WriteContent("build.json", """{ "scenes": ["A", "B"] }""");
+        t.WriteContent("scenes/A.json", """{ "objects": [] }""");
+        t.WriteContent("scenes/B.json", """{ "objects": [] }""");
+        var host = t.Host;
+        var keeper = new GameObject("watcher");
+        EngineObject.DontDestroyOnLoad(keeper);
+        var watcher = keeper.AddComponent<ClockWatcher>();
+        host.LoadScene("A");
+        host.Step(7); // leaves part of a step in the accumulator
+        host.LoadScene("B");
+        watcher.seen.Clear();
+        for (int frame = 0; frame < 200; frame++)
+        {
+            if (frame % 37 == 11) host.Context.BeginAttempt(1); // an attempt begins from a frame's routines
+            host.Step();
+        }
+
+        float step = Time.fixedDeltaTime;
+        float? lastStep = null;
+        for (int i = 0; i < watcher.seen.Count; i++)
+        {
+            var (isStep, time) = watcher.seen[i];
+            if (!isStep) continue;
+            int next = watcher.seen.FindIndex(i, s => !s.step);
+            Assert.True(time <= watcher.seen[next].time + 1e-5f, $"a step at {time} is ahead of the frame at {watcher.seen[next].time}");
+            if (lastStep is { } last) Assert.Equal(step, time - last, 1e-5f);
+            lastStep = time;
+        }
+    }
+
     [Fact]
     public void A_long_frame_is_capped()
     {

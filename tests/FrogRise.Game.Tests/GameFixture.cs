@@ -49,6 +49,9 @@ public sealed class GameFixture : IDisposable
     /// <summary>Watches the content folder and reloads the scene in play when its file changes (as --watch-content does).</summary>
     public bool WatchContent { get; set; }
 
+    /// <summary>A start straight into this level (the desktop's --level); null for the title.</summary>
+    public int? StartLevel { get; set; }
+
     /// <summary>The developer overlay option of the boot; null keeps the start scene's value.</summary>
     public bool? TestOverlay { get; set; }
     public string DataDirectory { get; }
@@ -81,7 +84,7 @@ public sealed class GameFixture : IDisposable
         Analytics = new RecordingAnalytics();
         if (!LocalEventsFile) host.Context.Services.Analytics = Analytics;
         if (WatchContent) ContentWatcher.Install(host.Context, GameBoot.CreateRegistry);
-        GameBoot.Boot(host, new GameBootOptions { Consent = Consent, TestOverlay = TestOverlay, Scene = Scene });
+        GameBoot.Boot(host, new GameBootOptions { Consent = Consent, TestOverlay = TestOverlay, Scene = Scene, StartLevel = StartLevel });
         host.Step();
     }
 

@@ -10,6 +10,6 @@ public class BadRecordingTests
     {
         var cases = BadRecordings.Run();
         Assert.All(cases, c => Assert.True(c.Clear, $"{c.Name}: {c.Outcome} ({c.AllocatedMB:0.0} MB)"));
-        Assert.Equal(6, cases.Count);
+        Assert.Equal(OperatingSystem.IsWindows() ? 6 : 10, cases.Count);
     }
 }

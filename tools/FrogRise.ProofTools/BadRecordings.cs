@@ -5,8 +5,8 @@ namespace FrogRise.ProofTools;
 
 /// <summary>
 /// Hostile input recordings (huge frame numbers, absurd coordinates, a line of a megabyte, a file of
-/// 100 MB): each must be refused with a message naming the file and line, without the memory it
-/// would take to believe it.
+/// 100 MB, devices that never end, a pipe, a file that grows while it is read): each must be refused
+/// with a message naming the file and line, without the memory it would take to believe it.
 /// </summary>
 public static class BadRecordings
 {
@@ -36,6 +36,14 @@ public static class BadRecordings
                 var line = "10 move 100 100\n";
                 for (long written = Header.Length; written < bigFileBytes; written += line.Length) w.Write(line);
             }));
+            if (!OperatingSystem.IsWindows())
+            {
+                // Devices report no length and never end: a reader that believes the length, or reads to the end, is lost.
+                cases.Add(TryFile(dir, "the device /dev/zero", _ => { }, "/dev/zero"));
+                cases.Add(TryFile(dir, "the device /dev/urandom", _ => { }, "/dev/urandom"));
+                cases.Add(TryFile(dir, "a pipe with no writer", path => System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit()));
+                cases.Add(Growing(dir, bigFileBytes));
+            }
         }
         finally
         {
@@ -46,9 +54,34 @@ public static class BadRecordings
 
     private static Case Try(string dir, string name, string text) => TryFile(dir, name, path => File.WriteAllText(path, text));
 
-    private static Case TryFile(string dir, string name, Action<string> write)
+    /// <summary>A file a writer keeps adding to while it is read: small when first looked at, then ever larger.</summary>
+    private static Case Growing(string dir, long upTo)
     {
-        string path = Path.Combine(dir, name.Replace(' ', '-') + ".rec");
+        string path = Path.Combine(dir, "a-file-that-grows-while-read.rec");
+        using var started = new ManualResetEventSlim();
+        var writer = Task.Run(() =>
+        {
+            using var w = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            w.Write(Encoding.ASCII.GetBytes(Header));
+            w.Flush();
+            var garbage = Encoding.ASCII.GetBytes(new string('x', 1 << 16) + "\n");
+            for (long written = 0; written < upTo; written += garbage.Length)
+            {
+                w.Write(garbage);
+                w.Flush();
+                if (written > 1 << 20) started.Set();
+            }
+            started.Set();
+        });
+        started.Wait();
+        var result = TryFile(dir, "a file that grows while read", _ => { }, path);
+        writer.Wait();
+        return result;
+    }
+
+    private static Case TryFile(string dir, string name, Action<string> write, string? at = null)
+    {
+        string path = at ?? Path.Combine(dir, name.Replace(' ', '-') + ".rec");
         write(path);
         GC.Collect();
         long before = GC.GetAllocatedBytesForCurrentThread();

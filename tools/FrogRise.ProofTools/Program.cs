@@ -36,6 +36,7 @@ switch (command)
         Console.WriteLine($"{r.Frames} frames in {r.Seconds:0.0} s ({r.Frames / r.Seconds:0} per second); scenes {string.Join(", ", r.ScenesSeen.Order())}");
         Console.WriteLine($"heap {r.HeapAfterWarmup >> 10} KB after {r.WarmupFrames} frames, {r.HeapAtEnd >> 10} KB at the end; {r.Findings.Count} findings");
         Console.WriteLine(string.Join(", ", r.Actions.OrderByDescending(a => a.Value).Select(a => $"{a.Key} {a.Value}")));
+        Console.WriteLine("frames per scene: " + string.Join(", ", r.SceneTable(soak.Stops)));
         return r.Findings.Count == 0 ? 0 : 1;
     }
     case "bad-recordings":

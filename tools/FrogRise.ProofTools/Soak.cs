@@ -12,7 +12,12 @@ namespace FrogRise.ProofTools;
 /// </summary>
 public sealed class Soak : IDisposable
 {
-    public sealed record Result(long Frames, double Seconds, List<string> Findings, long HeapAfterWarmup, long HeapAtEnd, long WarmupFrames, Dictionary<string, int> Actions, HashSet<string> ScenesSeen);
+    public sealed record Result(long Frames, double Seconds, List<string> Findings, long HeapAfterWarmup, long HeapAtEnd, long WarmupFrames, Dictionary<string, int> Actions, HashSet<string> ScenesSeen, Dictionary<string, long> FramesPerScene)
+    {
+        /// <summary>The frames spent in each scene, in the order of the tour.</summary>
+        public IEnumerable<string> SceneTable(IEnumerable<string> stops) =>
+            stops.Select(s => $"{s} {FramesPerScene.GetValueOrDefault(s)}");
+    }
 
     // Errors the game logs on purpose while playing: a level past the last one built, refused cleanly.
     // The take-off control of the gear screen is laid out before the gear it takes off exists.
@@ -28,6 +33,9 @@ public sealed class Soak : IDisposable
     private readonly List<string> findings = new();
     private readonly Dictionary<string, int> actions = new();
     private readonly HashSet<string> scenes = new();
+    private readonly Dictionary<string, long> framesPerScene = new();
+    private readonly string contentRoot;
+    private SoakTour? tour;
     private GamePlay.Stage lastStage;
     private int slowFrames;
     // The gesture under way: frames left, where it goes, whether it ends with a release.
@@ -44,6 +52,7 @@ public sealed class Soak : IDisposable
     public Soak(string contentRoot, int seed, bool prepareAudio = true)
     {
         rng = new System.Random(seed);
+        this.contentRoot = contentRoot;
         if (prepareAudio)
             foreach (var name in GameAudio.Catalog.Names) if (GameAudio.Catalog.Find(name) is { isStreamed: false } clip) _ = clip.Pcm16;
         Directory.CreateDirectory(dataDir);
@@ -60,13 +69,18 @@ public sealed class Soak : IDisposable
         });
         ads = (ScriptedAdvertising)host.Context.Services.Ads;
         ads.AutoRespond = true;
-        // A player who has reached the last built level, so every level is on the level select.
+        // A player who has reached the last level of the pages, so every level is on the level select.
         host.Context.MakeCurrent();
         PlayerPrefs.SetInt("frog.gameRuns", 3);
-        PlayerPrefs.SetInt("frog.unlockLevel", 5);
+        PlayerPrefs.SetInt("frog.unlockLevel", 1);
         PlayerPrefs.SetInt("frog.coins", 40);
         GameBoot.Boot(host, new GameBootOptions { Consent = false });
         host.Step();
+        if (GamePlay.theGamePlay is { maxLevel: > 0 } gp)
+        {
+            gp.unlockedLevel = gp.maxLevel;
+            PlayerPrefs.SetInt("frog.unlockLevel", gp.maxLevel);
+        }
         lastStage = GamePlay.theGamePlay?.stage ?? GamePlay.Stage.Home;
     }
 
@@ -83,13 +97,24 @@ public sealed class Soak : IDisposable
         if (findings.Count < MaxFindings) findings.Add($"frame {host.Frame}: {what}");
     }
 
+    /// <summary>The scenes the tour visits, in its order.</summary>
+    public IReadOnlyList<string> Stops => tour?.Stops ?? [];
+
     public Result Run(long frames, TextWriter? progress = null)
     {
+        host.Context.MakeCurrent();
+        tour = new SoakTour(host.Context.Content.BuildList, SoakTour.Sandboxes(contentRoot), frames);
         long warmup = Math.Min(100_000, frames / 5);
         long heapWarm = 0;
         var clock = Stopwatch.StartNew();
         for (long f = 1; f <= frames; f++)
         {
+            host.Context.MakeCurrent();
+            if (tour.Travel(host))
+            {
+                gestureFrames = 0;
+                Count("tour");
+            }
             Act();
             host.Step();
             Check();
@@ -98,7 +123,7 @@ public sealed class Soak : IDisposable
                 progress.WriteLine($"{f} frames, {f / clock.Elapsed.TotalSeconds:0} per second, {findings.Count} findings, heap {Heap() >> 10} KB");
         }
         double seconds = clock.Elapsed.TotalSeconds;
-        return new Result(frames, seconds, findings, heapWarm, Heap(), warmup, actions, scenes);
+        return new Result(frames, seconds, findings, heapWarm, Heap(), warmup, actions, scenes, framesPerScene);
     }
 
     /// <summary>The managed heap after a full collection, without the clip catalogue's samples.</summary>
@@ -188,7 +213,9 @@ public sealed class Soak : IDisposable
             Find("the game flow or the frog is gone");
             return;
         }
-        scenes.Add(SceneManager.GetActiveScene().name);
+        string scene = SceneManager.GetActiveScene().name;
+        scenes.Add(scene);
+        framesPerScene[scene] = framesPerScene.GetValueOrDefault(scene) + 1;
         if (gp.energy < 0 || gp.energy > gp.maxEnergy) Find($"energy {gp.energy} outside 0 … {gp.maxEnergy}");
         int coins = PlayerPrefs.GetInt("frog.coins");
         if (coins < 0) Find($"coins {coins}");

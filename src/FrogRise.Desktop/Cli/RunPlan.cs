@@ -65,9 +65,12 @@ internal sealed class RunPlan
         if (o.Scene is not null) CheckScene(o.Scene);
         if (o.WatchContent && o.ContentDir is { } content && !File.Exists(Path.Combine(content, "build.json")))
             throw new OptionsException($"--watch-content: \"{content}\" is not a content folder (it has no build.json)");
-        if (o.RecordFile is not null) CheckWritable(o.RecordFile, "--record");
-        if (o.ReportFile is not null) CheckWritable(o.ReportFile, "--report");
-        if (o.ScreenshotFile is not null) CheckWritable(o.ScreenshotFile, "--screenshot");
+        foreach (var (option, file) in new[] { ("--record", o.RecordFile), ("--report", o.ReportFile), ("--screenshot", o.ScreenshotFile) })
+        {
+            if (file is null) continue;
+            CheckOutsideData(file, dataDir, option);
+            CheckWritable(file, option);
+        }
 
         // Runs on the fixed frame length use a clock that moves with the frames, so they repeat exactly.
         DateTime now = DateTime.Now;
@@ -97,6 +100,22 @@ internal sealed class RunPlan
         if (name == "Start") throw new OptionsException("--scene: \"Start\" is the start scene, which every run loads; name a level or sandbox scene");
         if (!names.Contains(name, StringComparer.Ordinal))
             throw new OptionsException($"--scene: there is no scene \"{name}\" in the content (scenes are: {string.Join(", ", names)})");
+    }
+
+    /// <summary>An output in the data folder would overwrite the game's own files (the save, its backup, the lock).</summary>
+    internal static void CheckOutsideData(string path, string dataDir, string option)
+    {
+        string full = Path.GetFullPath(path);
+        // A link is judged by where it leads: writing through it would land there.
+        try
+        {
+            if (new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true) is { } target) full = Path.GetFullPath(target.FullName);
+        }
+        catch (IOException) { }
+        string data = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDir)) + Path.DirectorySeparatorChar;
+        var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        if ((full + Path.DirectorySeparatorChar).StartsWith(data, comparison))
+            throw new OptionsException($"{option}: \"{path}\" is in the game's data folder \"{dataDir}\"; write it somewhere else");
     }
 
     /// <summary>Finds out before the game starts that a file could not be written at the end.</summary>

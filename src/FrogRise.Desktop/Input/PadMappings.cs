@@ -91,7 +91,9 @@ internal static class PadMappings
     public static string Read(string file, GameLog log)
     {
         var bad = new List<(int Line, string Why)>();
-        string good = Filter(File.ReadAllText(file), bad);
+        // The community database is about half a megabyte; a pad file far larger is not one.
+        if (!SafeFile.TryReadText(file, 16 << 20, out string text, out string problem)) throw new IOException(problem);
+        string good = Filter(text, bad);
         if (bad.Count > 0)
             log.Warning($"pad mappings {Path.GetFileName(file)}: {bad.Count} line(s) skipped, the first at line {bad[0].Line}: {bad[0].Why}");
         return good;

@@ -25,7 +25,10 @@ internal sealed class GameWindow : IDisposable
         // No multisampling: the game draws into its own target, and the window only shows that picture,
         // which multisampling cannot smooth but made every frame several times dearer under software GL.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        // The monitor's size is known only once a window is open: a huge remembered size opens at the
+        // default first, so its buffers are never made at that size.
+        bool huge = settings.Width > WindowSettings.MaxOpeningSide || settings.Height > WindowSettings.MaxOpeningSide;
+        Raylib.InitWindow(huge ? WindowSettings.DefaultWidth : settings.Width, huge ? WindowSettings.DefaultHeight : settings.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         AppIcon.Apply();
@@ -34,11 +37,9 @@ internal sealed class GameWindow : IDisposable
         // A remembered size larger than this screen is brought back inside it.
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw > 0 && mh > 0 && (settings.Width > mw || settings.Height > mh))
-        {
-            settings.Clamp(mw, mh - 64);
-            Raylib.SetWindowSize(settings.Width, settings.Height);
-        }
+        if (mw > 0 && mh > 0 && (settings.Width > mw || settings.Height > mh)) settings.Clamp(mw, mh - 64);
+        else if (huge) settings.Clamp(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+        if (settings.Width != Raylib.GetScreenWidth() || settings.Height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(settings.Width, settings.Height);
         lastWidth = Raylib.GetScreenWidth();
         lastHeight = Raylib.GetScreenHeight();
         if (settings.Fullscreen) ToggleFullscreen();

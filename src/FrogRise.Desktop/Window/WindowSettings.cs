@@ -15,6 +15,10 @@ internal sealed class WindowSettings
     public const int MinWidth = 180;
     public const int MinHeight = 320;
     public const int MaxSide = 16384;
+    /// <summary>The file holds three values; anything much larger is not one the game wrote.</summary>
+    public const long MaxFileBytes = 4096;
+    /// <summary>The largest size the window is opened at before the monitor's size is known.</summary>
+    public const int MaxOpeningSide = 4096;
 
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
@@ -24,10 +28,11 @@ internal sealed class WindowSettings
     {
         string path = Path.Combine(dataDir, FileName);
         var s = new WindowSettings();
-        if (!File.Exists(path)) return s;
+        if (SafeFile.KindOf(path) == SafeFile.Kind.Missing) return s;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (!SafeFile.TryReadText(path, MaxFileBytes, out string text, out string problem)) throw new IOException(problem);
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             if (root.TryGetProperty("width", out var w) && w.ValueKind == JsonValueKind.Number && w.TryGetInt32(out int wi)) s.Width = wi;
@@ -55,9 +60,7 @@ internal sealed class WindowSettings
         string path = Path.Combine(dataDir, FileName);
         try
         {
-            string tmp = path + ".tmp";
-            File.WriteAllText(tmp, $"{{ \"width\": {Width}, \"height\": {Height}, \"fullscreen\": {(Fullscreen ? "true" : "false")} }}\n");
-            File.Move(tmp, path, true);
+            SafeFile.WriteAtomically(path, $"{{ \"width\": {Width}, \"height\": {Height}, \"fullscreen\": {(Fullscreen ? "true" : "false")} }}\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

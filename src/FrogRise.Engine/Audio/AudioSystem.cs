@@ -21,7 +21,18 @@ public sealed class AudioSystem : IFrameSystem
 
     internal static int NextSourceId() => Interlocked.Increment(ref lastSourceId);
 
-    public IReadOnlyList<AudioSource> Sources => sources;
+    // Sources gone since the list was last compacted: taken out together, since one by one from the
+    // front of the list made unloading a scene of many thousand sources quadratic.
+    private readonly HashSet<AudioSource> removed = new(ReferenceEqualityComparer.Instance);
+
+    public IReadOnlyList<AudioSource> Sources
+    {
+        get
+        {
+            Compact();
+            return sources;
+        }
+    }
 
     /// <summary>The player's music volume as a gain (0 silent, 1 as made), over every music source's own volume.</summary>
     public float MusicVolume { get; set; } = 1f;
@@ -31,10 +42,18 @@ public sealed class AudioSystem : IFrameSystem
 
     internal void Add(AudioSource s) => sources.Add(s);
 
-    internal void Remove(AudioSource s) => sources.Remove(s);
+    internal void Remove(AudioSource s) => removed.Add(s);
+
+    private void Compact()
+    {
+        if (removed.Count == 0) return;
+        sources.RemoveAll(removed.Contains);
+        removed.Clear();
+    }
 
     public void Advance(float scaledDelta, float unscaledDelta)
     {
+        Compact();
         for (int i = sources.Count - 1; i >= 0; i--) sources[i].Advance(unscaledDelta);
     }
 
@@ -42,6 +61,7 @@ public sealed class AudioSystem : IFrameSystem
     public void CollectVoices(List<AudioVoice> voices)
     {
         voices.Clear();
+        Compact();
         for (int i = 0; i < sources.Count; i++)
         {
             var s = sources[i];

@@ -89,7 +89,7 @@ public static partial class ContentCheck
         JsonValue doc;
         try
         {
-            doc = JsonValue.Parse(File.ReadAllText(Path.Combine(root, rel)), rel);
+            doc = JsonValue.Parse(ContentLibrary.ReadText(Path.Combine(root, rel), rel), rel);
         }
         catch (ContentException)
         {
@@ -165,7 +165,7 @@ public static partial class ContentCheck
         }
         try
         {
-            return ContentLibrary.ParseBuildList(File.ReadAllText(path));
+            return ContentLibrary.ParseBuildList(ContentLibrary.ReadText(path, "build.json"));
         }
         catch (ContentException e)
         {

@@ -41,7 +41,7 @@ public sealed class ContentLibrary
             }
             try
             {
-                foreach (var (name, _) in ParseBuildList(File.ReadAllText(path))) buildList.Add(name);
+                foreach (var (name, _) in ParseBuildList(ReadText(path, "build.json"))) buildList.Add(name);
             }
             catch (ContentException e)
             {
@@ -97,8 +97,15 @@ public sealed class ContentLibrary
             if (fromFile is not null) throw new ContentException(fromFile, fromLine, $"{relative} does not exist");
             throw new ContentException(relative, 0, "file does not exist");
         }
-        return JsonValue.Parse(File.ReadAllText(path), relative);
+        return JsonValue.Parse(ReadText(path, relative), relative);
     }
+
+    /// <summary>The largest content file read: a scene of many thousand objects stays well below it.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    /// <summary>A content file's text; a pipe, device or oversized file is refused like a malformed one, naming it.</summary>
+    internal static string ReadText(string path, string relative) =>
+        SafeFile.TryReadText(path, MaxFileBytes, out string text, out string problem) ? text : throw new ContentException(relative, 0, $"cannot be read: {problem}");
 
     /// <summary>Builds a scene's objects into <paramref name="scene"/> and wakes them once all are built.</summary>
     internal void LoadSceneInto(Scene scene)

@@ -15,6 +15,9 @@ internal sealed class ContentReader
     private readonly List<GameObject> roots = new();
     // Where each component of a scene was written (its own entry, else its object's), for the checks.
     private readonly List<(Component component, int line)> checkedComponents = new();
+    // The same components, for a look-up in constant time: a scene of many template copies would
+    // otherwise search the whole list once per component, quadratic in the copies.
+    private readonly HashSet<Component> checkedSet = new(ReferenceEqualityComparer.Instance);
 
     public ContentReader(EngineContext ctx, string file)
     {
@@ -39,6 +42,7 @@ internal sealed class ContentReader
         roots.Add(go);
         ResolveReferences();
         checkedComponents.Clear();
+        checkedSet.Clear();
         return go;
     }
 
@@ -134,14 +138,19 @@ internal sealed class ContentReader
             go.AddComponent(comp);
         }
         ApplyFields(comp, c, type, skip: "type");
-        if (comp is IContentChecked && !checkedComponents.Exists(e => ReferenceEquals(e.component, comp))) checkedComponents.Add((comp, c.Line));
+        NoteChecked(comp, c.Line);
     }
 
     // Components that came with a template and were not written here take their object's line.
+    private void NoteChecked(Component comp, int line)
+    {
+        if (comp is IContentChecked && checkedSet.Add(comp)) checkedComponents.Add((comp, line));
+    }
+
     private void NoteCheckedComponents(Transform t, int line)
     {
         foreach (var comp in t.gameObject.components)
-            if (comp is IContentChecked && !checkedComponents.Exists(e => ReferenceEquals(e.component, comp))) checkedComponents.Add((comp, line));
+            NoteChecked(comp, line);
         foreach (var child in t.children) NoteCheckedComponents(child, line);
     }
 
@@ -154,6 +163,7 @@ internal sealed class ContentReader
                 throw new ContentException(file, line, $"\"{PathOf(comp.transform)}\": {comp.GetType().Name}: {problem}");
         }
         checkedComponents.Clear();
+        checkedSet.Clear();
     }
 
     private static string PathOf(Transform t) => t.parent is null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
@@ -282,12 +292,40 @@ internal sealed class ContentReader
 
     private void ResolveReferences()
     {
+        if (references.Count == 0) return;
+        IndexNames();
         foreach (var (path, line, type, assign) in references)
         {
             var go = FindInFile(path) ?? throw new ContentException(file, line, $"no object \"{path}\" in this file");
             assign(ObjectAs(go, type) ?? throw new ContentException(file, line, $"object \"{path}\" has no {type.Name}"));
         }
         references.Clear();
+        firstByName.Clear();
+        rootsByName.Clear();
+    }
+
+    // Names to objects, built once per file: a search of the whole file per reference is quadratic.
+    private readonly Dictionary<string, GameObject> firstByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<GameObject>> rootsByName = new(StringComparer.Ordinal);
+
+    private void IndexNames()
+    {
+        firstByName.Clear();
+        rootsByName.Clear();
+        var stack = new Stack<Transform>();
+        foreach (var r in roots)
+        {
+            if (!rootsByName.TryGetValue(r.name, out var same)) rootsByName[r.name] = same = new List<GameObject>();
+            same.Add(r);
+            // File order: each object before its children, the children in order.
+            stack.Push(r.transform);
+            while (stack.Count > 0)
+            {
+                var t = stack.Pop();
+                firstByName.TryAdd(t.gameObject.name, t.gameObject);
+                for (int i = t.childCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+            }
+        }
     }
 
     private static Transform? FindChild(Transform t, string name, int among)
@@ -310,24 +348,12 @@ internal sealed class ContentReader
         if (path.Contains('/'))
         {
             int slash = path.IndexOf('/');
-            foreach (var r in roots)
-                if (r.name == path[..slash] && r.transform.Find(path[(slash + 1)..]) is { } t) return t.gameObject;
+            if (!rootsByName.TryGetValue(path[..slash], out var named)) return null;
+            foreach (var r in named)
+                if (r.transform.Find(path[(slash + 1)..]) is { } t) return t.gameObject;
             return null;
         }
-        foreach (var r in roots)
-        {
-            var hit = FindByName(r.transform, path);
-            if (hit is not null) return hit;
-        }
-        return null;
-    }
-
-    private static GameObject? FindByName(Transform t, string name)
-    {
-        if (t.gameObject.name == name) return t.gameObject;
-        foreach (var c in t.children)
-            if (FindByName(c, name) is { } hit) return hit;
-        return null;
+        return firstByName.GetValueOrDefault(path);
     }
 
     // ----- primitive readers -----

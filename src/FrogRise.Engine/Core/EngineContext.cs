@@ -144,7 +144,7 @@ public sealed class EngineContext : IDisposable
     {
         GetSystem<PhysicsWorld>().RequestRebuild();
         Rng.Reseed(Seed, stream);
-        Time.fixedAccumulator = 0;
+        Time.RestartSteps();
         AttemptFrame = Time.frameCount;
     }
 

@@ -6,7 +6,21 @@ namespace FrogRise.Engine;
 /// </summary>
 public abstract class EngineObject
 {
-    public string name = "";
+    private string nameField = "";
+
+    public string name
+    {
+        get => nameField;
+        set
+        {
+            string old = nameField;
+            nameField = value ?? "";
+            if (old != nameField) Renamed(old);
+        }
+    }
+
+    /// <summary>Called after the name changed.</summary>
+    private protected virtual void Renamed(string old) { }
 
     internal bool destroyed;
     internal bool destroyQueued;

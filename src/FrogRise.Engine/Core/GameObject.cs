@@ -9,6 +9,8 @@ public sealed class GameObject : EngineObject
     internal bool activeSelfField = true;
     internal bool isTemplate;
     internal Scene? sceneField;
+    // The index of the context the object was made in, which it leaves when it is destroyed.
+    internal NameIndex? names;
 
     public Transform transform { get; }
 
@@ -24,6 +26,8 @@ public sealed class GameObject : EngineObject
         transform.owner = this;
         components.Add(transform);
         var ctx = EngineContext.CurrentOrNull;
+        names = ctx?.Objects.Names;
+        names?.Add(this);
         if (ctx is not null && !ctx.Objects.BuildingTemplate)
         {
             sceneField = ctx.Scenes.SceneForNewObjects;
@@ -34,6 +38,8 @@ public sealed class GameObject : EngineObject
             isTemplate = ctx is not null;
         }
     }
+
+    private protected override void Renamed(string old) => names?.Rename(this, old);
 
     public bool activeSelf => activeSelfField;
 

@@ -24,6 +24,9 @@ internal sealed class ObjectRegistry
     /// <summary>True while template objects are being built: they stay out of every scene and list.</summary>
     public bool BuildingTemplate { get; set; }
 
+    /// <summary>The live objects by name, for <see cref="GameObject.Find"/>.</summary>
+    public NameIndex Names { get; } = new();
+
     public int BehaviourCount => updaters.Count;
 
     // ----- lifecycle entry points -----
@@ -214,10 +217,13 @@ internal sealed class ObjectRegistry
     }
 
     /// <summary>Destroys at once, outside a dispatch loop (scene unloads, host disposal).</summary>
-    public void DestroyImmediate(GameObject go)
+    public void DestroyImmediate(GameObject go) => DestroyImmediate(go, detach: true);
+
+    /// <summary>As <see cref="DestroyImmediate(GameObject)"/>; without <paramref name="detach"/> the caller clears the list that holds it (a whole scene's roots at once).</summary>
+    public void DestroyImmediate(GameObject go, bool detach)
     {
         if (go.destroyed) return;
-        DestroyTree(go, detach: true);
+        DestroyTree(go, detach);
         ApplyDestroys();
     }
 
@@ -239,6 +245,7 @@ internal sealed class ObjectRegistry
             else go.sceneField?.roots.Remove(go);
         }
         go.destroyed = true;
+        go.names?.Remove(go, go.name);
     }
 
     private void DestroyComponent(Component c)

@@ -187,7 +187,9 @@ public class Transform : Component
         var worldRot = rotation;
         var worldScale = lossyScale;
 
-        if (parentField is null) go.sceneField?.roots.Remove(go);
+        // Looked for from the end: an object made a moment ago (a template copy's child) is the last root,
+        // and a search from the start made building a level quadratic in its copies.
+        if (parentField is null) RemoveLast(go.sceneField?.roots, go);
         else parentField.children.Remove(this);
 
         parentField = newParent;
@@ -240,5 +242,12 @@ public class Transform : Component
         var comps = t.gameObject.components;
         for (int i = 0; i < comps.Count; i++) comps[i].OnTransformChanged();
         for (int i = 0; i < t.children.Count; i++) NotifyTree(t.children[i]);
+    }
+
+    private static void RemoveLast(List<GameObject>? list, GameObject go)
+    {
+        if (list is null) return;
+        int i = list.LastIndexOf(go);
+        if (i >= 0) list.RemoveAt(i);
     }
 }

@@ -22,13 +22,59 @@ public sealed class InputRecorder
     {
         this.host = host;
         Recording = recording;
-        // The player's own input: while the game plays a kept run, not the run's.
-        host.FrameStarting += frame => Capture(host.Context.DeviceInput, frame);
+        host.FrameStarting += OnFrame;
     }
 
     public InputRecorder(InputRecording recording) => Recording = recording;
 
     public InputRecording Recording { get; }
+
+    /// <summary>The recording stops at the frame a replay refuses to go past (a day of frames).</summary>
+    public int MaxFrame { get; set; } = InputRecording.MaxFrame;
+
+    /// <summary>The recording stops before its file would pass the largest a replay reads.</summary>
+    public long MaxBytes { get; set; } = InputRecording.MaxBytes;
+
+    /// <summary>The recording reached a replay's limits and takes no more input; the game plays on.</summary>
+    public bool Stopped { get; private set; }
+
+    // The events' bytes; the header's are counted when the limit comes near, as its setting lines come at boot.
+    private long eventBytes;
+    private int counted;
+    // Room kept for the closing line, so the file that is written stays within the limit.
+    private const int EndLineRoom = 32;
+    // More than any header takes: below it the header need not be counted.
+    private const int HeaderRoom = 64 << 10;
+
+    private void OnFrame(int frame)
+    {
+        if (Stopped) return;
+        // The last frame is taken by the closing line, which a replay allows at MaxFrame at the most.
+        if (frame >= MaxFrame)
+        {
+            Stop(frame, $"it reached {MaxFrame} frames, the longest a replay plays");
+            return;
+        }
+        int before = Recording.Events.Count;
+        // The player's own input: while the game plays a kept run, not the run's.
+        Capture(host!.Context.DeviceInput, frame);
+        var ev = Recording.Events;
+        for (; counted < ev.Count; counted++) eventBytes += InputRecording.LineBytes(ev[counted]);
+        if (eventBytes + HeaderRoom + EndLineRoom > MaxBytes && eventBytes + Recording.HeaderBytes() + EndLineRoom > MaxBytes)
+        {
+            // This frame's input does not fit: it is left out whole, so the file stays one a replay reads.
+            ev.RemoveRange(before, ev.Count - before);
+            counted = ev.Count;
+            Stop(frame, $"its file reached {MaxBytes >> 20} MB, the largest a replay reads");
+        }
+    }
+
+    private void Stop(int frame, string why)
+    {
+        Stopped = true;
+        Recording.Events.Add(new InputEvent(Math.Min(frame, MaxFrame), InputEventKind.End));
+        host!.Context.Log.Warning($"recording stopped at frame {frame}: {why}; the game goes on unrecorded");
+    }
 
     /// <summary>Takes down the changes of this frame's input snapshot as events of frame <paramref name="frame"/>.</summary>
     public void Capture(InputState input, int frame)
@@ -95,7 +141,7 @@ public sealed class InputRecorder
     /// <summary>Closes the recording at the current frame and writes it.</summary>
     public void Finish(string path)
     {
-        Recording.Events.Add(new InputEvent(host?.Context.Time.frameCount ?? Recording.LastFrame, InputEventKind.End));
+        if (!Stopped) Recording.Events.Add(new InputEvent(host?.Context.Time.frameCount ?? Recording.LastFrame, InputEventKind.End));
         Recording.Save(path);
     }
 }

@@ -77,26 +77,45 @@ public sealed class InputRecording
         if (ContentHash is { } hash) sb.AppendLine(inv, $"content {hash}");
         foreach (var option in Options) sb.Append("option ").AppendLine(option);
         if (FromAttempt) sb.AppendLine("from attempt");
-        foreach (var e in Events)
-        {
-            sb.Append(e.Frame.ToString(inv)).Append(' ');
-            switch (e.Kind)
-            {
-                case InputEventKind.Down: sb.Append(inv, $"down {F(e.Position.X)} {F(e.Position.Y)}"); break;
-                case InputEventKind.Move: sb.Append(inv, $"move {F(e.Position.X)} {F(e.Position.Y)}"); break;
-                case InputEventKind.Up: sb.Append(inv, $"up {F(e.Position.X)} {F(e.Position.Y)}"); break;
-                case InputEventKind.Key: sb.Append(inv, $"key {e.Key}"); break;
-                case InputEventKind.Tilt: sb.Append(inv, $"tilt {F(e.Position.X)} {F(e.Position.Y)}"); break;
-                case InputEventKind.End: sb.Append("end"); break;
-                case InputEventKind.KeyHold: sb.Append(inv, $"keydown {e.Key}"); break;
-                case InputEventKind.KeyFree: sb.Append(inv, $"keyup {e.Key}"); break;
-                case InputEventKind.PadStick: sb.Append(inv, $"pad {F(e.Position.X)} {F(e.Position.Y)}"); break;
-                case InputEventKind.PadHold: sb.Append("padhold ").Append(PadNames(e.Pad)); break;
-                case InputEventKind.PadTap: sb.Append("padtap ").Append(PadNames(e.Pad)); break;
-            }
-            sb.Append('\n');
-        }
+        foreach (var e in Events) AppendLine(sb, e);
         return sb.ToString();
+    }
+
+    /// <summary>The bytes of the header lines, for a recorder that keeps its file within <see cref="MaxBytes"/>.</summary>
+    public int HeaderBytes()
+    {
+        var copy = new InputRecording { Seed = Seed, FrameLength = FrameLength, ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight, ClockStart = ClockStart, Level = Level, ContentHash = ContentHash, FromAttempt = FromAttempt };
+        copy.Options.AddRange(Options);
+        return Encoding.UTF8.GetByteCount(copy.Write());
+    }
+
+    /// <summary>The bytes one event takes in the file, its line end included.</summary>
+    public static int LineBytes(InputEvent e)
+    {
+        var sb = new StringBuilder();
+        AppendLine(sb, e);
+        return Encoding.UTF8.GetByteCount(sb.ToString());
+    }
+
+    private static void AppendLine(StringBuilder sb, InputEvent e)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        sb.Append(e.Frame.ToString(inv)).Append(' ');
+        switch (e.Kind)
+        {
+            case InputEventKind.Down: sb.Append(inv, $"down {F(e.Position.X)} {F(e.Position.Y)}"); break;
+            case InputEventKind.Move: sb.Append(inv, $"move {F(e.Position.X)} {F(e.Position.Y)}"); break;
+            case InputEventKind.Up: sb.Append(inv, $"up {F(e.Position.X)} {F(e.Position.Y)}"); break;
+            case InputEventKind.Key: sb.Append(inv, $"key {e.Key}"); break;
+            case InputEventKind.Tilt: sb.Append(inv, $"tilt {F(e.Position.X)} {F(e.Position.Y)}"); break;
+            case InputEventKind.End: sb.Append("end"); break;
+            case InputEventKind.KeyHold: sb.Append(inv, $"keydown {e.Key}"); break;
+            case InputEventKind.KeyFree: sb.Append(inv, $"keyup {e.Key}"); break;
+            case InputEventKind.PadStick: sb.Append(inv, $"pad {F(e.Position.X)} {F(e.Position.Y)}"); break;
+            case InputEventKind.PadHold: sb.Append("padhold ").Append(PadNames(e.Pad)); break;
+            case InputEventKind.PadTap: sb.Append("padtap ").Append(PadNames(e.Pad)); break;
+        }
+        sb.Append('\n');
     }
 
     // The shortest text that reads back as the same float: a position rounded here would replay a slightly different drag.
@@ -144,9 +163,10 @@ public sealed class InputRecording
     public static InputRecording Load(string path, long maxBytes)
     {
         string file = Path.GetFileName(path);
-        long length = new FileInfo(path).Length;
-        if (length > maxBytes) throw new ContentException(file, 0, $"the recording is {length >> 10} KB; it may be at most {maxBytes >> 10} KB");
-        return Parse(File.ReadAllText(path), file);
+        // Read to the cap whatever the file claims: a device reports no length and never ends.
+        if (!SafeFile.TryReadText(path, maxBytes, out string text, out string problem))
+            throw new ContentException(file, 0, $"cannot read the recording: {problem}{(problem.StartsWith("it is larger", StringComparison.Ordinal) ? $"; recordings of this kind are at most {maxBytes >> 10} KB" : "")}");
+        return Parse(text, file);
     }
 
     /// <summary>Parses a recording; a bad line throws <see cref="ContentException"/> naming the file and line.</summary>

@@ -218,8 +218,9 @@ public sealed partial class PhysicsWorld : IStepSystem, IDisposable
 
     public void Dispose()
     {
+        // The Aether world is dropped, not cleared: its Clear takes bodies out one by one from the
+        // front of a list, quadratic in a large scene, and nothing uses the world after this.
         tracker.Clear();
-        world.Clear();
         bodies.Clear();
         colliders.Clear();
     }

@@ -85,7 +85,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < joints.Count; i++) joints[i].Forget(this, b);
         WakeTouching(b, null);
         rb.Detach();
-        world.Remove(b);
+        if (!rebuildAsked) world.Remove(b);
         int at = rb.registryIndex;
         var last = bodies[^1];
         bodies[at] = last;
@@ -100,7 +100,9 @@ public sealed partial class PhysicsWorld
         DropFixture(c);
         if (c.ownBody is not null)
         {
-            world.Remove(c.ownBody);
+            // A world about to be rebuilt is dropped whole: Aether keeps its bodies in a list, and
+            // taking them out one by one made unloading a large scene quadratic.
+            if (!rebuildAsked) world.Remove(c.ownBody);
             c.ownBody = null;
         }
         if (c.registryIndex >= 0)
@@ -117,8 +119,11 @@ public sealed partial class PhysicsWorld
     private void DropFixture(Collider2D c)
     {
         if (c.fixture is null) return;
-        WakeTouching(c.fixture.Body, c.fixture);
-        c.fixture.Body.Remove(c.fixture);
+        if (!rebuildAsked)
+        {
+            WakeTouching(c.fixture.Body, c.fixture);
+            c.fixture.Body.Remove(c.fixture);
+        }
         c.fixture = null;
         var host = c.host;
         c.host = null;

@@ -18,6 +18,9 @@ public sealed class Presentation : IFrameSystem
     private static readonly Comparison<Renderer> rendererOrder = CompareRenderers;
     private static readonly Comparison<Camera> cameraOrder = static (a, b) => a.depth.CompareTo(b.depth);
     private long nextSequence;
+    // Components gone since the lists were last compacted: a scene of many thousand renderers,
+    // unloaded one by one from the front of a list, was quadratic; now one pass takes them all out.
+    private readonly HashSet<Component> removed = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Tweens of this context.</summary>
     public TweenRunner Tweens { get; } = new();
@@ -46,10 +49,27 @@ public sealed class Presentation : IFrameSystem
 
     internal static Presentation Current => EngineContext.Current.GetSystem<Presentation>();
 
-    public IReadOnlyList<Camera> Cameras => cameras;
-    public IReadOnlyList<Renderer> Renderers => renderers;
-    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
-    public IReadOnlyList<Animator> Animators => animators;
+    public IReadOnlyList<Camera> Cameras => Compacted(cameras);
+    public IReadOnlyList<Renderer> Renderers => Compacted(renderers);
+    public IReadOnlyList<ParticleSystem> ParticleSystems => Compacted(particleSystems);
+    public IReadOnlyList<Animator> Animators => Compacted(animators);
+
+    private List<T> Compacted<T>(List<T> list)
+    {
+        Compact();
+        return list;
+    }
+
+    private void Compact()
+    {
+        if (removed.Count == 0) return;
+        cameras.RemoveAll(removed.Contains);
+        animators.RemoveAll(removed.Contains);
+        renderers.RemoveAll(removed.Contains);
+        trails.RemoveAll(removed.Contains);
+        particleSystems.RemoveAll(removed.Contains);
+        removed.Clear();
+    }
 
     /// <summary>Sorting layer names, back to front. Unknown names on a renderer sort as "Default".</summary>
     public IReadOnlyList<string> SortingLayers => sortingLayers;
@@ -87,20 +107,12 @@ public sealed class Presentation : IFrameSystem
 
     internal void Remove(Component c)
     {
-        switch (c)
-        {
-            case Camera cam: cameras.Remove(cam); break;
-            case Animator a: animators.Remove(a); break;
-            case Renderer r:
-                renderers.Remove(r);
-                if (r is TrailRenderer t) trails.Remove(t);
-                if (r is ParticleSystem p) particleSystems.Remove(p);
-                break;
-        }
+        if (c is Camera or Animator or Renderer) removed.Add(c);
     }
 
     public void Advance(float scaledDelta, float unscaledDelta)
     {
+        Compact();
         Tweens.Advance(scaledDelta, unscaledDelta);
         for (int i = 0; i < animators.Count; i++)
         {
@@ -123,6 +135,7 @@ public sealed class Presentation : IFrameSystem
     public void CollectCameras(List<Camera> into)
     {
         into.Clear();
+        Compact();
         foreach (var c in cameras)
             if (c.isActiveAndEnabled) into.Add(c);
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into).Sort(cameraOrder);
@@ -135,6 +148,7 @@ public sealed class Presentation : IFrameSystem
     public void CollectVisible(Camera camera, List<Renderer> into)
     {
         into.Clear();
+        Compact();
         int mask = camera.cullingMask;
         foreach (var r in renderers)
         {

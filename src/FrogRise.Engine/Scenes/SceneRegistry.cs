@@ -91,11 +91,12 @@ internal sealed class SceneRegistry
         }
         if (mode == LoadSceneMode.Single)
         {
+            // A scene that replaces the others starts on a fresh physics world and its own random
+            // numbers, so what it does from its first frame does not depend on what came before. Asked
+            // before the old scene goes, so its bodies go with the old world instead of one by one.
+            if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
             foreach (var s in loaded.ToArray()) Unload(s);
             loaded.Clear();
-            // A scene that replaces the others starts on a fresh physics world and its own random
-            // numbers, so what it does from its first frame does not depend on what came before.
-            if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
             ctx.Rng.Reseed(ctx.Seed, StreamOf(name));
             ctx.Time.BeginSceneClock();
         }
@@ -130,10 +131,10 @@ internal sealed class SceneRegistry
     /// <summary>Loads a scene file, listed or not, as the only scene; a bad file throws instead of being logged.</summary>
     internal Scene LoadOrThrow(string name)
     {
+        if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
         foreach (var s in loaded.ToArray()) Unload(s);
         loaded.Clear();
         int index = ctx.Content.BuildList.IndexOf(name);
-        if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
         ctx.Rng.Reseed(ctx.Seed, StreamOf(name));
         ctx.Time.BeginSceneClock();
         var scene = new Scene(name, index);
@@ -146,7 +147,8 @@ internal sealed class SceneRegistry
 
     private void Unload(Scene s)
     {
-        foreach (var root in s.roots.ToArray()) ctx.Objects.DestroyImmediate(root);
+        // The roots are cleared together below: taking each out of the list's front was quadratic.
+        foreach (var root in s.roots.ToArray()) ctx.Objects.DestroyImmediate(root, detach: false);
         s.roots.Clear();
         s.isLoaded = false;
     }
@@ -173,6 +175,11 @@ internal sealed class SceneRegistry
         if (string.IsNullOrEmpty(path)) return null;
         int slash = path.IndexOf('/');
         string first = slash < 0 ? path : path[..slash];
+        if (slash < 0)
+        {
+            var single = ctx.Objects.Names.Single(path, InPlay, out bool none);
+            if (single is not null || none) return single;
+        }
         foreach (var s in AllScenes())
         {
             foreach (var root in s.roots)
@@ -191,6 +198,8 @@ internal sealed class SceneRegistry
         }
         return null;
     }
+
+    private bool InPlay(Scene? scene) => scene is not null && (ReferenceEquals(scene, Persistent) || loaded.Contains(scene));
 
     private static GameObject? FindByName(Transform t, string name)
     {

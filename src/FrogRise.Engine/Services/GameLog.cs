@@ -14,6 +14,11 @@ public sealed class GameLog : IDisposable
 {
     private readonly List<LogLine> captured = new();
     private StreamWriter? file;
+    private string? filePath;
+    private long fileBytes;
+
+    /// <summary>A log file this large is set aside as the one old copy (".1") and a new one begun.</summary>
+    public long MaxFileBytes { get; set; } = 4L << 20;
 
     public bool ToConsole { get; set; } = true;
     /// <summary>Information lines go to the console too (warnings and errors always do); the file has them all.</summary>
@@ -24,14 +29,35 @@ public sealed class GameLog : IDisposable
 
     public void OpenFile(string path)
     {
+        filePath = path;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            var stream = SafeFile.OpenAppend(path);
+            fileBytes = stream.Length;
+            file = new StreamWriter(stream) { AutoFlush = true };
+            if (fileBytes >= MaxFileBytes) Rotate();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             file = null;
+            Write(LogLevel.Warning, $"log file unavailable: {e.Message}");
+        }
+    }
+
+    /// <summary>The full log becomes the old copy, replacing the one before, and a new log begins.</summary>
+    private void Rotate()
+    {
+        file?.Dispose();
+        file = null;
+        try
+        {
+            File.Move(filePath!, filePath + ".1", overwrite: true);
+            file = new StreamWriter(SafeFile.CreateReplacing(filePath!)) { AutoFlush = true };
+            fileBytes = 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             Write(LogLevel.Warning, $"log file unavailable: {e.Message}");
         }
     }
@@ -56,7 +82,20 @@ public sealed class GameLog : IDisposable
             if (level != LogLevel.Info) Console.Error.WriteLine(line);
             else if (InfoToConsole) Console.Out.WriteLine(line);
         }
-        file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        if (file is null) return;
+        string stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
+        try
+        {
+            file.WriteLine(stamped);
+        }
+        catch (IOException)
+        {
+            // A full disk: the console still has the line, and the file is given up for this run.
+            file = null;
+            return;
+        }
+        fileBytes += System.Text.Encoding.UTF8.GetByteCount(stamped) + 1;
+        if (fileBytes >= MaxFileBytes) Rotate();
     }
 
     public bool Contains(string text) => captured.Exists(l => l.Text.Contains(text, StringComparison.Ordinal));

@@ -16,6 +16,10 @@ public sealed class JsonLinesAnalytics : IAnalytics
     private readonly List<string> heldBack = new();
     private bool collecting;
     private bool reportedFailure;
+    private long? fileBytes;
+
+    /// <summary>An events file this large is trimmed to its newer half before the next event is added.</summary>
+    public long MaxFileBytes { get; set; } = 2L << 20;
 
     public JsonLinesAnalytics(string path, Func<DateTime>? now = null)
     {
@@ -73,12 +77,36 @@ public sealed class JsonLinesAnalytics : IAnalytics
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
+    /// <summary>Keeps the newer half of the file, from a line's start; only that half is ever read.</summary>
+    private void Trim()
+    {
+        long keep = MaxFileBytes / 2;
+        byte[] tail = [];
+        if (SafeFile.KindOf(path, followLink: false) == SafeFile.Kind.Regular)
+        {
+            using var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            long from = Math.Max(0, source.Length - keep);
+            source.Seek(from, SeekOrigin.Begin);
+            tail = new byte[source.Length - from];
+            source.ReadExactly(tail);
+            // A half line at the cut is dropped; a tail without any line end is no events at all.
+            int end = Array.IndexOf(tail, (byte)'\n');
+            if (from > 0) tail = end < 0 ? [] : tail[(end + 1)..];
+        }
+        SafeFile.WriteAtomically(path, Encoding.UTF8.GetString(tail));
+        fileBytes = tail.Length;
+    }
+
     private void Append(string line)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.AppendAllText(path, line + "\n");
+            byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
+            fileBytes ??= SafeFile.KindOf(path, followLink: false) == SafeFile.Kind.Regular ? new FileInfo(path).Length : 0;
+            if (fileBytes + bytes.Length > MaxFileBytes) Trim();
+            using (var stream = SafeFile.OpenAppend(path)) stream.Write(bytes);
+            fileBytes += bytes.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -17,9 +17,14 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, (Kind kind, int i, float f, string s)> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly GameLog log;
-    // Entries in the two files on disk, so a save that would leave the backup with less is explained.
-    private int fileEntries, backupEntries;
-    private int deletedThisRun;
+    // Keys of the two files on disk: a save never lets the backup lose an entry that was not deleted
+    // on purpose in this run.
+    private HashSet<string> fileKeys = new(StringComparer.Ordinal), backupKeys = new(StringComparer.Ordinal);
+    private readonly HashSet<string> deletedThisRun = new(StringComparer.Ordinal);
+    // Everything was deleted on purpose: the next save empties the backup too, or the next launch would
+    // take the emptied file for damage and bring the wiped progress back.
+    private bool wiped;
+    private bool backupKept;
     // A main file that needed salvage must not become the backup: the backup is the good copy.
     private bool fileSuspect;
     private long nextAttemptMs;
@@ -39,6 +44,9 @@ public sealed class PreferenceStore
     /// <summary>Real time in milliseconds, for the back-off between failed saves.</summary>
     public Func<long> Milliseconds { get; set; } = () => Environment.TickCount64;
 
+    /// <summary>Largest store file read: the game's own stays far below it; anything bigger is not one of ours.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
     /// <summary>Longest wait between two attempts at an unwritable store.</summary>
     public const int MaxRetryMs = 30_000;
 
@@ -56,7 +64,7 @@ public sealed class PreferenceStore
     private sealed class FileContent
     {
         public readonly Dictionary<string, (Kind, int, float, string)> Entries = new(StringComparer.Ordinal);
-        public readonly List<string> Dropped = new();
+        public readonly List<(string key, string problem)> Dropped = new();
         public string? Problem;
         public bool Readable => Problem is null;
     }
@@ -68,7 +76,7 @@ public sealed class PreferenceStore
         bool hasBackup = File.Exists(BackupPath);
         var backup = hasBackup ? Read(BackupPath) : null;
         var usableBackup = backup is { Readable: true } && backup.Entries.Count > 0 ? backup : null;
-        backupEntries = backup?.Entries.Count ?? 0;
+        if (backup is { Readable: true }) backupKeys = new HashSet<string>(backup.Entries.Keys, StringComparer.Ordinal);
         if (!hasMain)
         {
             if (usableBackup is not null)
@@ -86,9 +94,18 @@ public sealed class PreferenceStore
         if (main.Readable)
         {
             Use(main);
-            fileEntries = main.Entries.Count;
+            fileKeys = new HashSet<string>(main.Entries.Keys, StringComparer.Ordinal);
             if (main.Entries.Count == 0) log.Info($"preferences: {path} holds no entries; starting afresh");
-            foreach (var d in main.Dropped) log.Error($"preferences: dropped the damaged entry {d}; the other entries are kept");
+            foreach (var (key, problem) in main.Dropped)
+            {
+                // The backup's sound entry is the last good value: better than none, which reads as a default.
+                if (backup is { Readable: true } && backup.Entries.TryGetValue(key, out var good))
+                {
+                    values[key] = good;
+                    log.Error($"preferences: the damaged entry \"{key}\" ({problem}) was taken from the backup; the other entries are kept");
+                }
+                else log.Error($"preferences: dropped the damaged entry \"{key}\" ({problem}); the other entries are kept");
+            }
             if (main.Dropped.Count > 0)
             {
                 fileSuspect = true;
@@ -102,7 +119,7 @@ public sealed class PreferenceStore
         if (usableBackup is not null)
         {
             Use(usableBackup);
-            foreach (var d in usableBackup.Dropped) log.Error($"preferences: dropped the damaged entry {d} of the backup");
+            foreach (var (key, problem) in usableBackup.Dropped) log.Error($"preferences: dropped the damaged entry \"{key}\" ({problem}) of the backup");
             log.Error($"preferences: damaged file set aside as {aside} ({main.Problem}); using the last good copy");
         }
         else log.Error($"preferences: damaged file set aside as {aside} ({main.Problem}); starting from defaults");
@@ -122,7 +139,7 @@ public sealed class PreferenceStore
         try
         {
             if (move) File.Move(file, aside, overwrite: true);
-            else File.Copy(file, aside, overwrite: true);
+            else SafeFile.CopyReplacing(file, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -137,16 +154,21 @@ public sealed class PreferenceStore
         JsonObject root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new JsonException("not a JSON object");
+            if (!SafeFile.TryReadText(file, MaxFileBytes, out string text, out string problem))
+            {
+                content.Problem = problem;
+                return content;
+            }
+            root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not a JSON object");
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             content.Problem = e.Message;
             return content;
         }
         foreach (var (key, node) in root)
         {
-            if (ReadEntry(node, out var entry) is { } problem) content.Dropped.Add($"\"{key}\" ({problem})");
+            if (ReadEntry(node, out var entry) is { } problem) content.Dropped.Add((key, problem));
             else content.Entries[key] = entry;
         }
         return content;
@@ -211,16 +233,19 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (!values.Remove(key)) return;
-        deletedThisRun++;
+        // A key only the backup still holds is deleted too: the backup may then lose it.
+        if (!values.Remove(key) && !backupKeys.Contains(key)) return;
+        deletedThisRun.Add(key);
         Dirty = true;
     }
 
+    /// <summary>A deliberate wipe: it survives a relaunch, the backup emptied with it.</summary>
     public void DeleteAll()
     {
-        if (values.Count == 0) return;
-        deletedThisRun += values.Count;
+        if (values.Count == 0 && fileKeys.Count == 0 && backupKeys.Count == 0) return;
+        foreach (var key in values.Keys) deletedThisRun.Add(key);
         values.Clear();
+        wiped = true;
         Dirty = true;
     }
 
@@ -232,6 +257,26 @@ public sealed class PreferenceStore
         if (!Dirty || path is null) return;
         if (failures > 0 && Milliseconds() < nextAttemptMs) return;
         Save();
+    }
+
+    /// <summary>
+    /// The file on disk becomes the backup, unless that would lose an entry of the backup that was
+    /// not deleted on purpose in this run: the backup is never shrunk by an accident in one step.
+    /// </summary>
+    private void KeepAsBackup()
+    {
+        var lost = backupKeys.Where(k => !fileKeys.Contains(k) && !deletedThisRun.Contains(k)).ToList();
+        if (lost.Count > 0)
+        {
+            if (!backupKept)
+                log.Info($"preferences: the backup is kept as it is: the saved file lacks {lost.Count} of its entries (\"{lost[0]}\" first) that were not deleted");
+            backupKept = true;
+            return;
+        }
+        if (fileKeys.Count < backupKeys.Count)
+            log.Info($"preferences: the backup now keeps {fileKeys.Count} entries instead of {backupKeys.Count}: {deletedThisRun.Count} were deleted in this run");
+        SafeFile.CopyReplacing(path!, BackupPath);
+        backupKeys = new HashSet<string>(fileKeys, StringComparer.Ordinal);
     }
 
     /// <summary>Writes the store if it changed. The first failure is logged; later ones wait out a growing back-off.</summary>
@@ -253,22 +298,24 @@ public sealed class PreferenceStore
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             string temp = path + ".tmp";
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = SafeFile.CreateReplacing(temp))
             using (var w = new StreamWriter(fs))
             {
                 w.Write(text);
                 w.Flush();
                 fs.Flush(flushToDisk: true);
             }
-            if (File.Exists(path) && !fileSuspect)
+            if (wiped)
             {
-                if (fileEntries < backupEntries)
-                    log.Info($"preferences: the backup now keeps {fileEntries} entries instead of {backupEntries}: {deletedThisRun} were deleted in this run");
-                File.Copy(path, BackupPath, overwrite: true);
-                backupEntries = fileEntries;
+                // The backup becomes the new file, not the old one: what was wiped stays wiped.
+                SafeFile.CopyReplacing(temp, BackupPath);
+                log.Info($"preferences: {deletedThisRun.Count} entries were wiped on purpose; the backup is emptied with them");
+                backupKeys = new HashSet<string>(values.Keys, StringComparer.Ordinal);
             }
+            else if (File.Exists(path) && !fileSuspect) KeepAsBackup();
             File.Move(temp, path, overwrite: true);
-            fileEntries = values.Count;
+            fileKeys = new HashSet<string>(values.Keys, StringComparer.Ordinal);
+            wiped = false;
             fileSuspect = false;
             Dirty = false;
             if (failures > 0) log.Info($"preferences: saved again after {failures} failed attempts");

@@ -24,6 +24,21 @@ internal sealed class TimeState
     public double sceneTimeDouble;
     public double sceneFixedTimeDouble;
 
-    public void BeginSceneClock() => sceneTimeDouble = sceneFixedTimeDouble = 0;
+    // The step clock runs behind the frame clock by what the accumulator holds, never ahead of it: a
+    // step's time is at most the time the following Update reads. Both start together, so whatever
+    // restarts one restarts the accumulator with it.
+    public void BeginSceneClock()
+    {
+        sceneTimeDouble = sceneFixedTimeDouble = 0;
+        fixedAccumulator = 0;
+    }
+
+    /// <summary>
+    /// Physics steps fall on frames from here. The step clocks keep their time: dropping what the
+    /// accumulator held only sets them further behind the frame clocks, never ahead, and the next step
+    /// still comes one step after the last.
+    /// </summary>
+    public void RestartSteps() => fixedAccumulator = 0;
+
     public int targetFrameRate = -1;
 }

@@ -39,7 +39,9 @@ public sealed class SubmissionQueue(string dataDir, Action<string> warn)
         {
             try
             {
-                var run = JsonSerializer.Deserialize<PendingRun>(File.ReadAllText(file));
+                // A queued run holds one recording, which is at most the replay's limit.
+                if (!SafeFile.TryReadText(file, 2 * InputRecording.MaxBytes, out string text, out string problem)) throw new IOException(problem);
+                var run = JsonSerializer.Deserialize<PendingRun>(text);
                 if (run is null || run.Recording is null || run.Player is null) throw new JsonException("empty");
                 list.Add((file, run));
             }
@@ -56,8 +58,6 @@ public sealed class SubmissionQueue(string dataDir, Action<string> warn)
 
     private static void Write(string file, PendingRun run)
     {
-        string temp = file + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(run));
-        File.Move(temp, file, overwrite: true);
+        SafeFile.WriteAtomically(file, JsonSerializer.Serialize(run));
     }
 }

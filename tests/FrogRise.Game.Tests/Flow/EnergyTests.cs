@@ -77,15 +77,17 @@ public class EnergyTests
     }
 
     [Fact]
-    public void A_clock_set_back_recovers_nothing_and_waits_at_most_two_periods()
+    public void A_clock_set_back_an_hour_recovers_nothing_and_counts_down_more_than_a_period()
     {
-        // The stored moment is an hour ahead of the clock: it is read as one period ahead at most.
+        // The stored moment is an hour ahead of the clock: it is kept, so the wait is the hour and a period.
         using var game = ClosedAndOpened(3, T, TimeSpan.FromSeconds(-3600));
         var gp = game.GamePlay;
         Assert.Equal(3, gp.energy);
-        Assert.Equal(600f, gp.energyTime, 0.1f);
-        Assert.Equal(WholeSeconds(game.Clock.Now).AddMinutes(5), StoredMoment(game));
-        Assert.Single(game.Log.Lines, l => l.Text.Contains("later than one period from now", StringComparison.Ordinal));
+        Assert.Equal(3900f, gp.energyTime, 0.1f);
+        Assert.Equal(T, StoredMoment(game));
+        Assert.Equal(0, game.Log.ErrorCount);
+        game.RunSeconds(10 * 60f); // a bound at a period ahead would have refilled by now
+        Assert.Equal(3, gp.energy);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class StaleStepTests
         Assert.Equal("Level_-1", game.ActiveScene);
         Assert.Equal(0, game.GamePlay.currentLevel);
         Assert.Equal(energy, game.GamePlay.energy);
-        Assert.Equal(0, game.Log.ErrorCount);
+        Assert.True(game.Log.ErrorCount == 0, string.Join("\n", game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text)));
     }
 
     [Fact]
@@ -133,5 +133,47 @@ public class StaleStepTests
         Assert.Equal(6, gp.currentLevel);
         Assert.Contains("scenes/Level_7.json:1", game.UI.message!.text, StringComparison.Ordinal);
         Assert.Contains("SpriteRendrer", game.UI.message.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_retry_from_a_pause_reached_on_the_way_home_goes_home_instead_of_to_an_empty_level_0()
+    {
+        using var game = Game();
+        game.PlayLevel(6);
+        game.GamePlay.BackToHome();
+        game.GamePlay.Pause(); // its button is still on screen for a moment
+        int energy = game.GamePlay.energy;
+        game.GamePlay.ReTry_Restar();
+        AssertSettledAtHome(game, energy);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_finished_level_cannot_be_paused_back_into_play()
+    {
+        using var game = Game();
+        game.PlayLevel(6);
+        game.GamePlay.Finish();
+        game.Step();
+        game.GamePlay.Pause();
+        Assert.Equal(GamePlay.Stage.Finish, game.GamePlay.stage);
+        Assert.Equal(1f, Time.timeScale);
+        game.RunSeconds(3f);
+        Assert.Equal(GamePlay.Stage.Finish, game.GamePlay.stage);
+    }
+
+    [Fact]
+    public void A_start_straight_into_a_broken_level_shows_its_problem_instead_of_an_empty_sky()
+    {
+        string broken = LevelScenes.Level().Replace("\"type\": \"SpriteRenderer\"", "\"type\": \"SpriteRendrer\"", StringComparison.Ordinal);
+        using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["Level_7"] = broken }, boot: false) { StartLevel = 7 };
+        game.Launch();
+        game.RunSeconds(1f);
+        Assert.True(game.UI.message!.gameObject.activeInHierarchy);
+        Assert.True(game.UI.message.color.a > 0.9f, $"the message is not shown (alpha {game.UI.message.color.a})");
+        Assert.Contains("scenes/Level_7.json:1", game.UI.message.text, StringComparison.Ordinal);
+        game.RunSeconds(2f);
+        Assert.NotEqual("Level_7", game.ActiveScene);
+        Assert.Equal(10, game.GamePlay.energy);
     }
 }

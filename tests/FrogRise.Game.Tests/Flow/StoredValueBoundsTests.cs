@@ -13,6 +13,7 @@ public class StoredValueBoundsTests
     [InlineData("energy", -4, 0)]
     [InlineData("coins", -500, 0)]
     [InlineData("cap", 3, 10)]
+    [InlineData("cap", int.MaxValue, 1000)]
     public void An_out_of_range_value_is_corrected_stored_and_logged_once(string entry, int stored, int sound)
     {
         using var game = new GameFixture();
@@ -39,7 +40,7 @@ public class StoredValueBoundsTests
     }
 
     [Fact]
-    public void A_recovery_moment_far_in_the_future_is_brought_to_one_period_ahead_and_the_refill_goes_on()
+    public void A_recovery_moment_no_clock_gives_starts_the_period_now_and_the_refill_goes_on()
     {
         using var game = new GameFixture();
         game.RelaunchWithStore(d =>
@@ -49,11 +50,52 @@ public class StoredValueBoundsTests
             PlayerPrefs.SetInt(d.key_RecoverTime_TimeOfDay, 120000);
         });
         var g = game.GamePlay;
-        Assert.InRange(g.energyTime, 599f, 600f); // the countdown text no longer overflows
-        Assert.Equal(Tools.PackDate(game.Clock.Now.AddMinutes(5)), PlayerPrefs.GetInt(game.Data.key_RecoverTime_Date));
-        Assert.Single(game.Log.Lines, l => l.Text.Contains("later than one period from now", StringComparison.Ordinal));
-        game.RunSeconds(601f);
+        Assert.InRange(g.energyTime, 299f, 300f);
+        Assert.Equal(Tools.PackDate(game.Clock.Now), PlayerPrefs.GetInt(game.Data.key_RecoverTime_Date));
+        Assert.Single(game.Log.Lines, l => l.Text.Contains("more than 48 hours ahead", StringComparison.Ordinal));
+        game.RunSeconds(301f);
         Assert.Equal(4, g.energy);
+    }
+
+    [Fact]
+    public void A_huge_energy_cap_is_bounded_so_an_adverts_refill_fills_it_without_overflow()
+    {
+        using var game = new GameFixture();
+        game.RelaunchWithStore(d => { PlayerPrefs.SetInt(d.key_MaxEnergy, int.MaxValue); PlayerPrefs.SetInt(d.key_Energy, 5); });
+        game.GamePlay.AD_Reward();
+        Assert.Equal(1000, game.GamePlay.energy);
+        Assert.Equal(1000, PlayerPrefs.GetInt(game.Data.key_Energy));
+    }
+
+    [Theory]
+    [InlineData(-5f)]
+    [InlineData(0.001f)]
+    [InlineData(1e9f)]
+    public void An_impossible_best_time_is_no_record_so_a_real_finish_replaces_it(float stored)
+    {
+        using var game = new GameFixture();
+        game.RelaunchWithStore(d => PlayerPrefs.SetFloat(d.key_FinishTime + 3, stored));
+        var d = game.Data;
+        Assert.Equal(0f, d.ReadFinishTime(3));
+        Assert.Equal(0f, d.ReadFinishTime(3));
+        Assert.False(PlayerPrefs.HasKey(d.key_FinishTime + 3));
+        Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("best time", StringComparison.Ordinal));
+        PlayerPrefs.SetFloat(d.key_FinishTime + 3, 12.5f);
+        Assert.Equal(12.5f, d.ReadFinishTime(3));
+    }
+
+    [Fact]
+    public void A_wiped_store_makes_the_next_launch_a_first_launch()
+    {
+        using var game = new GameFixture();
+        game.RelaunchWithStore(d => { PlayerPrefs.SetInt(d.key_UnlockLevel, 12); PlayerPrefs.SetInt(d.key_Coins, 300); });
+        game.Relaunch();
+        Assert.Equal(3, PlayerPrefs.GetInt(game.Data.key_GameRuns));
+        game.Data.Clean();
+        game.Relaunch();
+        Assert.Equal(1, PlayerPrefs.GetInt(game.Data.key_GameRuns));
+        Assert.Equal(1, game.Data.ReadUnlockLevel());
+        Assert.Equal(0, game.Data.ReadCoins());
     }
 
     [Fact]

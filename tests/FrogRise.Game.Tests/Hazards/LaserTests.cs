@@ -27,7 +27,15 @@ public class LaserTests
         Assert.Equal(FrogState.Idle, play.Frog.state);
         // The warning line reaches the frog's side, not past it.
         Assert.InRange(laser.lineRenderer_1.GetPosition(1).X, 1.5f, 2.1f);
-        Assert.True(play.Game.RunUntil(() => laser.shooting, 1f));
+        // Outside shooting the thin line keeps its stop colour and width all through the warm-up.
+        var line = laser.lineRenderer_1;
+        Assert.True(play.Game.RunUntil(() =>
+        {
+            if (laser.state == Laser.State.Warming)
+                Assert.True(line.startColor == laser.stopColor && line.endColor == laser.stopColor && line.startWidth == 0.2f && line.endWidth == 0.2f,
+                    $"warming line {line.startColor} at width {line.startWidth}");
+            return laser.shooting;
+        }, 1f));
         play.Host.Step();
         Assert.Equal(FrogState.Die, play.Frog.state);
     }

@@ -95,8 +95,11 @@ public class GhostTests
     [InlineData("garbage")]
     [InlineData("cut short")]
     [InlineData("another level's")]
+    [InlineData("a pipe")]
+    [InlineData("a huge file")]
     public void A_damaged_or_foreign_ghost_is_passed_over_with_one_log_line(string damage)
     {
+        if (damage == "a pipe" && OperatingSystem.IsWindows()) return;
         var other = new GhostPath();
         other.Clear(damage == "another level's" ? 5 : Level);
         for (int i = 1; i <= 50; i++) other.Add(i * 0.02f, new Vector2(0, i * 0.5f), 0f, Vector2.One);
@@ -110,7 +113,13 @@ public class GhostTests
         };
         using var game = new GameFixture(extraScenes: new Dictionary<string, string> { [$"Level_{Level}"] = LevelPlay.Shaft(gateY: 40f) });
         Directory.CreateDirectory(Path.GetDirectoryName(GhostFile(game))!);
-        File.WriteAllBytes(GhostFile(game), file);
+        if (damage == "a pipe") System.Diagnostics.Process.Start("mkfifo", GhostFile(game))!.WaitForExit(); // would hang a plain read
+        else if (damage == "a huge file")
+        {
+            using var huge = new FileStream(GhostFile(game), FileMode.Create);
+            huge.SetLength(4L << 30);
+        }
+        else File.WriteAllBytes(GhostFile(game), file);
         game.Close();
         game.Launch();
         game.PlayLevel(Level);

@@ -17,6 +17,13 @@ public partial class GamePlay
     /// <summary>Asks for <paramref name="_name"/> to be played instead of the title once start-up has run.</summary>
     public void PlaySceneAfterStartUp(string _name) => developerScene = _name;
 
+    /// <summary>Plays <paramref name="_name"/> now, from wherever the game is (the soak's tour of every scene).</summary>
+    public void PlayDeveloperSceneNow(string _name)
+    {
+        developerScene = _name;
+        StartCoroutine(PlayDeveloperScene(_name));
+    }
+
     /// <summary>Free, like the first play of level 1: markers are found if present, the frog is born at "StartPoint" or the origin.</summary>
     private IEnumerator PlayDeveloperScene(string _name)
     {

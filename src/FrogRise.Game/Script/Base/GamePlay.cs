@@ -197,6 +197,14 @@ public partial class GamePlay : Behaviour
             Debug.LogError("载入失败，没有此关卡:" + name);
             yield break;
         }
+        // Refused before the title goes, as a level button refuses it: the screen names the fault. A
+        // frame later, once the message's own animator has started (it would start back at rest).
+        if (SceneManager.SceneProblem(name) is not null)
+        {
+            yield return null;
+            RefuseBrokenLevel(name);
+            yield break;
+        }
         CloseTitle();
         stage = Stage.Home;
         EngineContext.Current.Services.Analytics.StartDataCollection();
@@ -286,6 +294,9 @@ public partial class GamePlay : Behaviour
 
     public void Pause()
     {
+        // Only play pauses: a pause of a finished level (its button is still up until the result screen
+        // shows) would continue into stage Game on a level that is over.
+        if (stage is not (Stage.Game or Stage.GameOver)) return;
         Time.timeScale = 0f;
         stage = Stage.Pause;
         StartCoroutine(uiManager!.ShowPause());
@@ -453,6 +464,14 @@ public partial class GamePlay : Behaviour
 
     private void Retry(bool spend)
     {
+        // The pause screen can still be reached while the game goes home (its button stays a moment):
+        // home has no level to retry, and "Level_0" would leave an empty scene.
+        if (developerScene is null && FindBuildScene("Level_" + currentLevel) is null)
+        {
+            Debug.Log("retry: no level to retry; going home");
+            BackToHome();
+            return;
+        }
         bool free = !spend || Assist.freeRetries;
         if (energy <= 0 && !free)
         {

@@ -39,6 +39,21 @@ public class PlayerDataManager : Behaviour
     /// <summary>The energy cap never stored below this.</summary>
     private const int MinMaxEnergy = 10;
 
+    /// <summary>
+    /// The energy cap read at most as this: far above anything the game grants, and far enough below
+    /// the integer's end that filling energy to the cap cannot overflow.
+    /// </summary>
+    private const int MaxMaxEnergy = 1000;
+
+    /// <summary>
+    /// A stored best time outside these seconds cannot come from a finish (no level's gate is within
+    /// half a second's flight of its start): it is dropped, or no real finish could ever beat it.
+    /// </summary>
+    private const float MinFinishTime = 0.5f, MaxFinishTime = 24f * 3600f;
+
+    /// <summary>A recovery moment further ahead than this is no clock set back or time zone, but a damaged value.</summary>
+    private static readonly TimeSpan MaxRecoveryAhead = TimeSpan.FromHours(48);
+
     protected override void Awake()
     {
         if (dataManager is null) dataManager = this;
@@ -80,9 +95,6 @@ public class PlayerDataManager : Behaviour
     /// <summary>The highest level a store may unlock: the game's last level, or no limit before it is known.</summary>
     private int MaxUnlock => Flow is { maxLevel: > 0 } g ? g.maxLevel : int.MaxValue;
 
-    /// <summary>One energy recovery period.</summary>
-    private TimeSpan RecoveryPeriod => TimeSpan.FromMinutes(Flow?.energyTime_RecorveCD ?? 5);
-
     protected override void OnDestroy()
     {
         if (ReferenceEquals(dataManager, this)) dataManager = null;
@@ -115,10 +127,20 @@ public class PlayerDataManager : Behaviour
             Debug.Log("无此关记录:" + levelID);
             return 0f;
         }
-        return PlayerPrefs.GetFloat(key);
+        float time = PlayerPrefs.GetFloat(key);
+        if (time is >= MinFinishTime and <= MaxFinishTime) return time;
+        // Dropped rather than clamped: a clamped absurd record would still stand in for a real one.
+        Debug.LogError($"stored best time {time} of level {levelID} is out of range ({MinFinishTime} to {MaxFinishTime} s); the level has no record");
+        PlayerPrefs.DeleteKey(key);
+        return 0f;
     }
 
-    public void SetFinishTime(int levelID, float time) => PlayerPrefs.SetFloat(key_FinishTime + levelID, time);
+    /// <summary>Stores a best time; one no finish can take (a level finished before its clock started) is not kept.</summary>
+    public void SetFinishTime(int levelID, float time)
+    {
+        if (time is >= MinFinishTime and <= MaxFinishTime) PlayerPrefs.SetFloat(key_FinishTime + levelID, time);
+        else Debug.Log($"best time {time} of level {levelID} not kept: no finish takes that long or that little");
+    }
 
     public int ReadCoins()
     {
@@ -170,10 +192,10 @@ public class PlayerDataManager : Behaviour
     public int ReadMaxEnergy()
     {
         if (!PlayerPrefs.HasKey(key_MaxEnergy)) PlayerPrefs.SetInt(key_MaxEnergy, MinMaxEnergy);
-        return Bounded(key_MaxEnergy, PlayerPrefs.GetInt(key_MaxEnergy), MinMaxEnergy, int.MaxValue, "energy cap");
+        return Bounded(key_MaxEnergy, PlayerPrefs.GetInt(key_MaxEnergy), MinMaxEnergy, MaxMaxEnergy, "energy cap");
     }
 
-    public void SetMaxEnergy(int value) => PlayerPrefs.SetInt(key_MaxEnergy, value > MinMaxEnergy ? value : MinMaxEnergy);
+    public void SetMaxEnergy(int value) => PlayerPrefs.SetInt(key_MaxEnergy, value > MinMaxEnergy ? Math.Min(value, MaxMaxEnergy) : MinMaxEnergy);
 
     /// <summary>The start of the running recovery period, whole seconds.</summary>
     public DateTime ReadRecoverTime()
@@ -184,14 +206,14 @@ public class PlayerDataManager : Behaviour
         int time = PlayerPrefs.GetInt(key_RecoverTime_TimeOfDay);
         if (Tools.TryUnpack(date, time, out var moment))
         {
-            // A moment far ahead (a clock set to 2099 once) would stop the refill for years; one set back
-            // a little still waits longer than a period, at most two.
+            // A clock set back keeps its moment ahead, which gives a countdown longer than a period (no
+            // energy is won by turning the clock); only a moment no honest clock gives stops the refill.
             var now = Clock.Now;
-            var latest = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second) + RecoveryPeriod;
-            if (moment <= latest) return moment;
-            Debug.LogError($"stored energy recovery moment {date} {time} is later than one period from now; using {Tools.PackDate(latest)} {Tools.PackTimeOfDay(latest)}");
-            SetRecoverTime(latest);
-            return latest;
+            var wholeNow = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second);
+            if (moment <= wholeNow + MaxRecoveryAhead) return moment;
+            Debug.LogError($"stored energy recovery moment {date} {time} is more than {MaxRecoveryAhead.TotalHours} hours ahead; the period starts now");
+            SetRecoverTime(wholeNow);
+            return wholeNow;
         }
         Debug.LogError($"stored energy recovery moment {date} {time} is not a calendar moment; starting the period now");
 

@@ -86,12 +86,10 @@ public sealed class AttemptRecorder : IFrameStartSystem
         if (GameOptions.options is { } settings) copy.Options.AddRange(settings.PlayLines());
         copy.Events.AddRange(rec.Events);
         copy.Events.Add(new InputEvent(Time.frameCount - begun + Linger, InputEventKind.End));
-        string temp = file + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(temp, copy.Write());
-            File.Move(temp, file, overwrite: true);
+            SafeFile.WriteAtomically(file, copy.Write());
             // A replay steps on the fixed frame length: frames of other lengths make it a near copy only.
             if (offFixedFrames) Debug.Log($"best run of level {level} kept; it was played on the display's own frame times, so it replays close to the run but not exactly");
         }

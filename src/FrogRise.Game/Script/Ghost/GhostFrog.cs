@@ -58,10 +58,11 @@ public class GhostFrog : Behaviour
     private GhostPath? Load(int level)
     {
         string? file = FileFor(level);
-        if (file is null || !File.Exists(file)) return null;
+        if (file is null || SafeFile.KindOf(file) == SafeFile.Kind.Missing) return null;
         try
         {
-            using var stream = File.OpenRead(file);
+            if (!SafeFile.TryReadAll(file, GhostPath.MaxFileBytes, out byte[] data, out string problem)) throw new IOException(problem);
+            using var stream = new MemoryStream(data);
             var path = GhostPath.Read(stream);
             if (path.Level != level) throw new InvalidDataException($"it is the ghost of level {path.Level}");
             return path;
@@ -96,7 +97,7 @@ public class GhostFrog : Behaviour
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using (var stream = File.Create(temp)) best.Write(stream);
+            using (var stream = SafeFile.CreateReplacing(temp)) best.Write(stream);
             File.Move(temp, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,6 +12,9 @@ public sealed class GhostPath
     private static readonly byte[] Magic = "FRGHOST1"u8.ToArray();
     private const int MaxSamples = 1 << 20;
 
+    /// <summary>The largest ghost file read: the most samples, each stored whole and not packed at all.</summary>
+    public const long MaxFileBytes = 64 + MaxSamples * 18L + (1 << 20);
+
     private float[] time, x, y, rotation, scaleX, scaleY;
 
     public GhostPath(int capacity = 2048)

@@ -37,9 +37,6 @@ public class Laser : Behaviour
     [NonSerializedState] public float time_Shoot, time_StopShoot, time_Warm;
     public bool laserOn = true;
 
-    /// <summary>How wide the warning line grows by the end of warming: the beam is coming.</summary>
-    public float warmWidth = 0.7f;
-
     private const float StopWidth = 0.2f;
 
     protected override void Start()
@@ -168,15 +165,5 @@ public class Laser : Behaviour
         if (!lineRenderer_1) return;
         lineRenderer_1!.SetPosition(0, new Vector3(o, 0));
         lineRenderer_1.SetPosition(1, new Vector3(e, 0));
-        if (state == State.Warming) WarmLine();
-    }
-
-    /// <summary>While warming, the warning line swells and takes on the beam's colour, so the shot can be seen coming.</summary>
-    private void WarmLine()
-    {
-        float k = duration_warm > 0 ? Mathf.Clamp01((Time.time - time_Warm) / duration_warm) : 1f;
-        float w = Mathf.Lerp(StopWidth, warmWidth, k * k);
-        lineRenderer_1!.startWidth = lineRenderer_1.endWidth = w;
-        lineRenderer_1.startColor = lineRenderer_1.endColor = Color.Lerp(stopColor, line1, k);
     }
 }
