@@ -96,6 +96,7 @@ public class UIManager : Behaviour
     {
         bgmPlayer?.bgmSource?.Stop();
         uiAudios?.Play("Leaf");
+        pageID = CurrentPage();
         Update_Areas();
         anim_BlackCut?.Play("Right_In");
         yield return new WaitForSeconds(1f);
@@ -254,6 +255,13 @@ public class UIManager : Behaviour
         pageID = next;
         Page(pageID)?.SetActive(true);
         Update_PageButton();
+    }
+
+    /// <summary>The page of the level the player is up to: the level select opens there, not where it was last left.</summary>
+    private int CurrentPage()
+    {
+        int level = dataManager is not null ? dataManager.ReadUnlockLevel() : 1;
+        return Math.Clamp((level - 1) / 10, 0, Math.Max(0, maxPage - 1));
     }
 
     private GameObject? Page(int index) => index >= 0 && index < areasObj.Count ? areasObj[index] : null;
