@@ -139,7 +139,7 @@ public partial class Frog
     /// <summary>Parks the frog for the home screen.</summary>
     public void Home()
     {
-        MoveTo(new Vector3(0, 25, 0));
+        MoveTo(homePosition);
         PlayAnimation("Idle");
         transform.localScale = Vector3.One;
         state = FrogState.Home;

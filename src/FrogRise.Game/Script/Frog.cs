@@ -56,6 +56,8 @@ public partial class Frog : Behaviour
     [NonSerializedState] public Vector3 direction;
     [NonSerializedState] public float force;
     public int damage = 1;
+    /// <summary>Where the frog is parked on coming home: the home box's floor under the buttons, where it shows at once.</summary>
+    public Vector3 homePosition = new(0, 25, 0);
     [NonSerializedState] public FrogControl? frogControl;
     [NonSerializedState] public bool helmetOn;
 

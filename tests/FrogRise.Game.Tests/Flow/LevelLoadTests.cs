@@ -185,7 +185,7 @@ public class LevelLoadTests
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(game.GamePlay.defaultFixedDeltaTime * 0.1f, Time.fixedDeltaTime, 6); // the step length is left as it was
         Assert.Equal(FrogState.Home, game.Frog.state);
-        Assert.Equal(new Vector3(0, 25, 0), game.Frog.transform.position);
+        Assert.Equal(game.Frog.homePosition, game.Frog.transform.position);
         game.RunSeconds(1f);
         Assert.Equal("Level_-1", game.ActiveScene);
         Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage);
