@@ -347,6 +347,13 @@ public partial class GamePlay : Behaviour
         else StartCoroutine(LoadLevel("Level_" + (currentLevel + 1)));
     }
 
+    /// <summary>The home screen's ending button: the ending level again, free, once the game has been finished.</summary>
+    public void WatchEnding()
+    {
+        if (dataManager is null || !dataManager.ReadIsEnd || alphaMaxLevel < 1) return;
+        StartCoroutine(LoadLevel("Level_" + alphaMaxLevel, free: true));
+    }
+
     /// <summary>The first play of level 1: free, the frog born at the origin.</summary>
     public IEnumerator StartLevel_1()
     {
@@ -372,9 +379,9 @@ public partial class GamePlay : Behaviour
         PlayLevelBGM();
     }
 
-    private IEnumerator LoadLevel(string _name)
+    private IEnumerator LoadLevel(string _name, bool free = false)
     {
-        if (energy < 1)
+        if (energy < 1 && !free)
         {
             StartCoroutine(uiManager!.ShowNoEnergy());
             yield return null;
@@ -395,7 +402,7 @@ public partial class GamePlay : Behaviour
         var ticket = Ticket();
         bgmPlayer?.Stop();
         uiAudios?.Play("Leaf");
-        CostEnergy(1);
+        if (!free) CostEnergy(1);
         uiManager!.anim_BlackCut?.Play("Right_In");
         currentLevel = LevelNumber(_name);
         developerScene = null;

@@ -43,6 +43,10 @@ public class UIManager : Behaviour
     public GameObject? finish_Star;
     public GameObject? finish_NewRecord;
     public GameObject? finish_ComingSoon;
+    /// <summary>NEXT LEVEL, and the HOME shown in its place after the last level (the ending has no level after it).</summary>
+    public GameObject? finish_Next, finish_HomeLast;
+    /// <summary>The home screen's way back to the ending, shown once it has been seen.</summary>
+    public GameObject? home_Ending;
     public Text? gaming_TimeText;
     public Text? gaming_Energy;
     public GameObject? gaming_Timer;
@@ -73,6 +77,9 @@ public class UIManager : Behaviour
         bgmPlayer = GetComponent<BGMPlayer>();
         messageAnimator = message is not null ? message.GetComponent<Animator>() : null;
         finish_Par ??= finish_Time?.transform.parent?.Find("Par")?.GetComponent<Text>();
+        finish_Next ??= finishUI?.transform.Find("Next")?.gameObject;
+        finish_HomeLast ??= finishUI?.transform.Find("HomeLast")?.gameObject;
+        home_Ending ??= homeUI?.transform.Find("Ending")?.gameObject;
         SetAreas();
     }
 
@@ -87,6 +94,7 @@ public class UIManager : Behaviour
     {
         anim_BlackCut?.Play("Up_Down");
         HideAll();
+        home_Ending?.SetActive(dataManager is not null && dataManager.ReadIsEnd);
         homeUI?.SetActive(true);
         yield return new WaitForSeconds(0.5f);
         bgmPlayer?.Play("BGM_Home");
@@ -313,6 +321,9 @@ public class UIManager : Behaviour
         SetText(finish_Level, "level " + level);
         SetText(finish_Time, Tools.FloatToTime(time));
         finish_ComingSoon?.SetActive(false);
+        bool last = gamePlay is not null && gamePlay.alphaMaxLevel > 0 && level >= gamePlay.alphaMaxLevel;
+        finish_Next?.SetActive(!last);
+        finish_HomeLast?.SetActive(last);
         SetText(finish_Coins, coins.ToString());
         finish_NewRecord?.SetActive(UpdataLevelTime(level, time));
         ShowBestAndPar(dataManager?.ReadFinishTime(level) ?? 0f, LevelPar.InScene());
