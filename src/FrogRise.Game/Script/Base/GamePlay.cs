@@ -244,11 +244,12 @@ public partial class GamePlay : Behaviour
 
     public void OpenPrivacyPolicyHttp_en() => OpenPrivacyPage(PrivacyPage_en);
 
-    private static void OpenPrivacyPage(string relative)
+    private void OpenPrivacyPage(string relative)
     {
         // A fixed file of the game's own content: nothing from outside becomes part of the address.
         var ctx = EngineContext.Current;
-        ctx.Services.Web.Open(Path.GetFullPath(Path.Combine(ctx.Content.Root, relative)));
+        string page = Path.GetFullPath(Path.Combine(ctx.Content.Root, relative));
+        if (!ctx.Services.Web.Open(page)) uiManager?.ShowPrivacyPageAddress(new Uri(page).AbsoluteUri);
     }
 
     // ----- stages -----

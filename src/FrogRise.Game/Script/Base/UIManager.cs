@@ -209,6 +209,32 @@ public class UIManager : Behaviour
 
     public void ClosePrivacyPolicyPage() => privacyPolicyUI?.SetActive(false);
 
+    /// <summary>No browser could be opened: the privacy page says so, with the address to type.</summary>
+    public void ShowPrivacyPageAddress(string address)
+    {
+        var note = privacyPolicyUI?.transform.Find("Note")?.GetComponent<Text>();
+        if (note is null) return;
+        note.text = "No browser could be opened. To read the policy, type this address into one:\n" + BreakAddress(address, 52);
+        note.gameObject.SetActive(true);
+    }
+
+    /// <summary>An address has no spaces to wrap at: it is broken after a "/" once a line is long enough.</summary>
+    private static string BreakAddress(string address, int perLine)
+    {
+        var text = new System.Text.StringBuilder();
+        int lineStart = 0;
+        for (int i = 0; i < address.Length; i++)
+        {
+            text.Append(address[i]);
+            if (address[i] == '/' && i + 1 < address.Length && text.Length - lineStart >= perLine - 12)
+            {
+                text.Append('\n');
+                lineStart = text.Length;
+            }
+        }
+        return text.ToString();
+    }
+
     /// <summary>Hidden and shown again so that its animation starts over.</summary>
     public void ShowComingSoon()
     {
