@@ -262,7 +262,12 @@ public partial class Frog : Behaviour
     {
         var cam = Camera.main;
         if (!cam) return;
-        if (cam!.WorldToScreenPoint(transform.position).Y < 0) Die();
+        var at = cam!.WorldToScreenPoint(transform.position);
+        if (at.Y >= 0) return;
+        // The fall is told, not only counted: a sound of its own and a mark where the frog went out.
+        audios?.Play("Fell");
+        FallEdge.theFallEdge?.Fell(at.X / cam.pixelWidth);
+        Die();
     }
 
     // ----- physics step -----
