@@ -57,7 +57,8 @@ public partial class Frog : Behaviour
     [NonSerializedState] public float force;
     public int damage = 1;
     /// <summary>Where the frog is parked on coming home: the home box's floor under the buttons, where it shows at once.</summary>
-    public Vector3 homePosition = new(0, 25, 0);
+    public Vector3 homePosition = StartUpPosition;
+    private static readonly Vector3 StartUpPosition = new(0, 25, 0);
     [NonSerializedState] public FrogControl? frogControl;
     [NonSerializedState] public bool helmetOn;
 
@@ -94,7 +95,8 @@ public partial class Frog : Behaviour
         frogControl = FrogControl_Dash;
         // The gear changes frog values that are not stored: wearing it again sets them.
         if (gear != "") GearManager.gearManager?.PutOn(gear);
-        Home();
+        // At start-up it waits where it always has: the camera, and so every recording, starts from there.
+        Home(StartUpPosition);
     }
 
     protected override void OnDestroy()
