@@ -18,7 +18,7 @@ public class Cage : Behaviour
     [NonSerializedState] public FixedJoint2D? joint;
     [NonSerializedState] public AudioManager? audios;
     /// <summary>How the broken bars and the bottom are thrown apart (units a second), clear of her.</summary>
-    public Vector2 flingMain = new(-6f, 12f), flingBottom = new(7f, 9f);
+    public Vector2 flingMain = new(-9f, 12f), flingBottom = new(7f, 9f);
     /// <summary>The pieces still falling; each comes to rest on the ground under it.</summary>
     [NonSerializedState] private readonly List<Rigidbody2D> falling = new();
 
