@@ -176,6 +176,12 @@ public class GearScreenTests
         using var game = OpenGearScreen(coins: 120, unlockedLevel: 6);
         TapGear(game, "Helmet");
         Assert.Equal("20", Manager.gearCoins!.text);
+        // The pointer still rests on it: what the box says follows each tap.
+        game.Step(2);
+        Assert.StartsWith("Helmet  ·  yours: tap to wear", Manager.gearInfo!.text);
+        TapGear(game, "Helmet");
+        game.Step(2);
+        Assert.StartsWith("Helmet  ·  worn", Manager.gearInfo.text);
     }
 
     [Theory]

@@ -13,9 +13,14 @@ public partial class GearManager
         foreach (var b in buttons)
             if (b.button && b.button.state is SelectionState.Highlighted or SelectionState.Pressed) pointed = b;
         bool show = pointed is not null && uiManager && uiManager!.gearUI && uiManager.gearUI!.activeInHierarchy;
-        if (show) gearInfo!.text = InfoOf(pointed!);
-        gearInfoBox?.SetActive(show);
-        descriptionBox?.SetActive(!show);
+        if (show && (!ReferenceEquals(pointed, shownInfo) || shownAtCoins != Coins))
+        {
+            gearInfo!.text = InfoOf(pointed!);
+            shownAtCoins = Coins;
+        }
+        shownInfo = show ? pointed : null;
+        if (gearInfoBox && gearInfoBox!.activeSelf != show) gearInfoBox.SetActive(show);
+        if (descriptionBox && descriptionBox!.activeSelf == show) descriptionBox.SetActive(!show);
     }
 
     private static string InfoOf(GearButton b)

@@ -33,6 +33,8 @@ public partial class GearManager : Behaviour
     public float shakeDistance = 14f;
     [NonSerializedState] private (GearButton button, Vector2 rest)? shaking;
     [NonSerializedState] private float shakeTimer;
+    [NonSerializedState] private GearButton? shownInfo;
+    [NonSerializedState] private int shownAtCoins;
     /// <summary>What the last tap on a gear out of reach said.</summary>
     [NonSerializedState] public string lastRefusal = "";
 
@@ -129,6 +131,7 @@ public partial class GearManager : Behaviour
     {
         foreach (var b in buttons) b.UpdateButton();
         ShowBalance();
+        shownInfo = null;
         if (frog && gearDict.TryGetValue(frog!.gear, out var worn)) SetDescription(worn.description);
     }
 
@@ -151,6 +154,7 @@ public partial class GearManager : Behaviour
         TakeOffWorn();
         if (GearNamed(_gearName) is not { } gear) return;
         gear.PutOn();
+        shownInfo = null;
         SetDescription(gear.description);
         uiAudios?.Play("PutOn");
     }
@@ -158,6 +162,7 @@ public partial class GearManager : Behaviour
     public void PutOff()
     {
         TakeOffWorn();
+        shownInfo = null;
         SetDescription("");
     }
 
