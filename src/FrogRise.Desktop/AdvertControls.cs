@@ -17,6 +17,14 @@ internal static class AdvertControls
     public static void Apply(EngineContext ctx, SimulatedAdvertising ads)
     {
         if (ads.Current is not { } showing) return;
+        Handle(ctx, ads, showing);
+        // The advert covers the game: what the player does on it never reaches the buttons under it
+        // (a skip over the pause button used to land the player on the pause panel).
+        ctx.Input.KeepFromGame();
+    }
+
+    private static void Handle(EngineContext ctx, SimulatedAdvertising ads, SimulatedShowing showing)
+    {
         // Esc and the pad's Start (or what pauses, once rebound) skip as the skip button does.
         if (ctx.Input.Bindings.Pressed(ctx.Input, ControlAction.Pause))
         {

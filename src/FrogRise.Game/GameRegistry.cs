@@ -16,6 +16,8 @@ public static class GameRegistry
         r.Register<PlayerDataManager>();
         r.Register<UIManager>();
         r.Register<GameOptions>().Register<OptionsScreen>().Register<ButtonPrompt>();
+        r.Register<FallEdge>();
+        r.Register<HudFade>();
         r.Register<GearManager>();
         r.RegisterAsset<Gear_Black>().RegisterAsset<Gear_CowBoy>().RegisterAsset<Gear_Elvis>().RegisterAsset<Gear_Halo>()
             .RegisterAsset<Gear_Headgear>().RegisterAsset<Gear_Helmet>().RegisterAsset<Gear_Horn>().RegisterAsset<Gear_Magic>()

@@ -36,17 +36,19 @@ public class WatchOptionTests
                 file = Path.Combine(dir, "short.rec");
                 File.WriteAllLines(file, kept);
             }
+            // The report goes beside the data folder: the game refuses to write its outputs into it.
+            string data = Path.Combine(dir, "data");
             string report = Path.Combine(dir, "report.json");
-            Assert.Equal(0, Program.Main(["--headless", "--data-dir", dir, "--watch", file, "--quit-after", "60", "--report", report]));
+            Assert.Equal(0, Program.Main(["--headless", "--data-dir", data, "--watch", file, "--quit-after", "60", "--report", report]));
             using var json = JsonDocument.Parse(File.ReadAllText(report));
             var root = json.RootElement;
             Assert.Equal("Home", root.GetProperty("stage").GetString());
             Assert.Equal((1, 0, 10), (root.GetProperty("unlockedLevel").GetInt32(), root.GetProperty("coins").GetInt32(), root.GetProperty("energy").GetInt32()));
             Assert.All(root.GetProperty("levels").EnumerateArray(), l => Assert.Equal(JsonValueKind.Null, l.GetProperty("bestTime").ValueKind));
-            string log = File.ReadAllText(Path.Combine(dir, "frogrise.log"));
+            string log = File.ReadAllText(Path.Combine(data, "frogrise.log"));
             Assert.Equal(cutShort, log.Contains($"the watched run of level {level} did not reach the gate", StringComparison.Ordinal));
             Assert.Equal(!cutShort, log.Contains($"the watched run of level {level} reached the gate in {time} s", StringComparison.Ordinal));
-            Assert.False(Directory.Exists(Path.Combine(dir, "ghosts")), "the watch kept a ghost or a best run");
+            Assert.False(Directory.Exists(Path.Combine(data, "ghosts")), "the watch kept a ghost or a best run");
         }
         finally
         {

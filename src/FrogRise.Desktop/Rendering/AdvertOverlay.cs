@@ -6,7 +6,8 @@ namespace FrogRise.Desktop.Rendering;
 /// <summary>The simulated advert on top of everything: a countdown to watch to the end, and a skip button.</summary>
 internal sealed class AdvertOverlay(SmoothFont font)
 {
-    private static readonly Color Backdrop = new(0.07f, 0.09f, 0.16f, 0.94f);
+    // Opaque: the notice under the advert must not show around its card.
+    private static readonly Color Backdrop = new(0.07f, 0.09f, 0.16f, 1f);
     private static readonly Color Card = new(0.98f, 0.78f, 0.25f);
     private static readonly Color Ink = new(0.12f, 0.12f, 0.18f);
     private static readonly Color SkipReady = new(1f, 1f, 1f, 0.95f);

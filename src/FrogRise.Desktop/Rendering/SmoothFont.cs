@@ -23,6 +23,32 @@ internal sealed unsafe class SmoothFont : IDisposable
 
     public Texture2D Atlas => atlas;
 
+    /// <summary>
+    /// Glyphs drawn anew over the built-in ones, rows from the top of the glyph's box. The built-in D is
+    /// an O with two corners missing, which smoothing and small sizes lose: "WASD" read "WASO". This D
+    /// bows out on the right.
+    /// </summary>
+    private static readonly Dictionary<char, string[]> Redrawn = new()
+    {
+        ['D'] = ["####..", "#...#.", "#....#", "#....#", "#....#", "#...#.", "####.."],
+    };
+
+    /// <summary>Puts a redrawn glyph over the built-in bits, where its box is the size the drawing expects.</summary>
+    private static void Redraw(char c, bool[] bits, int gw, int gh)
+    {
+        if (!Redrawn.TryGetValue(c, out var rows) || rows[0].Length != gw || rows.Length + 1 > gh) return;
+        Array.Clear(bits);
+        // The built-in capitals start one row down (their box keeps a clear row above).
+        for (int y = 0; y < rows.Length; y++)
+            for (int x = 0; x < gw; x++) bits[(y + 1) * gw + x] = rows[y][x] == '#';
+    }
+
+    /// <summary>
+    /// Capitals with a straight stem on the left. Smoothing rounds every outer corner, which makes a
+    /// B or a D look like an 8 or an O; their stems keep square corners instead.
+    /// </summary>
+    private const string SquareStem = "BDEFHKLMNPR";
+
     public void Build()
     {
         var font = Raylib.GetFontDefault();
@@ -58,9 +84,11 @@ internal sealed unsafe class SmoothFont : IDisposable
             for (int y = 0; y < gh; y++)
                 for (int x = 0; x < gw; x++)
                     bits[y * gw + x] = srcPixels[((int)r.Y + y) * src.Width + (int)r.X + x].A > 127;
+            Redraw((char)info.Value, bits, gw, gh);
             var big = bits;
             int bw = gw, bh = gh;
             for (int s = 0; s < 3; s++) (big, bw, bh) = Scale2x(big, bw, bh);
+            if (SquareStem.Contains((char)info.Value)) SquareLeftStem(bits, gw, gh, big, bw);
             var (px, py, _, _) = places[i];
             int top = Pad + info.OffsetY * Upscale;
             for (int y = 0; y < bh; y++)
@@ -84,6 +112,17 @@ internal sealed unsafe class SmoothFont : IDisposable
         Raylib.UnloadImage(img);
         Raylib.GenTextureMipmaps(ref atlas);
         Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+    }
+
+    /// <summary>Fills the enlarged blocks of the glyph's leftmost column again, undoing the rounding of its corners.</summary>
+    private static void SquareLeftStem(bool[] bits, int gw, int gh, bool[] big, int bw)
+    {
+        for (int y = 0; y < gh; y++)
+        {
+            if (!bits[y * gw]) continue;
+            for (int by = y * Upscale; by < (y + 1) * Upscale; by++)
+                for (int bx = 0; bx < Upscale; bx++) big[by * bw + bx] = true;
+        }
     }
 
     private static (bool[], int, int) Scale2x(bool[] p, int w, int h)

@@ -116,11 +116,22 @@ public static partial class ContentCheck
         var previous = EngineContext.CurrentOrNull;
         var log = new GameLog { ToConsole = false };
         using var host = new HeadlessHost(new HostOptions { ContentRoot = root, Registry = registry(), Log = log, LogFileName = null });
+        var found = new List<ContentProblem>();
+        host.Context.Content.Collecting = found;
         try
         {
             host.Context.MakeCurrent();
-            load(host.Context);
-            // Errors the loaded objects log while they wake count too; those that name a file and line keep them.
+            try
+            {
+                load(host.Context);
+            }
+            finally
+            {
+                problems.AddRange(found);
+            }
+            // Errors the loaded objects log while they wake count too; those that name a file and line keep
+            // them. Objects built with parts left out would only log what is told already.
+            if (found.Count > 0) return;
             foreach (var l in log.Lines)
             {
                 if (l.Level != LogLevel.Error) continue;

@@ -22,6 +22,12 @@ public sealed class ContentLibrary
     }
 
     public string Root { get; }
+
+    /// <summary>
+    /// Set while a content check loads: problems go here and reading goes on past them, so every fault
+    /// of a file is told; unset (playing), a file's first problem stops its load.
+    /// </summary>
+    internal List<ContentProblem>? Collecting { get; set; }
     public ComponentRegistry Registry { get; }
 
     public static string ScenePath(string name) => $"scenes/{name}.json";

@@ -27,10 +27,32 @@ internal sealed class ContentReader
 
     private ContentException Fail(JsonValue at, string problem) => new(file, at.Line, problem);
 
+    /// <summary>
+    /// Runs one part of the file. Loading, its first problem stops the file; checking (the library
+    /// collects problems), the problem is noted, that part is left out and the rest is still read, so
+    /// a designer learns every fault of the file at once.
+    /// </summary>
+    private void Attempt(Action part)
+    {
+        if (ctx.Content.Collecting is not { } problems)
+        {
+            part();
+            return;
+        }
+        try
+        {
+            part();
+        }
+        catch (ContentException e)
+        {
+            problems.Add(new ContentProblem(e.File, e.Line, e.Problem));
+        }
+    }
+
     public List<GameObject> BuildRoots(JsonValue objects)
     {
         if (objects.Kind != JsonKind.Array) throw Fail(objects, "\"objects\" must be an array");
-        foreach (var o in objects.Items) roots.Add(BuildObject(o, null));
+        foreach (var o in objects.Items) Attempt(() => roots.Add(BuildObject(o, null)));
         ResolveReferences();
         CheckComponents();
         return roots;
@@ -51,9 +73,7 @@ internal sealed class ContentReader
     private GameObject BuildObject(JsonValue o, Transform? parent)
     {
         if (o.Kind != JsonKind.Object) throw Fail(o, "an object entry must be a JSON object");
-        foreach (var m in o.Members)
-            if (Array.IndexOf(objectKeys, m.Key) < 0) throw Fail(m.Value, $"unknown object member \"{m.Key}\" (expected one of {string.Join(", ", objectKeys)})");
-
+        CheckObjectKeys(o);
         var nameNode = o["name"] ?? throw Fail(o, "object has no \"name\"");
         string name = AsString(nameNode, "name");
         GameObject go;
@@ -72,6 +92,13 @@ internal sealed class ContentReader
         return go;
     }
 
+    private void CheckObjectKeys(JsonValue o)
+    {
+        foreach (var m in o.Members)
+            if (Array.IndexOf(objectKeys, m.Key) < 0)
+                Attempt(() => throw Fail(m.Value, $"unknown object member \"{m.Key}\" (expected one of {string.Join(", ", objectKeys)})"));
+    }
+
     /// <summary>
     /// An entry's members onto its object. A child entry without a template that names a child the
     /// object already has (one that came with a template) changes that child instead of adding another:
@@ -79,31 +106,39 @@ internal sealed class ContentReader
     /// </summary>
     private void ApplyObject(GameObject go, JsonValue o)
     {
-        if (o["tag"] is { } tag) go.tag = AsString(tag, "tag");
-        if (o["layer"] is { } layer) go.layer = Layer(layer);
-        if (o["position"] is { } pos) go.transform.localPosition = ToVector3(pos);
-        if (o["rotation"] is { } rot) go.transform.localRotation = AsFloat(rot, "rotation");
+        if (o["tag"] is { } tag) Attempt(() => go.tag = AsString(tag, "tag"));
+        if (o["layer"] is { } layer) Attempt(() => go.layer = Layer(layer));
+        if (o["position"] is { } pos) Attempt(() => go.transform.localPosition = ToVector3(pos));
+        if (o["rotation"] is { } rot) Attempt(() => go.transform.localRotation = AsFloat(rot, "rotation"));
         if (o["scale"] is { } scale)
-            go.transform.localScale = scale.Kind == JsonKind.Number ? new Vector3(AsFloat(scale, "scale")) : ToVector3(scale, 1f);
+            Attempt(() => go.transform.localScale = scale.Kind == JsonKind.Number ? new Vector3(AsFloat(scale, "scale")) : ToVector3(scale, 1f));
         if (o["rect"] is { } rect)
         {
-            if (go.transform is not RectTransform rt) throw Fail(rect, "\"rect\" on an object made from a template without one");
-            ApplyFields(rt, rect, typeof(RectTransform));
+            Attempt(() =>
+            {
+                if (go.transform is not RectTransform rt) throw Fail(rect, "\"rect\" on an object made from a template without one");
+                ApplyFields(rt, rect, typeof(RectTransform));
+            });
         }
         if (o["active"] is { } active)
         {
-            if (active.Kind != JsonKind.Bool) throw Fail(active, "\"active\" must be true or false");
-            go.activeSelfField = active.Bool;
+            Attempt(() =>
+            {
+                if (active.Kind != JsonKind.Bool) throw Fail(active, "\"active\" must be true or false");
+                go.activeSelfField = active.Bool;
+            });
         }
 
         if (o["components"] is { } comps)
         {
-            if (comps.Kind != JsonKind.Array) throw Fail(comps, "\"components\" must be an array");
-            foreach (var c in comps.Items) BuildComponent(go, c);
+            if (comps.Kind != JsonKind.Array) Attempt(() => throw Fail(comps, "\"components\" must be an array"));
+            else foreach (var c in comps.Items) Attempt(() => BuildComponent(go, c));
         }
-        if (o["children"] is { } children)
+        var children = o["children"];
+        if (children is not null && children.Kind != JsonKind.Array)
+            Attempt(() => throw Fail(children, "\"children\" must be an array"));
+        else if (children is not null)
         {
-            if (children.Kind != JsonKind.Array) throw Fail(children, "\"children\" must be an array");
             // Only children that were there before this entry (a template's) can be changed by name.
             int inherited = go.transform.childCount;
             foreach (var c in children.Items)
@@ -111,11 +146,13 @@ internal sealed class ContentReader
                 if (c.Kind == JsonKind.Object && c["template"] is null && c["name"] is { Kind: JsonKind.String } childName
                     && FindChild(go.transform, childName.String, inherited) is { } existing)
                 {
-                    foreach (var m in c.Members)
-                        if (Array.IndexOf(objectKeys, m.Key) < 0) throw Fail(m.Value, $"unknown object member \"{m.Key}\" (expected one of {string.Join(", ", objectKeys)})");
-                    ApplyObject(existing.gameObject, c);
+                    Attempt(() =>
+                    {
+                        CheckObjectKeys(c);
+                        ApplyObject(existing.gameObject, c);
+                    });
                 }
-                else BuildObject(c, go.transform);
+                else Attempt(() => BuildObject(c, go.transform));
             }
         }
         NoteCheckedComponents(go.transform, o.Line);
@@ -160,7 +197,7 @@ internal sealed class ContentReader
         foreach (var (comp, line) in checkedComponents)
         {
             if (((IContentChecked)comp).CheckContent() is { } problem)
-                throw new ContentException(file, line, $"\"{PathOf(comp.transform)}\": {comp.GetType().Name}: {problem}");
+                Attempt(() => throw new ContentException(file, line, $"\"{PathOf(comp.transform)}\": {comp.GetType().Name}: {problem}"));
         }
         checkedComponents.Clear();
         checkedSet.Clear();
@@ -173,22 +210,17 @@ internal sealed class ContentReader
         foreach (var (key, value) in obj.Members)
         {
             if (key == skip) continue;
-            var field = SerializedMembers.Find(type, key);
-            if (field is not null)
-            {
-                var t = target;
-                SetValue(field.FieldType, value, v => field.SetValue(t, v), $"{type.Name}.{key}");
-                continue;
-            }
-            var prop = SerializedMembers.FindProperty(type, key);
-            if (prop is not null)
-            {
-                var t = target;
-                SetValue(prop.PropertyType, value, v => prop.SetValue(t, v), $"{type.Name}.{key}");
-                continue;
-            }
-            throw Fail(value, $"{type.Name} has no field \"{key}\"");
+            Attempt(() => ApplyField(target, type, key, value));
         }
+    }
+
+    private void ApplyField(object target, Type type, string key, JsonValue value)
+    {
+        if (SerializedMembers.Find(type, key) is { } field)
+            SetValue(field.FieldType, value, v => field.SetValue(target, v), $"{type.Name}.{key}");
+        else if (SerializedMembers.FindProperty(type, key) is { } prop)
+            SetValue(prop.PropertyType, value, v => prop.SetValue(target, v), $"{type.Name}.{key}");
+        else throw Fail(value, $"{type.Name} has no field \"{key}\"");
     }
 
     /// <summary>Converts a JSON value to <paramref name="type"/> and assigns it, now or once references resolve.</summary>
@@ -296,8 +328,11 @@ internal sealed class ContentReader
         IndexNames();
         foreach (var (path, line, type, assign) in references)
         {
-            var go = FindInFile(path) ?? throw new ContentException(file, line, $"no object \"{path}\" in this file");
-            assign(ObjectAs(go, type) ?? throw new ContentException(file, line, $"object \"{path}\" has no {type.Name}"));
+            Attempt(() =>
+            {
+                var go = FindInFile(path) ?? throw new ContentException(file, line, $"no object \"{path}\" in this file");
+                assign(ObjectAs(go, type) ?? throw new ContentException(file, line, $"object \"{path}\" has no {type.Name}"));
+            });
         }
         references.Clear();
         firstByName.Clear();

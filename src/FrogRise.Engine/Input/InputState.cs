@@ -172,6 +172,19 @@ public sealed class InputState
         Gravity = rawGravity;
     }
 
+    /// <summary>
+    /// Something drawn over the whole game (an advert) took this frame's presses, releases, keys and pad
+    /// buttons: the game under it must not see them, or a tap on the advert would also press the button
+    /// beneath it.
+    /// </summary>
+    public void KeepFromGame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        keysDown.Clear();
+        PadPressed = PadButton.None;
+    }
+
     public bool KeyDown(KeyCode key) => keysDown.Contains(key);
 
     /// <summary>The key is down this frame (held, or pressed since the last frame).</summary>

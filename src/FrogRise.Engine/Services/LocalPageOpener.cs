@@ -36,26 +36,37 @@ public sealed class LocalPageOpener : IWebOpener
         return full;
     }
 
-    public void Open(string address)
+    public bool Open(string address)
     {
         var full = Resolve(address, out var why);
         if (full is null)
         {
             EngineContext.CurrentOrNull?.Log.Error($"web: refused to open \"{address}\": {why}");
-            return;
+            return false;
         }
-        try { launch(full); }
+        try
+        {
+            launch(full);
+            return true;
+        }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             EngineContext.CurrentOrNull?.Log.Error($"web: could not open {full}: {e.Message}");
+            return false;
         }
     }
+
+    /// <summary>How long the opener is given to say it found no browser; a browser that starts keeps it running or ends it well.</summary>
+    private const int OpenerVerdictMs = 400;
 
     private static void Launch(string fullPath)
     {
         string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var info = new ProcessStartInfo(opener) { UseShellExecute = false };
         info.ArgumentList.Add(fullPath);
-        using var p = Process.Start(info);
+        using var p = Process.Start(info) ?? throw new InvalidOperationException($"{opener} did not start");
+        // xdg-open (or open) without any browser to hand the page to gives up at once with an error
+        // code; explorer.exe answers 1 even when it opened the page, so its code says nothing.
+        if (!OperatingSystem.IsWindows() && p.WaitForExit(OpenerVerdictMs) && p.ExitCode != 0) throw new InvalidOperationException($"{opener} found no browser (exit code {p.ExitCode})");
     }
 }

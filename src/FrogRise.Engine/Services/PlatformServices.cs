@@ -11,7 +11,8 @@ public interface IAnalytics
 /// <summary>Opens a page in the system browser.</summary>
 public interface IWebOpener
 {
-    void Open(string address);
+    /// <summary>False when the page could not be handed to a browser (the game then tells the player where it is).</summary>
+    bool Open(string address);
 }
 
 /// <summary>The application itself.</summary>
@@ -56,7 +57,14 @@ public sealed class NullAnalytics : IAnalytics
 public sealed class RecordingWebOpener : IWebOpener
 {
     public List<string> Opened { get; } = new();
-    public void Open(string address) => Opened.Add(address);
+    /// <summary>What <see cref="Open"/> answers: a test sets it false for a machine without a browser.</summary>
+    public bool Opens { get; set; } = true;
+
+    public bool Open(string address)
+    {
+        Opened.Add(address);
+        return Opens;
+    }
 }
 
 public sealed class QuitFlag : IApplicationService

@@ -27,6 +27,8 @@ public sealed class Button : Behaviour
     public bool navigable = true;
     /// <summary>Esc and the pad's Start click it: the screen's way back (pause, continue, close, home).</summary>
     public bool cancel;
+    /// <summary>The screen's first action: the focus starts here rather than on the top-left button.</summary>
+    public bool firstFocus;
 
     public SelectionState state { get; private set; }
 

@@ -83,7 +83,7 @@ public class Joystick : Behaviour
     {
         if (!device.AimHeld)
         {
-            driven = false;
+            // LetGo clears the drive itself: cleared first, the base was never told to hide.
             LetGo();
             return;
         }

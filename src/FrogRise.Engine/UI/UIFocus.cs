@@ -36,16 +36,24 @@ public sealed class UIFocus
     /// <summary>Puts the focus back on <paramref name="button"/> (after a prompt that covered the screen, say); it holds if the button can be reached.</summary>
     public void Set(Button? button) => Focused = button;
 
-    /// <summary>Keeps the focus on a reachable button, or gives it to the first one (top row, then left).</summary>
+    /// <summary>
+    /// Keeps the focus on a reachable button, or gives it to the screen's first action (a button marked
+    /// <see cref="Button.firstFocus"/>), else to the first button (top row, then left).
+    /// </summary>
     public void Ensure()
     {
         if (Focused is not null && Reachable(Focused)) return;
         Focused = null;
+        if (!FocusFirst(preferred: true)) FocusFirst(preferred: false);
+    }
+
+    private bool FocusFirst(bool preferred)
+    {
         Vector2 best = default;
         for (int i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if (!b.navigable || !Reachable(b)) continue;
+            if (!b.navigable || (preferred && !b.firstFocus) || !Reachable(b)) continue;
             var c = Centre(b);
             if (Focused is null || c.Y > best.Y + 10f || (MathF.Abs(c.Y - best.Y) <= 10f && c.X < best.X))
             {
@@ -53,6 +61,7 @@ public sealed class UIFocus
                 best = c;
             }
         }
+        return Focused is not null;
     }
 
     /// <summary>Moves the focus to the nearest reachable button in <paramref name="direction"/> (window pixels, y up).</summary>

@@ -51,6 +51,13 @@ public static class InterfaceArt
             new CircleShape(V(0, -0.05f), 0.74f).Fill(Shade),
             new CircleShape(Vector2.Zero, 0.72f).Fill(new RadialGradient(V(-0.2f, 0.25f), 0.9f, Color.Hex("#d9ffb0"), Color.Hex("#5fb83a"))).Outline(new Color(1, 1, 1, 0.8f), 0.06f)));
 
+        // The bottom of the view in play: falling below it loses the frog. A red glow fading upwards
+        // over a bright rim, and the mark left where a frog fell out.
+        c.Add("UI_DangerEdge", V(10.8f, 1.6f), DangerEdge());
+        c.Add("UI_FallMark", V(1.4f, 1.4f), new SpriteRecipe(
+            new PolygonShape([V(-0.56f, 0.5f), V(-0.2f, 0.5f), V(-0.2f, 0.02f), V(0.2f, 0.02f), V(0.2f, 0.5f), V(0.56f, 0.5f), V(0, -0.6f)])
+                .Fill(Color.Hex("#ff4a36")).Outline(Cream, 0.1f)));
+
         // Badges and icons.
         c.Add("UI_Coin", V(1, 1), Coin());
         c.Add("UI_Energy", V(0.86f, 1.06f), Bolt());
@@ -90,6 +97,21 @@ public static class InterfaceArt
     }
 
     // ----- building blocks -----
+
+    /// <summary>A red glow fading upwards over a rim of small teeth, the bottom line of the view.</summary>
+    private static SpriteRecipe DangerEdge()
+    {
+        var r = new SpriteRecipe(new RoundedRectShape(V(0, 0), V(10.8f, 1.6f), 0f)
+            .Fill(new LinearGradient(V(0, -0.8f), V(0, 0.8f), new Color(1f, 0.12f, 0.08f, 0.95f), new Color(1f, 0.25f, 0.1f, 0f))));
+        const int teeth = 27;
+        for (int i = 0; i < teeth; i++)
+        {
+            float x = -5.4f + (i + 0.5f) * 10.8f / teeth;
+            r.Add(new PolygonShape([V(x - 0.17f, -0.62f), V(x + 0.17f, -0.62f), V(x, -0.34f)]).Fill(Color.Hex("#ffd9a0")));
+        }
+        r.Add(new RoundedRectShape(V(0, -0.71f), V(10.8f, 0.18f), 0f).Fill(Color.Hex("#d8281c")));
+        return r;
+    }
 
     private static Vector2 V(float x, float y) => new(x, y);
 

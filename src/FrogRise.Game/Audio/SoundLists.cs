@@ -39,6 +39,7 @@ public static class SoundLists
             new("Stop_1", "Stop_1", 0.6f),
             new("Transfer", "Frog_Transfer", 0.8f),
             new("Die", "Frog_Die", 0.9f),
+            new("Fell", "Frog_Fell", 0.85f),
             // Played with the contact speed as a loudness factor: full volume, the factor does the rest.
             new("Bounce", "Bounce", 1f, RandomPitch: 0.1f),
             new("Bounce_Cry", "Bounce_Cry", 1f, RandomPitch: 0.12f),

@@ -71,6 +71,11 @@ public static class SoundRecipes
         ["Frog_Die"] = () => R("Frog_Die", L(
             N(Hit(0.05f), lp: 900f, gain: 0.6f, seed: 9),
             new SynthLayer { wave = Waveform.Square, startHz = 600f, endHz = 150f, sweep = Sweep.Linear, envelope = Held(0.005f, 0.45f, 0.15f), vibratoHz = 7f, vibratoDepth = 1.2f, lowPassHz = 2500f, gain = 0.6f })),
+        // Falling out of the view: a whistle dropping away, then a far-off thud.
+        ["Frog_Fell"] = () => R("Frog_Fell", L(
+            new SynthLayer { wave = Waveform.Sine, startHz = 1400f, endHz = 260f, sweep = Sweep.Linear, envelope = Held(0.01f, 0.42f, 0.08f), vibratoHz = 9f, vibratoDepth = 0.6f, gain = 0.55f },
+            T(Waveform.Sine, 110f, 55f, Hit(0.16f), 0.7f, delay: 0.5f),
+            N(Hit(0.08f), lp: 500f, gain: 0.4f, delay: 0.5f, seed: 31))),
         ["Bounce"] = () => R("Bounce", L(
             T(Waveform.Sine, 520f, 140f, Hit(0.12f, 0.001f)),
             new SynthLayer { wave = Waveform.Sine, startHz = 900f, endHz = 300f, sweepTime = 0.05f, envelope = Hit(0.06f), gain = 0.4f },

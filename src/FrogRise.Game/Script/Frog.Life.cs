@@ -137,9 +137,11 @@ public partial class Frog
     }
 
     /// <summary>Parks the frog for the home screen.</summary>
-    public void Home()
+    public void Home() => Home(homePosition);
+
+    private void Home(Vector3 position)
     {
-        MoveTo(new Vector3(0, 25, 0));
+        MoveTo(position);
         PlayAnimation("Idle");
         transform.localScale = Vector3.One;
         state = FrogState.Home;

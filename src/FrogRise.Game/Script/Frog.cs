@@ -57,6 +57,9 @@ public partial class Frog : Behaviour
     [NonSerializedState] public Vector3 direction;
     [NonSerializedState] public float force;
     public int damage = 1;
+    /// <summary>Where the frog is parked on coming home: the home box's floor under the buttons, where it shows at once.</summary>
+    public Vector3 homePosition = StartUpPosition;
+    private static readonly Vector3 StartUpPosition = new(0, 25, 0);
     [NonSerializedState] public FrogControl? frogControl;
     [NonSerializedState] public bool helmetOn;
 
@@ -93,7 +96,8 @@ public partial class Frog : Behaviour
         frogControl = FrogControl_Dash;
         // The gear changes frog values that are not stored: wearing it again sets them.
         if (gear != "") GearManager.gearManager?.PutOn(gear);
-        Home();
+        // At start-up it waits where it always has: the camera, and so every recording, starts from there.
+        Home(StartUpPosition);
     }
 
     protected override void OnDestroy()
@@ -261,7 +265,12 @@ public partial class Frog : Behaviour
     {
         var cam = Camera.main;
         if (!cam) return;
-        if (cam!.WorldToScreenPoint(transform.position).Y < 0) Die();
+        var at = cam!.WorldToScreenPoint(transform.position);
+        if (at.Y >= 0) return;
+        // The fall is told, not only counted: a sound of its own and a mark where the frog went out.
+        audios?.Play("Fell");
+        FallEdge.theFallEdge?.Fell(at.X / cam.pixelWidth);
+        Die();
     }
 
     // ----- physics step -----

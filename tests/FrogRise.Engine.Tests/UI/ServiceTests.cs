@@ -152,7 +152,8 @@ public class ServiceTests
         {
             var launched = new List<string>();
             host.Context.Services.Web = new LocalPageOpener(pages, launched.Add);
-            Application.OpenURL(address);
+            var opener = host.Context.Services.Web;
+            Assert.Equal(opened, opener.Open(address));
             if (opened) Assert.Equal([Path.GetFullPath(Path.Combine(pages, address))], launched);
             else
             {
@@ -161,5 +162,21 @@ public class ServiceTests
             }
         }
         finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
+    public void A_page_no_browser_takes_is_reported_as_not_opened()
+    {
+        using var host = UIFixture.Host();
+        var pages = Path.Combine(Path.GetTempPath(), "frogrise-pages-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(pages);
+        File.WriteAllText(Path.Combine(pages, "privacy_en.html"), "<p>en</p>");
+        try
+        {
+            var opener = new LocalPageOpener(pages, _ => throw new System.ComponentModel.Win32Exception("no such program: xdg-open"));
+            Assert.False(opener.Open("privacy_en.html"));
+            Assert.Contains(host.Context.Log.Lines, x => x.Level == LogLevel.Error && x.Text.StartsWith("web: could not open"));
+        }
+        finally { Directory.Delete(pages, true); }
     }
 }

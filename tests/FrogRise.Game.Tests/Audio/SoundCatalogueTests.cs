@@ -7,7 +7,7 @@ public class SoundCatalogueTests
     {
         { SoundLists.Canvas, "Leaf" }, { SoundLists.Canvas, "PutOn" }, { SoundLists.Canvas, "UnlockGear" },
         { SoundLists.Frog, "Dash_0" }, { SoundLists.Frog, "Dash_1" }, { SoundLists.Frog, "Stop_0" }, { SoundLists.Frog, "Stop_1" },
-        { SoundLists.Frog, "Transfer" }, { SoundLists.Frog, "Die" }, { SoundLists.Frog, "Bounce" }, { SoundLists.Frog, "Bounce_Cry" },
+        { SoundLists.Frog, "Transfer" }, { SoundLists.Frog, "Die" }, { SoundLists.Frog, "Fell" }, { SoundLists.Frog, "Bounce" }, { SoundLists.Frog, "Bounce_Cry" },
         { SoundLists.Coin, "Coin_Die_1" }, { SoundLists.Coin, "Coin_Die_2" }, { SoundLists.HomeCoin, "Coin" },
         { SoundLists.EndPoint, "InGate_1" }, { SoundLists.EndPoint, "InGate_2" }, { SoundLists.EndPoint, "InGate_3" }, { SoundLists.EndPoint, "InGate_4" },
         { SoundLists.Accelerator, "acc" }, { SoundLists.Portal, "Transfer" },

@@ -29,7 +29,11 @@ public class EvelTests
         Assert.True(play.Game.RunUntil(() => boss.hp == 2, 1f), "the full launch did not hit");
         Assert.True(boss.invincible);
         Assert.Equal(0.1f, Time.timeScale);
-        Assert.Equal(1f, boss.spriteRenderer_Hat!.material.GetFloat(Material.FlashAmount));
+        // The whole boss flashes, not its hat alone.
+        var pictures = boss.GetComponentsInChildren<SpriteRenderer>().Where(r => r.enabled).ToList();
+        Assert.Contains(boss.spriteRenderer_Hat!, pictures);
+        Assert.True(pictures.Count >= 3, $"{pictures.Count} pictures");
+        Assert.All(pictures, r => Assert.Equal(1f, r.material.GetFloat(Material.FlashAmount)));
         Assert.True(boss.audios.Played("Cry"));
         Assert.Equal("Hurt", boss.animator!.currentStateName);
         Assert.True(boss.effect_Hited!.isPlaying);
@@ -37,7 +41,7 @@ public class EvelTests
         Assert.True(play.Game.RunUntil(() => !boss.invincible, 1f));
         Assert.InRange(Time.realtimeSinceStartup - real, 0.18f, 0.22f);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(0f, boss.spriteRenderer_Hat.material.GetFloat(Material.FlashAmount));
+        Assert.All(pictures, r => Assert.Equal(0f, r.material.GetFloat(Material.FlashAmount)));
 
         // It teleported to another stand of phase A, streaking there, and the hands jumped above it.
         Assert.Equal(0, boss.state);

@@ -160,6 +160,41 @@ public class LevelLoadTests
     }
 
     [Fact]
+    public void After_the_ending_the_result_screen_offers_home_and_home_offers_the_ending_again_for_free()
+    {
+        using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
+        var gp = game.GamePlay;
+        // Before the ending has been seen the home screen has no way to it.
+        gp.BackToHome();
+        game.RunSeconds(1f);
+        Assert.False(game.UI.home_Ending!.activeInHierarchy);
+
+        game.PlayLevel(gp.alphaMaxLevel);
+        game.Data.SetIsEnd(true); // the frog has reached the frog girl
+        gp.Finish();
+        Assert.True(game.RunUntil(() => game.UI.finishUI!.activeInHierarchy, 3f));
+        Assert.False(game.UI.finish_Next!.activeInHierarchy);
+        Assert.True(game.UI.finish_HomeLast!.activeInHierarchy);
+        game.Host.TapKey(KeyCode.DownArrow);
+        Assert.Same(game.UI.finish_HomeLast, game.Host.Context.GetSystem<UISystem>().Focus.Focused?.gameObject);
+
+        game.ClickButtonFor("GamePlay", "BackToHome");
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_-1" && game.UI.homeUI!.activeInHierarchy, 3f));
+        Assert.True(game.UI.home_Ending!.activeInHierarchy);
+        int energy = gp.energy;
+        game.ClickButtonFor("GamePlay", "WatchEnding");
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_" + gp.alphaMaxLevel && gp.stage == GamePlay.Stage.Game, 6f));
+        Assert.Equal(energy, gp.energy);
+
+        // Any other level keeps its NEXT LEVEL.
+        game.PlayLevel(49);
+        gp.Finish();
+        Assert.True(game.RunUntil(() => game.UI.finishUI!.activeInHierarchy, 3f));
+        Assert.True(game.UI.finish_Next!.activeInHierarchy);
+        Assert.False(game.UI.finish_HomeLast!.activeInHierarchy);
+    }
+
+    [Fact]
     public void Next_and_last_level_step_through_the_levels()
     {
         using var game = new GameFixture(extraScenes: LevelScenes.Placeholders);
@@ -185,7 +220,7 @@ public class LevelLoadTests
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(game.GamePlay.defaultFixedDeltaTime * 0.1f, Time.fixedDeltaTime, 6); // the step length is left as it was
         Assert.Equal(FrogState.Home, game.Frog.state);
-        Assert.Equal(new Vector3(0, 25, 0), game.Frog.transform.position);
+        Assert.Equal(game.Frog.homePosition, game.Frog.transform.position);
         game.RunSeconds(1f);
         Assert.Equal("Level_-1", game.ActiveScene);
         Assert.Equal(GamePlay.Stage.Home, game.GamePlay.stage);

@@ -188,6 +188,23 @@ public class StartupTests
         Assert.Equal(Path.Combine(game.ContentRoot, "privacy", file), opened);
         Assert.Contains("<html", File.ReadAllText(opened), StringComparison.OrdinalIgnoreCase);
         Assert.True(game.Find("PrivacyPolicyUI")!.activeSelf); // the page stays
+        Assert.Null(game.Find("Canvas/PrivacyPolicyUI/Note"));
+    }
+
+    [Fact]
+    public void Without_a_browser_the_privacy_page_says_so_and_gives_the_address_to_type()
+    {
+        using var game = new GameFixture(consent: true);
+        game.Step();
+        game.Web.Opens = false;
+        game.ClickButtonFor("GamePlay", "OpenPrivacyPolicyHttp_en");
+        var note = game.Find("Canvas/PrivacyPolicyUI/Note")?.GetComponent<Text>();
+        Assert.NotNull(note);
+        Assert.Contains("No browser", note.text);
+        string address = new Uri(Path.Combine(game.ContentRoot, "privacy", "privacy_en.html")).AbsoluteUri;
+        Assert.Equal(address, note.text[(note.text.IndexOf('\n') + 1)..].Replace("\n", ""));
+        Assert.All(note.text.Split('\n').Skip(1), line => Assert.InRange(line.Length, 1, 80));
+        Assert.True(game.Find("PrivacyPolicyUI")!.activeSelf);
     }
 
     [Theory]

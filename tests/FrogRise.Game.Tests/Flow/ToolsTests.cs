@@ -9,7 +9,9 @@ public class ToolsTests
     [InlineData(0f, "00.00")]
     [InlineData(7.25f, "07.25")]
     [InlineData(59.99f, "59.99")]
-    [InlineData(59.996f, "60.00")] // rounded after the minutes were split off
+    [InlineData(59.994f, "59.99")]
+    [InlineData(59.996f, "1:00.00")] // rounded before the minutes are split off, never "60.00"
+    [InlineData(119.999f, "2:00.00")]
     [InlineData(60f, "1:00.00")]
     [InlineData(65.5f, "1:05.50")]
     [InlineData(125.5f, "2:05.50")]
@@ -25,7 +27,9 @@ public class ToolsTests
     [InlineData(61.5f, "1:02")] // halves round away from zero
     [InlineData(150f, "2:30")]
     [InlineData(299.2f, "4:59")]
-    [InlineData(299.6f, "4:60")]
+    [InlineData(59.4f, "0:59")]
+    [InlineData(59.6f, "1:00")] // the level select once showed "+0:60" here
+    [InlineData(299.6f, "5:00")]
     [InlineData(300f, "5:00")]
     public void Countdown_text(float seconds, string expected) => Assert.Equal(expected, Tools.FloatToTime_Minutes(seconds));
 

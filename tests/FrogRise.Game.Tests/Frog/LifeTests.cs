@@ -1,3 +1,5 @@
+using FrogRise.Game.Tests.Levels;
+
 namespace FrogRise.Game.Tests.FrogTests;
 
 /// <summary>Something that hurts the frog the way hazards do: the hurt routine runs on the hazard.</summary>
@@ -156,15 +158,27 @@ public class LifeTests
         var cam = Camera.main!;
         float highest = cam.transform.position.Y;
         bool sank = false;
+        var edge = FallEdge.theFallEdge!;
+        Assert.True(edge.isActiveAndEnabled, "the danger edge is not shown in play");
+        var glows = new List<float>();
         Assert.True(play.Game.RunUntil(() =>
         {
             sank |= cam.transform.position.Y < highest - 1e-3f;
             highest = MathF.Max(highest, cam.transform.position.Y);
+            glows.Add(edge.edge!.color.a);
             return frog.state == FrogState.Die;
         }, 10f), "the frog never left the view");
         Assert.False(sank); // the camera waits at its highest point while the frog falls away
-        Assert.True(cam.WorldToScreenPoint(frog.transform.position).Y < 0);
+        var outAt = cam.WorldToScreenPoint(frog.transform.position);
+        Assert.True(outAt.Y < 0);
         Assert.Equal(GamePlay.Stage.GameOver, play.Game.GamePlay.stage);
+        // The edge glowed up as the frog neared it, from its resting look to nearly full.
+        Assert.InRange(glows[0], edge.restAlpha - 0.01f, edge.restAlpha + 0.05f);
+        Assert.True(glows.Max() > 0.75f, $"the edge only reached {glows.Max()}");
+        // The fall is told: its own sound, and a mark where the frog went out.
+        Assert.True(frog.audios!.Played("Fell"));
+        Assert.True(edge.fallMark!.gameObject.activeInHierarchy);
+        Assert.Equal(outAt.X / cam.pixelWidth, edge.fallMark.anchorMin.X, 3);
         // Dead and still out of sight, it does not die again.
         play.Game.GamePlay.stage = GamePlay.Stage.Game;
         play.Host.Step(10);

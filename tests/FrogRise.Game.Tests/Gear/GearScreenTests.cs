@@ -114,6 +114,76 @@ public class GearScreenTests
         Assert.Equal("", game.UI.gearDescription.text);
     }
 
+    [Fact]
+    public void The_screen_shows_the_balance_and_what_the_pointed_gear_is_and_costs_and_a_tap_out_of_reach_says_what_is_missing()
+    {
+        using var game = OpenGearScreen(coins: 80, unlockedLevel: 6);
+        var m = Manager;
+        Assert.Equal("80", m.gearCoins!.text);
+        var info = m.gearInfo!;
+        Assert.False(m.gearInfoBox!.activeSelf);
+
+        // The pointer over a locked coin gear: its name, price, what is missing and its description, silhouette or not.
+        var helmet = m.gearDict["Helmet"];
+        var tile = (RectTransform)ButtonOf("Helmet").button.transform;
+        game.Host.MoveTo(tile.GetScreenRect().center);
+        game.Step(2);
+        Assert.True(m.gearInfoBox.activeInHierarchy);
+        Assert.False(m.descriptionBox!.activeSelf);
+        Assert.Equal($"Helmet  ·  {helmet.unlockCost} coins ({helmet.unlockCost - 80} more needed)\n{helmet.description}", info.text);
+        // A locked level gear tells which level opens it.
+        game.Host.MoveTo(((RectTransform)ButtonOf("Black").button.transform).GetScreenRect().center);
+        game.Step(2);
+        Assert.Equal($"Black  ·  finish level 10\n{m.gearDict["Black"].description}", info.text);
+        // "CowBoy" is written as a player reads it.
+        game.Host.MoveTo(((RectTransform)ButtonOf("CowBoy").button.transform).GetScreenRect().center);
+        game.Step(2);
+        Assert.StartsWith("Cow Boy  ·  ", info.text);
+
+        // Tapping the helmet without the coins: it shakes, the screen says how many are missing, nothing is bought.
+        var rest = tile.anchoredPosition;
+        game.Host.Tap(tile.GetScreenRect().center);
+        game.Step(3);
+        Assert.NotEqual(rest, tile.anchoredPosition);
+        Assert.Equal($"{helmet.unlockCost - 80} more coins needed for Helmet", m.lastRefusal);
+        Assert.Equal(m.lastRefusal, game.UI.message!.text);
+        Assert.Equal("Message", game.UI.messageAnimator!.currentStateName);
+        Assert.Equal(80, game.Data.ReadCoins());
+        Assert.False(game.Data.ReadGearUnlock("Helmet"));
+        game.RunSeconds(m.shakeSeconds + 0.1f);
+        Assert.Equal(rest, tile.anchoredPosition);
+
+        // Away from the grid the worn gear's description is back.
+        game.Host.MoveTo(new Vector2(5, 5));
+        game.Step(2);
+        Assert.False(m.gearInfoBox.activeSelf);
+        Assert.True(m.descriptionBox.activeSelf);
+
+        // The keys show it too: the focus frame on a gear tells the same.
+        game.Host.TapKey(KeyCode.DownArrow);
+        for (int i = 0; i < 6 && game.Host.Context.GetSystem<UISystem>().Focus.Focused?.gameObject.name.StartsWith("Button_", StringComparison.Ordinal) != true; i++)
+            game.Host.TapKey(KeyCode.DownArrow);
+        game.Step(2);
+        var focused = game.Host.Context.GetSystem<UISystem>().Focus.Focused!;
+        Assert.StartsWith("Button_", focused.gameObject.name);
+        Assert.True(m.gearInfoBox.activeInHierarchy);
+        Assert.EndsWith(m.buttons.Single(b => b.button == focused).gear.description, info.text);
+    }
+
+    [Fact]
+    public void Buying_a_gear_lowers_the_balance_shown()
+    {
+        using var game = OpenGearScreen(coins: 120, unlockedLevel: 6);
+        TapGear(game, "Helmet");
+        Assert.Equal("20", Manager.gearCoins!.text);
+        // The pointer still rests on it: what the box says follows each tap.
+        game.Step(2);
+        Assert.StartsWith("Helmet  ·  yours: tap to wear", Manager.gearInfo!.text);
+        TapGear(game, "Helmet");
+        game.Step(2);
+        Assert.StartsWith("Helmet  ·  worn", Manager.gearInfo.text);
+    }
+
     [Theory]
     [InlineData(10, false)]
     [InlineData(11, true)]

@@ -88,9 +88,20 @@ public class EndingTests
         Assert.False(cage.joint!.enabled);
         Assert.Equal(new Color(0.7f, 0.7f, 0.7f, 1f), cage.spriteRenderer_Main.color);
         Assert.True(cage.audios.Played("Break"));
-        // The pieces fall away through the floor and leave her standing.
-        play.Host.RunSeconds(1.5f);
-        Assert.True(cage.transform.position.Y < -10f && bottom.transform.position.Y < -10f);
+        // The pieces are thrown apart and come to rest on the floor, clear of her, not through it.
+        Assert.True(play.Game.RunUntil(() => cage.GetComponent<Rigidbody2D>()!.bodyType == RigidbodyType2D.Static
+            && bottom.GetComponent<Rigidbody2D>()!.bodyType == RigidbodyType2D.Static, 4f), "the pieces never came to rest");
+        foreach (var piece in new[] { cage.gameObject, bottom })
+        {
+            var box = piece.GetComponent<BoxCollider2D>()!;
+            float lowest = piece.transform.position.Y + box.offset.Y - box.size.Y / 2f;
+            bool turned = MathF.Abs(MathF.Round(piece.transform.eulerAngles.Z / 90f)) % 2 == 1;
+            if (turned) lowest = piece.transform.position.Y - box.size.X / 2f;
+            // On the floor she stands on, not under it.
+            var feet = girl.GetComponent<CircleCollider2D>()!;
+            Assert.Equal(girl.transform.position.Y + feet.offset.Y - feet.radius, lowest, 1);
+            Assert.True(MathF.Abs(piece.transform.position.X - 16f) > 4f, $"{piece.name} came down on her, at {piece.transform.position}");
+        }
         Assert.Equal(new Vector3(16, 1f, 0), girl.transform.position);
         BackToStart(play);
 

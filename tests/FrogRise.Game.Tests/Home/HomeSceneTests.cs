@@ -104,6 +104,37 @@ public class HomeSceneTests
         Assert.InRange(floor, 0f, 1f);
     }
 
+    [Theory]
+    [InlineData("Canvas/FinishUI/Home")]
+    [InlineData("Canvas/PauseUI/Home")]
+    [InlineData("Canvas/GearUI/TopBar/Back")]
+    public void Coming_home_the_frog_shows_at_once_clear_of_the_buttons(string homeButton)
+    {
+        using var game = new GameFixture();
+        game.RelaunchWithStore(d => d.SetUnlockLevel(3));
+        game.Host.Context.MakeCurrent();
+        if (homeButton.Contains("Gear")) GearManager.gearManager!.OpenGearUI();
+        else if (homeButton.Contains("Pause")) { game.PlayLevel(1); game.GamePlay.Pause(); }
+        else { game.PlayLevel(1); game.GamePlay.Finish(); }
+        Assert.True(game.RunUntil(() => game.Find(homeButton) is not null, 3f));
+        game.Find(homeButton)!.GetComponent<Button>()!.Click();
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Level_-1" && game.Find("Camera_Home") is not null, 5f));
+
+        var cam = game.Find("Camera_Home")!.GetComponent<Camera>()!;
+        Rect Screen(string path) => ((RectTransform)game.Find(path)!.transform).GetScreenRect();
+        var (play, gear) = (Screen("Canvas/HomeUI/TapToGo"), Screen("Canvas/HomeUI/Gear"));
+        for (int frame = 0; frame < 180; frame++)
+        {
+            var p = cam.WorldToScreenPoint(game.Frog.transform.position);
+            // The frog is about four units across: a little more than 30 pixels of a 960-pixel-high view.
+            foreach (var button in new[] { play, gear })
+                Assert.False(p.X > button.xMin - 20 && p.X < button.xMax + 20 && p.Y > button.yMin - 20 && p.Y < button.yMax + 20,
+                    $"frame {frame}: the frog at {p} is behind a button {button}");
+            Assert.InRange(p.Y, 0f, cam.pixelHeight);
+            game.Step();
+        }
+    }
+
     [Fact]
     public void Gravity_follows_the_tilt_only_where_a_gyroscope_exists()
     {

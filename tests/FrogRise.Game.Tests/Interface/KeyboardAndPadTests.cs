@@ -79,6 +79,8 @@ public class KeyboardAndPadTests
         var v = rig.velocity;
         Assert.True(v.X > 10f && v.Y > 10f && MathF.Abs(v.X - v.Y) < 0.25f * v.Y, $"launched at {v}, not up and to the right");
         float shortLaunch = v.Length();
+        game.Step();
+        Assert.True(game.Find("Main Camera/JoystickCanvas/Joystick/Background") is null, "the stick's base stays drawn after the keys let go");
 
         game.RunSeconds(0.1f);
         game.Host.TapKey(KeyCode.Space);

@@ -1,3 +1,5 @@
+using FrogRise.Engine;
+
 namespace FrogRise.Game.Tests.Interface;
 
 public class LevelSelectTests
@@ -49,8 +51,7 @@ public class LevelSelectTests
         Assert.True(game.UI.areas[0].levelButtons[9].star!.activeSelf); // level 10 earned its star
         Assert.False(game.UI.areas[1].levelButtons[0].star!.activeSelf);
 
-        // The player turns to page 2 and starts level 11 from its button.
-        game.Click("Canvas/MainUI/NextPage");
+        // The level select opens on page 2 now, and the player starts level 11 from its button.
         Assert.True(game.Shown("Canvas/MainUI/Page_2"));
         game.Click("Canvas/MainUI/Page_2/Levels/1/Button");
         Assert.Equal(11, game.GamePlay.currentLevel);
@@ -76,29 +77,49 @@ public class LevelSelectTests
         }
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(10, 0)]
+    [InlineData(11, 1)]
+    [InlineData(15, 1)]
+    [InlineData(50, 4)]
+    public void The_level_select_opens_on_the_page_of_the_level_the_player_is_up_to(int unlocked, int page)
+    {
+        using var game = InterfaceSteps.AtHome(unlocked);
+        // Where the player last left the pages does not matter: the last page, here.
+        for (int i = 0; i < 4; i++) game.UI.NextPage();
+        // On the home screen the keys start on PLAY.
+        game.Host.TapKey(KeyCode.DownArrow);
+        Assert.Equal("TapToGo", game.Host.Context.GetSystem<UISystem>().Focus.Focused?.gameObject.name);
+        game.OpenLevelSelect();
+        Assert.Equal(page, game.UI.pageID);
+        for (int p = 0; p < game.UI.areasObj.Count; p++) Assert.Equal(p == page, game.UI.areasObj[p].activeSelf);
+        Assert.Equal(page != 0, game.UI.button_LastPage!.activeSelf);
+        Assert.Equal(page != 4, game.UI.button_NextPage!.activeSelf);
+
+        // The first key shows the focus on that level's button, not on the top bar's home button.
+        game.Host.TapKey(KeyCode.DownArrow);
+        var focused = game.Host.Context.GetSystem<UISystem>().Focus.Focused;
+        Assert.Same(game.Slot(page, (unlocked - 1) % 10 + 1).transform.Find("Button")!.gameObject, focused?.gameObject);
+        game.Host.TapKey(KeyCode.Return);
+        Assert.Equal(unlocked, game.GamePlay.currentLevel);
+    }
+
     [Fact]
-    public void Leaving_on_page_two_and_coming_back_shows_page_two_again()
+    public void Pages_turned_by_hand_turn_back_and_forth_from_the_current_page()
     {
         using var game = InterfaceSteps.AtHome(unlocked: 15);
         game.OpenLevelSelect();
+        Assert.Equal(1, game.UI.pageID);
+        game.Click("Canvas/MainUI/LastPage");
+        Assert.Equal(0, game.UI.pageID);
+        Assert.True(game.Shown("Canvas/MainUI/Page_1"));
+        Assert.False(game.UI.button_LastPage!.activeSelf);
+        Assert.True(game.UI.button_NextPage!.activeSelf);
         game.Click("Canvas/MainUI/NextPage");
         Assert.Equal(1, game.UI.pageID);
         Assert.True(game.UI.button_LastPage!.activeSelf);
-
-        game.Click("Canvas/MainUI/TopBar/Home");
-        Assert.True(game.RunUntil(() => game.Shown("Canvas/HomeUI"), 3f));
-        game.WaitForWipe();
-        game.OpenLevelSelect();
-        Assert.Equal(1, game.UI.pageID);
-        Assert.True(game.Shown("Canvas/MainUI/Page_2"));
-        Assert.False(game.UI.areasObj[0].activeSelf);
-        Assert.True(game.UI.button_LastPage!.activeSelf);
-        Assert.True(game.UI.button_NextPage!.activeSelf);
-
-        // Turning back to the first page hides the previous-page button again.
-        game.Click("Canvas/MainUI/LastPage");
-        Assert.Equal(0, game.UI.pageID);
-        Assert.False(game.UI.button_LastPage!.activeSelf);
     }
 
     [Fact]
@@ -122,8 +143,7 @@ public class LevelSelectTests
     {
         using var game = InterfaceSteps.AtHome(unlocked: 50);
         game.OpenLevelSelect();
-        for (int i = 0; i < 4; i++) game.Click("Canvas/MainUI/NextPage");
-        Assert.Equal(4, game.UI.pageID);
+        Assert.Equal(4, game.UI.pageID); // opened on level 50's page
         Assert.False(game.UI.button_NextPage!.activeSelf);
         game.UI.NextPage(); // from code, past the end
         Assert.Equal(4, game.UI.pageID);
@@ -155,7 +175,7 @@ public class LevelSelectTests
     [Fact]
     public void The_animated_page_turns_change_page_while_the_wipe_covers_the_screen()
     {
-        using var game = InterfaceSteps.AtHome(unlocked: 30);
+        using var game = InterfaceSteps.AtHome(unlocked: 5);
         game.OpenLevelSelect();
         var ui = game.UI;
         ui.StartCoroutine(ui.ShowNextPage());

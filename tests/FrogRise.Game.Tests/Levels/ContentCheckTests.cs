@@ -109,6 +109,58 @@ public class ContentCheckTests
         }
     }
 
+    [Fact]
+    public void Every_problem_of_a_file_is_reported_and_a_file_that_does_not_parse_stops_at_its_first_syntax_error()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "frogrise-check-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "scenes"));
+            File.WriteAllText(Path.Combine(dir, "build.json"), "{\"scenes\": [\"Scratch\"]}");
+            File.WriteAllLines(Path.Combine(dir, "scenes", "Scratch.json"),
+            [
+                "{\"objects\": [",
+                "  {\"name\": \"Box\", \"colour\": 1, \"position\": [1]},",
+                "  {\"name\": \"Wall\", \"components\": [",
+                "    {\"type\": \"Wal\"},",
+                "    {\"type\": \"SpriteRenderer\", \"colr\": \"#ffffff\",",
+                "     \"sortingOrder\": \"front\"}",
+                "  ], \"children\": [",
+                "    {\"name\": \"Gate\", \"template\": \"NoSuchGate\"},",
+                "    {\"name\": \"Door\", \"layer\": \"NoSuchLayer\"}",
+                "  ]},",
+                "  {\"components\": []}",
+                "]}",
+            ]);
+            File.WriteAllLines(Path.Combine(dir, "scenes", "Garbled.json"), ["{\"objects\": [", "  {\"name\": \"A\",, },", "  {\"name\" \"B\"}", "]}"]);
+
+            var problems = ContentCheck.Run(dir, GameBoot.CreateRegistry).Problems;
+            var scratch = problems.Where(p => p.File == "scenes/Scratch.json").Select(p => (p.Line, Says: p.Problem)).ToList();
+            string report = string.Join('\n', problems);
+            (int line, string says)[] expected =
+            [
+                (2, "unknown object member \"colour\""),
+                (2, "a vector is written"),
+                (4, "unknown component type \"Wal\""),
+                (5, "has no field \"colr\""),
+                (6, "SpriteRenderer.sortingOrder must be a number"),
+                (8, "templates/NoSuchGate.json does not exist"),
+                (9, "unknown layer \"NoSuchLayer\""),
+                (11, "object has no \"name\""),
+            ];
+            foreach (var (line, says) in expected)
+                Assert.True(scratch.Any(p => p.Line == line && p.Says.Contains(says, StringComparison.Ordinal)), $"nothing at line {line} saying {says} in:\n{report}");
+            Assert.Equal(expected.Length, scratch.Count);
+            // A file that does not parse: its first syntax error alone, as a compiler stops at one.
+            var garbled = Assert.Single(problems, p => p.File == "scenes/Garbled.json");
+            Assert.Equal(2, garbled.Line);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

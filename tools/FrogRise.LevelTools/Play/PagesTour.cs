@@ -18,11 +18,17 @@ public static class PagesTour
         s.Click("Pause");
         s.Click("BackToHome");
         // The home screen's wipe may still catch the first tap: tap PLAY until the pages show.
-        for (int tap = 0; tap < 4 && s.FindButton("NextPage") is null; tap++)
+        for (int tap = 0; tap < 4 && !OnPages(s); tap++)
         {
             s.Step(90);
             s.Click("TapToGo");
-            s.RunUntil(() => s.FindButton("NextPage") is not null, 4f);
+            s.RunUntil(() => OnPages(s), 4f);
+        }
+        // The pages open on the level the player is up to: turn back to the first.
+        for (int turn = 0; turn < 10 && s.FindButton("LastPage") is not null; turn++)
+        {
+            s.Click("LastPage");
+            s.Step();
         }
         int pages = FrogRise.Game.UIManager.uiManager?.maxPage ?? 1;
         for (int page = 1; page <= pages; page++)
@@ -35,4 +41,6 @@ public static class PagesTour
         s.Recording!.Events.Add(new InputEvent(s.Host.Frame, InputEventKind.End));
         return s.Recording;
     }
+
+    private static bool OnPages(GameSession s) => s.FindButton("NextPage") is not null || s.FindButton("LastPage") is not null;
 }

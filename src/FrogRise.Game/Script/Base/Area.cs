@@ -44,6 +44,8 @@ public class Area
     {
         foreach (var b in levelButtons)
         {
+            // The keys start on the level the player is up to, not on the top bar.
+            b.SetFirstFocus(b.id == UnlockedLevel());
             if (UnlockedLevel() < b.id)
             {
                 b.Lock();

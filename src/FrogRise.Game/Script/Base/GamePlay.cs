@@ -258,11 +258,12 @@ public partial class GamePlay : Behaviour
 
     public void OpenPrivacyPolicyHttp_en() => OpenPrivacyPage(PrivacyPage_en);
 
-    private static void OpenPrivacyPage(string relative)
+    private void OpenPrivacyPage(string relative)
     {
         // A fixed file of the game's own content: nothing from outside becomes part of the address.
         var ctx = EngineContext.Current;
-        ctx.Services.Web.Open(Path.GetFullPath(Path.Combine(ctx.Content.Root, relative)));
+        string page = Path.GetFullPath(Path.Combine(ctx.Content.Root, relative));
+        if (!ctx.Services.Web.Open(page)) uiManager?.ShowPrivacyPageAddress(new Uri(page).AbsoluteUri);
     }
 
     // ----- stages -----
@@ -372,6 +373,13 @@ public partial class GamePlay : Behaviour
     {
         if (currentLevel == alphaMaxLevel) uiManager!.ShowComingSoon();
         else StartCoroutine(LoadLevel("Level_" + (currentLevel + 1)));
+    }
+
+    /// <summary>The home screen's ending button: the ending level again, free, once the game has been finished.</summary>
+    public void WatchEnding()
+    {
+        if (dataManager is null || !dataManager.ReadIsEnd || alphaMaxLevel < 1) return;
+        StartCoroutine(LoadLevel("Level_" + alphaMaxLevel, spend: false));
     }
 
     /// <summary>The first play of level 1: free, the frog born at the origin.</summary>

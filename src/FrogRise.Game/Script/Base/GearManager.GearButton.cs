@@ -61,6 +61,8 @@ public partial class GearManager
             {
                 greenBoard?.SetActive(false);
                 grayBoard?.SetActive(true);
+                string name = gear.gearName;
+                button.onClick.AddListener(() => gearManager?.RefuseUnlock(name));
             }
             unlockText?.gameObject.SetActive(true);
             if (gear.unlockType == Gear.UnlockType.Coin)

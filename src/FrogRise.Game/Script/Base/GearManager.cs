@@ -23,6 +23,21 @@ public partial class GearManager : Behaviour
     public AudioManager? uiAudios;
     public float rowSpace = 250f;
     public float columnSpace = 215f;
+    /// <summary>The pointed gear's name, price and description, in a box shown over the worn gear's description.</summary>
+    public Text? gearInfo;
+    public GameObject? gearInfoBox;
+    public GameObject? descriptionBox;
+    /// <summary>The coin balance in the gear screen's top bar.</summary>
+    public Text? gearCoins;
+    /// <summary>How long and how far (interface units) a tile out of reach shakes when tapped.</summary>
+    public float shakeSeconds = 0.4f;
+    public float shakeDistance = 14f;
+    [NonSerializedState] private (GearButton button, Vector2 rest)? shaking;
+    [NonSerializedState] private float shakeTimer;
+    [NonSerializedState] private GearButton? shownInfo;
+    [NonSerializedState] private int shownAtCoins;
+    /// <summary>What the last tap on a gear out of reach said.</summary>
+    [NonSerializedState] public string lastRefusal = "";
 
     protected override void Awake()
     {
@@ -52,6 +67,8 @@ public partial class GearManager : Behaviour
 
     protected override void LateUpdate()
     {
+        ShowPointedGear();
+        ShakeStep();
         if (!showCamera) return;
         bool showing = uiManager && uiManager!.gearUI && uiManager.gearUI!.activeInHierarchy;
         if (showCamera!.enabled != showing) showCamera.enabled = showing;
@@ -62,6 +79,7 @@ public partial class GearManager : Behaviour
     {
         ShowFrog();
         CreatGearButtons();
+        ShowBalance();
         bgmPlayer?.Play("BGM_Gear");
         if (uiManager) StartCoroutine(uiManager!.ShowGears());
     }
@@ -113,6 +131,8 @@ public partial class GearManager : Behaviour
     public void UpdateGearUI()
     {
         foreach (var b in buttons) b.UpdateButton();
+        ShowBalance();
+        shownInfo = null;
         if (frog && gearDict.TryGetValue(frog!.gear, out var worn)) SetDescription(worn.description);
     }
 
@@ -135,6 +155,7 @@ public partial class GearManager : Behaviour
         TakeOffWorn();
         if (GearNamed(_gearName) is not { } gear) return;
         gear.PutOn();
+        shownInfo = null;
         SetDescription(gear.description);
         uiAudios?.Play("PutOn");
     }
@@ -142,6 +163,7 @@ public partial class GearManager : Behaviour
     public void PutOff()
     {
         TakeOffWorn();
+        shownInfo = null;
         SetDescription("");
     }
 

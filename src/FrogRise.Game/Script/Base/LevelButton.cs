@@ -60,6 +60,12 @@ public class LevelButton
         button?.SetActive(false);
     }
 
+    public void SetFirstFocus(bool first)
+    {
+        var b = button?.GetComponent<Button>();
+        if (b is not null) b.firstFocus = first;
+    }
+
     public void HideTimer() => timer?.SetActive(false);
 
     public void SetTimer(float _time)

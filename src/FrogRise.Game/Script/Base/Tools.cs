@@ -6,9 +6,7 @@ public static class Tools
     /// <summary>Clock text: "07.25" below a minute, "1:05.50" from a minute on.</summary>
     public static string FloatToTime(float _f)
     {
-        int m = (int)MathF.Floor(_f / 60f);
-        float s = _f % 60f;
-        // The seconds are rounded after the minutes were split off, so 59.996 shows as 60.00.
+        SplitMinutes(_f, 2, out int m, out float s);
         Span<char> text = stackalloc char[40];
         int n = 0;
         if (m != 0 && !Append(text, ref n, m, ":")) return m + ":" + s.ToString("00.00");
@@ -18,12 +16,25 @@ public static class Tools
     /// <summary>Countdown text: always minutes, "5:00", "0:59".</summary>
     public static string FloatToTime_Minutes(float _f)
     {
-        int m = (int)MathF.Floor(_f / 60f);
-        float s = _f % 60f;
+        SplitMinutes(_f, 0, out int m, out float s);
         Span<char> text = stackalloc char[40];
         int n = 0;
         if (!Append(text, ref n, m, ":") || !s.TryFormat(text[n..], out int k, "00")) return m + ":" + s.ToString("00");
         return DurationTexts.Get(text[..(n + k)]);
+    }
+
+    /// <summary>
+    /// Whole minutes and the seconds left over. A remainder that the text's rounding to
+    /// <paramref name="decimals"/> places would show as 60 is carried into the minutes, so the text
+    /// reads as if the value had been rounded first: 59.996 s is "1:00.00", never "60.00".
+    /// </summary>
+    private static void SplitMinutes(float _f, int decimals, out int m, out float s)
+    {
+        m = (int)MathF.Floor(_f / 60f);
+        s = _f % 60f;
+        if (Math.Round(s, decimals, MidpointRounding.AwayFromZero) < 60.0) return;
+        m += 1;
+        s = 0f;
     }
 
     private static bool Append(Span<char> text, ref int n, int value, string after)

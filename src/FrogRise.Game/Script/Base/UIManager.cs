@@ -45,6 +45,10 @@ public class UIManager : Behaviour
     /// <summary>The medal this run won, tinted in its colour, with its name under it; hidden when it won none.</summary>
     public GameObject? finish_Medal;
     public GameObject? finish_ComingSoon;
+    /// <summary>NEXT LEVEL, and the HOME shown in its place after the last level (the ending has no level after it).</summary>
+    public GameObject? finish_Next, finish_HomeLast;
+    /// <summary>The home screen's way back to the ending, shown once it has been seen.</summary>
+    public GameObject? home_Ending;
     public Text? gaming_TimeText;
     public Text? gaming_Energy;
     public GameObject? gaming_Timer;
@@ -76,6 +80,9 @@ public class UIManager : Behaviour
         bgmPlayer = GetComponent<BGMPlayer>();
         messageAnimator = message is not null ? message.GetComponent<Animator>() : null;
         finish_Par ??= finish_Time?.transform.parent?.Find("Par")?.GetComponent<Text>();
+        finish_Next ??= finishUI?.transform.Find("Next")?.gameObject;
+        finish_HomeLast ??= finishUI?.transform.Find("HomeLast")?.gameObject;
+        home_Ending ??= homeUI?.transform.Find("Ending")?.gameObject;
         SetAreas();
     }
 
@@ -90,6 +97,7 @@ public class UIManager : Behaviour
     {
         anim_BlackCut?.Play("Up_Down");
         HideAll();
+        home_Ending?.SetActive(dataManager is not null && dataManager.ReadIsEnd);
         homeUI?.SetActive(true);
         yield return new WaitForSeconds(0.5f);
         bgmPlayer?.Play("BGM_Home");
@@ -99,6 +107,7 @@ public class UIManager : Behaviour
     {
         bgmPlayer?.bgmSource?.Stop();
         uiAudios?.Play("Leaf");
+        pageID = CurrentPage();
         Update_Areas();
         anim_BlackCut?.Play("Right_In");
         yield return new WaitForSeconds(1f);
@@ -211,6 +220,32 @@ public class UIManager : Behaviour
 
     public void ClosePrivacyPolicyPage() => privacyPolicyUI?.SetActive(false);
 
+    /// <summary>No browser could be opened: the privacy page says so, with the address to type.</summary>
+    public void ShowPrivacyPageAddress(string address)
+    {
+        var note = privacyPolicyUI?.transform.Find("Note")?.GetComponent<Text>();
+        if (note is null) return;
+        note.text = "No browser could be opened. To read the policy, type this address into one:\n" + BreakAddress(address, 52);
+        note.gameObject.SetActive(true);
+    }
+
+    /// <summary>An address has no spaces to wrap at: it is broken after a "/" once a line is long enough.</summary>
+    private static string BreakAddress(string address, int perLine)
+    {
+        var text = new System.Text.StringBuilder();
+        int lineStart = 0;
+        for (int i = 0; i < address.Length; i++)
+        {
+            text.Append(address[i]);
+            if (address[i] == '/' && i + 1 < address.Length && text.Length - lineStart >= perLine - 12)
+            {
+                text.Append('\n');
+                lineStart = text.Length;
+            }
+        }
+        return text.ToString();
+    }
+
     /// <summary>Hidden and shown again so that its animation starts over.</summary>
     public void ShowComingSoon()
     {
@@ -270,6 +305,13 @@ public class UIManager : Behaviour
         Update_PageButton();
     }
 
+    /// <summary>The page of the level the player is up to: the level select opens there, not where it was last left.</summary>
+    private int CurrentPage()
+    {
+        int level = dataManager is not null ? dataManager.ReadUnlockLevel() : 1;
+        return Math.Clamp((level - 1) / 10, 0, Math.Max(0, maxPage - 1));
+    }
+
     private GameObject? Page(int index) => index >= 0 && index < areasObj.Count ? areasObj[index] : null;
 
     private void Update_PageButton()
@@ -319,6 +361,9 @@ public class UIManager : Behaviour
         SetText(finish_Level, "level " + level);
         SetText(finish_Time, Tools.FloatToTime(time));
         finish_ComingSoon?.SetActive(false);
+        bool last = gamePlay is not null && gamePlay.alphaMaxLevel > 0 && level >= gamePlay.alphaMaxLevel;
+        finish_Next?.SetActive(!last);
+        finish_HomeLast?.SetActive(last);
         SetText(finish_Coins, coins.ToString());
         var medals = LevelPar.MedalsInScene();
         bool counts = BestRun.RunCounts();

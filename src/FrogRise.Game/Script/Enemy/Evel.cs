@@ -110,12 +110,12 @@ public partial class Evel : Behaviour
         audios?.Play("Cry");
         animator?.Play("Hurt");
         cameraF?.Shake(0.5f, 0.8f);
-        spriteRenderer_Hat?.material.SetFloat(Material.FlashAmount, 1);
+        Flash(1);
         Time.timeScale = 0.1f;
         yield return new WaitForSecondsRealtime(0.2f);
 
         Time.timeScale = 1;
-        spriteRenderer_Hat?.material.SetFloat(Material.FlashAmount, 0);
+        Flash(0);
         invincible = false;
         if (hp <= 0)
         {
@@ -125,6 +125,16 @@ public partial class Evel : Behaviour
         else InState_Hit();
         JumpHand(leftHand, offset_A_Left);
         JumpHand(rightHand, offset_A_Right);
+    }
+
+    /// <summary>
+    /// The hit flash over the whole boss (body, eyes and hat), as every other hit flashes its whole
+    /// picture: a hat flashed alone reads as a white hole where a picture is missing.
+    /// </summary>
+    private void Flash(float amount)
+    {
+        foreach (var r in GetComponentsInChildren<SpriteRenderer>(true))
+            r.material.SetFloat(Material.FlashAmount, amount);
     }
 
     /// <summary>Teleports to another stand of the phase (never the one last chosen); a phase of one stand keeps it.</summary>
