@@ -18,6 +18,10 @@ internal sealed class DesktopOptions
     public bool Consent { get; private set; }
     public string? Scene { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Print the version and build date and quit.</summary>
+    public bool Version { get; private set; }
+    /// <summary>Developer aid: an error planted in this frame, to try the crash report; null for none.</summary>
+    public int? PlantCrash { get; private set; }
     public int? Level { get; private set; }
     public bool Verbose { get; private set; }
     /// <summary>Check the content folder and quit (<see cref="ContentDir"/>, or the game's own).</summary>
@@ -53,6 +57,8 @@ internal sealed class DesktopOptions
           --watch-content [DIR]  play with the content of DIR (default: the game's own) and reload the scene
                                in play whenever its file changes
           --scene NAME         after start-up, play the content scene NAME (e.g. Sandbox_Movers) like a level
+          --plant-crash FRAME  developer aid: throw an error in that frame, to see the crash report it leaves
+          --version            show the version and build date
           --help               show this help
         """;
 
@@ -72,7 +78,7 @@ internal sealed class DesktopOptions
                 name = arg[..eq];
                 inline = arg[(eq + 1)..];
             }
-            if (!seen.Add(name) && name != "--help") throw new OptionsException($"{name} is given more than once");
+            if (!seen.Add(name) && name is not "--help" and not "--version") throw new OptionsException($"{name} is given more than once");
 
             string Value()
             {
@@ -139,6 +145,15 @@ internal sealed class DesktopOptions
                 case "--check-content": o.CheckContent = true; o.ContentDir = OptionalValue() ?? o.ContentDir; break;
                 case "--watch-content": o.WatchContent = true; o.ContentDir = OptionalValue() ?? o.ContentDir; break;
                 case "--scene": o.Scene = Value(); break;
+                case "--plant-crash":
+                    {
+                        string v = Value();
+                        o.PlantCrash = int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f >= 1
+                            ? f
+                            : throw new OptionsException($"--plant-crash needs a frame number from 1 up, not \"{v}\"");
+                        break;
+                    }
+                case "--version": NoValue(); o.Version = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new OptionsException(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
@@ -150,7 +165,7 @@ internal sealed class DesktopOptions
 
     private void Check()
     {
-        if (Help) return;
+        if (Help || Version) return;
         if (CheckContent && WatchContent) throw new OptionsException("--check-content checks and quits; it cannot be used with --watch-content");
         if (WatchContent && Headless) throw new OptionsException("--watch-content needs the window: nobody edits a headless run");
         if (RecordFile is not null && ReplayFile is not null) throw new OptionsException("--record and --replay cannot be used together");
