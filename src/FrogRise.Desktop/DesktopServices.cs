@@ -1,3 +1,4 @@
+using FrogRise.Desktop.Cli;
 using FrogRise.Desktop.Crash;
 using FrogRise.Desktop.Input;
 using FrogRise.Engine;
@@ -14,7 +15,7 @@ internal static class DesktopServices
         var ads = new SimulatedAdvertising();
         ctx.Services.Ads = ads;
         // Only the pages that ship with the game open, and only from the window.
-        if (window) ctx.Services.Web = new LocalPageOpener(Path.Combine(AppContext.BaseDirectory, "content"));
+        if (window) ctx.Services.Web = new LocalPageOpener(RunPlan.ContentRoot);
         host.FrameStarting += _ => AdvertControls.Apply(ctx, ads);
         if (plantCrashFrame is { } planted)
             host.FrameStarting += frame =>
