@@ -27,7 +27,7 @@ internal static class PackageCheck
         {
             return [$"{file} cannot be read: {e.Message}"];
         }
-        string root = t.Os == "macos" ? "FrogRise.app/Contents/" : Path.GetFileNameWithoutExtension(t.FileName(version).Replace(".tar.gz", "", StringComparison.Ordinal)) + "/";
+        string root = t.Os == "macos" ? "FrogRise.app/Contents/" : t.Folder(version) + "/";
         string programDir = t.Os == "macos" ? root + "MacOS/" : root;
         string contentDir = (t.Os == "macos" ? root + "Resources/" : root) + "content/";
 

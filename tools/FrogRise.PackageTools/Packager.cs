@@ -29,7 +29,7 @@ internal sealed class Packager(string repo, string work, TextWriter log)
         Directory.CreateDirectory(outDir);
         string file = Path.Combine(Path.GetFullPath(outDir), t.FileName(Version));
         File.Delete(file);
-        string top = Path.GetFileNameWithoutExtension(t.FileName(Version).Replace(".tar.gz", "", StringComparison.Ordinal));
+        string top = t.Folder(Version);
         switch (t.Os)
         {
             case "linux":

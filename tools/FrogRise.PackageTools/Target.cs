@@ -22,5 +22,8 @@ internal sealed record Target(string Rid, string Os, string Arch)
 
     public string NativeLibrary => Os switch { "windows" => "raylib.dll", "macos" => "libraylib.dylib", _ => "libraylib.so" };
 
-    public string FileName(string version) => $"FrogRise-{version}-{Os}-{Arch}{(Os == "linux" ? ".tar.gz" : ".zip")}";
+    /// <summary>The package's top folder (Linux, Windows), and its file's name without the extension.</summary>
+    public string Folder(string version) => $"FrogRise-{version}-{Os}-{Arch}";
+
+    public string FileName(string version) => Folder(version) + (Os == "linux" ? ".tar.gz" : ".zip");
 }
