@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Plays the Linux package as a player would: unpacked into an empty folder and run from there with
 # no .NET to be found (not on the PATH, and its folder hidden where the machine lets us), then:
-# --version, a headless replay of recordings/Level_1.rec that must reach the gate (--report), and a
+# --version, a headless replay of recordings/Level_1.rec that must reach the gate (--report; and so
+# must every level's recording), and a
 # window start under a virtual X server with a screenshot.
 #   tools/check-linux-package.sh PACKAGE.tar.gz [SCREENSHOT.png]
 set -euo pipefail
@@ -43,13 +44,23 @@ if [ -n "$hide" ]; then echo "running with $dotnet_dir hidden and no dotnet on t
 grep -q '^FrogRise [0-9]*\.[0-9]*\.[0-9]* (built [0-9-]*' "$root/version.txt" || fail "--version printed: $(cat "$root/version.txt")"
 echo "--version: $(cat "$root/version.txt")"
 
-# The same replay as from the repository: level 1 finished, level 2 unlocked.
+# The same replays as from the repository: level 1 must reach the gate with --report, and so must every level's recording.
 (cd "$root" && play --headless --replay "$root/Level_1.rec" --data-dir "$root/replay-data" --report "$root/report.json") \
   || fail "the headless replay exited with $?"
 grep -q '"stage": "Finish"' "$root/report.json" || fail "the replay did not reach the gate: $(head -c 300 "$root/report.json")"
 grep -q '"currentLevel": 1,' "$root/report.json" && grep -q '"unlockedLevel": 2,' "$root/report.json" \
   || fail "the replay's report is not level 1 finished: $(head -c 300 "$root/report.json")"
 echo "headless replay of Level_1.rec: stage Finish, level 2 unlocked"
+levels=0
+for rec in "$repo"/recordings/Level_*.rec; do
+  n="$(basename "$rec" .rec)"; n="${n#Level_}"
+  out="$root/levels/$n"
+  mkdir -p "$out"
+  (cd "$root" && play --headless --replay "$rec" --data-dir "$out/data" --report "$out/report.json") || fail "Level_$n.rec exited with $?"
+  grep -q '"stage": "Finish"' "$out/report.json" && grep -q "\"currentLevel\": $n," "$out/report.json" || fail "Level_$n.rec did not reach the gate"
+  levels=$((levels + 1))
+done
+echo "every level's recording reaches the gate in the package ($levels levels)"
 
 # A real window on a virtual X server of our own.
 command -v Xvfb >/dev/null 2>&1 || fail "Xvfb is not installed (apt-get install xvfb)"

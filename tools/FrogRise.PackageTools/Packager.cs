@@ -16,6 +16,9 @@ internal sealed class Packager(string repo, string work, TextWriter log)
 
     public string Version { get; } = BuildInfo.Version;
 
+    /// <summary>Trim the framework (the default); false for the full one, to compare.</summary>
+    public bool Trimmed { get; init; } = true;
+
     /// <summary>Builds the package into <paramref name="outDir"/>; the package file's path.</summary>
     public string Build(Target t, string outDir)
     {
@@ -58,6 +61,8 @@ internal sealed class Packager(string repo, string work, TextWriter log)
             "publish", Path.Combine(repo, "src", "FrogRise.Desktop", "FrogRise.Desktop.csproj"), "-c", "Release", "-r", t.Rid, "--self-contained",
             "-p:PublishSingleFile=true", "-p:DebugType=embedded", "-o", output, "--nologo", "-v", "quiet",
         };
+        // Trimmed: the framework loses what the game never calls; our own assemblies are kept whole (see FrogRise.Desktop.csproj).
+        if (Trimmed) args.Add("-p:FrogRiseTrim=true");
         if (t.Os == "windows") args.Add($"-p:FrogRiseIcon={ico}");
         Run("dotnet", args);
     }

@@ -2,7 +2,9 @@ using FrogRise.PackageTools;
 
 // Packages of the game for players, and the icons they carry.
 //   icons DIR                   the icon at every size (PNG), FrogRise.ico and FrogRise.icns
-//   package RID|all [--out DIR] build the package(s) and check their layout (RIDs: linux-x64, win-x64, osx-x64, osx-arm64)
+//   package RID|all [--out DIR] [--untrimmed]
+//                               build the package(s) and check their layout (RIDs: linux-x64, win-x64, osx-x64, osx-arm64);
+//                               --untrimmed keeps the whole framework, to compare
 //   check FILE RID              check a built package's layout
 try
 {
@@ -15,9 +17,11 @@ try
             return 0;
         case ["package", string which, ..]:
             {
-                string outDir = args.Length == 4 && args[2] == "--out" ? args[3] : Path.Combine(repo, "artifacts", "packages");
+                var rest = args.Skip(2).ToList();
+                bool untrimmed = rest.Remove("--untrimmed");
+                string outDir = rest is ["--out", string o] ? o : rest.Count == 0 ? Path.Combine(repo, "artifacts", "packages") : throw new ArgumentException($"unexpected \"{string.Join(' ', rest)}\"");
                 string work = Path.Combine(repo, "artifacts", "package-work");
-                var packager = new Packager(repo, work, Console.Out);
+                var packager = new Packager(repo, work, Console.Out) { Trimmed = !untrimmed };
                 var targets = which == "all" ? Target.All : [Target.Find(which)];
                 int bad = 0;
                 foreach (var t in targets)

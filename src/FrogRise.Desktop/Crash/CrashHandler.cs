@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using FrogRise.Desktop.Window;
 using FrogRise.Engine;
 
@@ -131,8 +130,10 @@ internal sealed class CrashHandler
 
     private static bool FromStore(Exception e)
     {
+        // Read from the trace's text: the methods' own metadata may be trimmed away in a package.
+        string store = typeof(PreferenceStore).FullName + ".";
         for (Exception? x = e; x is not null; x = x.InnerException)
-            if (new StackTrace(x).GetFrames().Any(f => f.GetMethod()?.DeclaringType == typeof(PreferenceStore))) return true;
+            if (x.StackTrace?.Contains(store, StringComparison.Ordinal) == true) return true;
         return false;
     }
 }
