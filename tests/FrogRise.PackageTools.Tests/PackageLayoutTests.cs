@@ -117,4 +117,34 @@ public sealed class PackageLayoutTests : IDisposable
         if (problem.Length == 0) Assert.Empty(problems);
         else Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
     }
+
+    /// <summary>A Linux package assembled from a stand-in publish: a real x86-64 program and raylib's library, stripped or not.</summary>
+    private string LinuxPackage(bool stripLibrary)
+    {
+        var t = Target.Find("linux-x64");
+        string run = Path.Combine(dir, stripLibrary ? "stripped" : "whole");
+        string published = Path.Combine(run, "published");
+        Directory.CreateDirectory(Path.Combine(published, "content", "scenes"));
+        File.Copy("/bin/true", Path.Combine(published, t.PublishedExe));
+        string lib = Path.Combine(published, t.NativeLibrary);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", t.NativeLibrary), lib);
+        if (stripLibrary)
+        {
+            using var strip = System.Diagnostics.Process.Start("strip", lib)!;
+            strip.WaitForExit();
+            Assert.Equal(0, strip.ExitCode);
+        }
+        File.WriteAllText(Path.Combine(published, "content", "build.json"), "{}");
+        File.WriteAllText(Path.Combine(published, "content", "scenes", "Start.json"), "{}");
+        return new Packager(dir, Path.Combine(run, "work"), TextWriter.Null).Assemble(t, published, Path.Combine(run, "out"));
+    }
+
+    [Fact]
+    public void A_linux_package_has_its_menu_entry_and_icons_and_a_stripped_library_is_named()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var t = Target.Find("linux-x64");
+        Assert.Empty(PackageCheck.Problems(LinuxPackage(stripLibrary: false), t, BuildInfo.Version));
+        Assert.Contains(PackageCheck.Problems(LinuxPackage(stripLibrary: true), t, BuildInfo.Version), p => p.Contains("lost its symbol table", StringComparison.Ordinal));
+    }
 }

@@ -22,11 +22,24 @@ internal sealed class Packager(string repo, string work, TextWriter log)
     /// <summary>Builds the package into <paramref name="outDir"/>; the package file's path.</summary>
     public string Build(Target t, string outDir)
     {
-        string icons = Path.Combine(work, "icons");
-        if (!File.Exists(Path.Combine(icons, IconSet.Name + ".icns"))) IconSet.Export(icons);
+        string icons = Icons();
         string published = Path.Combine(work, "publish", t.Rid);
         Publish(t, published, Path.Combine(icons, IconSet.Name + ".ico"));
+        return Assemble(t, published, outDir);
+    }
 
+    /// <summary>The exported icons in the work folder, made once.</summary>
+    private string Icons()
+    {
+        string icons = Path.Combine(work, "icons");
+        if (!File.Exists(Path.Combine(icons, IconSet.Name + ".icns"))) IconSet.Export(icons);
+        return icons;
+    }
+
+    /// <summary>Lays out what dotnet publish wrote in <paramref name="published"/> as the platform's package and packs it.</summary>
+    public string Assemble(Target t, string published, string outDir)
+    {
+        string icons = Icons();
         string stage = Path.Combine(work, "stage", t.Rid);
         if (Directory.Exists(stage)) Directory.Delete(stage, true);
         Directory.CreateDirectory(outDir);
