@@ -62,6 +62,16 @@ for rec in "$repo"/recordings/Level_*.rec; do
 done
 echo "every level's recording reaches the gate in the package ($levels levels)"
 
+# An error planted in a frame: a crash report in the data folder and exit code 1, also from the trimmed program.
+set +e
+(cd "$root" && play --headless --data-dir "$root/crash-data" --quit-after 5 --plant-crash 60) 2>/dev/null
+code=$?
+set -e
+[ "$code" = 1 ] || fail "a planted crash exited with $code, not 1"
+report=$(ls "$root"/crash-data/crash-*.txt 2>/dev/null | head -n 1)
+[ -n "$report" ] && grep -q "PlantedCrashException" "$report" || fail "a planted crash left no report"
+echo "planted crash: exit 1 and $(basename "$report")"
+
 # A real window on a virtual X server of our own.
 command -v Xvfb >/dev/null 2>&1 || fail "Xvfb is not installed (apt-get install xvfb)"
 for n in $(seq 150 250); do
