@@ -97,6 +97,23 @@ public sealed class CrashReportTests(VirtualDisplay display) : WindowTestBase(di
     }
 
     [Fact]
+    public void An_error_while_closing_after_a_crash_joins_the_same_report()
+    {
+        string data = DataDir();
+        var log = new GameLog { ToConsole = false, Capture = false };
+        var crash = new CrashHandler(["--headless"], data, log);
+        using (var host = new HeadlessHost(new HostOptions { DataDirectory = data, Log = log, LogFileName = null }))
+            Assert.Equal(Program.Failed, crash.InGame(host, new InvalidOperationException("first"), window: false, null));
+        Assert.Equal(Program.Failed, crash.AtTop(new IOException("while closing"), window: false, null));
+
+        string report = ReportIn(data);
+        Assert.Contains("InvalidOperationException: first", report, StringComparison.Ordinal);
+        Assert.Contains("While closing down after the error:", report, StringComparison.Ordinal);
+        Assert.Contains("IOException: while closing", report, StringComparison.Ordinal);
+        Assert.Equal(crash.ReportPath, Directory.GetFiles(data, "crash-*.txt").Single());
+    }
+
+    [Fact]
     public void The_report_keeps_the_last_200_log_lines_oldest_first()
     {
         var log = new GameLog { ToConsole = false, Capture = false };
