@@ -62,6 +62,11 @@ for rec in "$repo"/recordings/Level_*.rec; do
 done
 echo "every level's recording reaches the gate in the package ($levels levels)"
 
+# Without --data-dir the game keeps its saves in the platform's place, here ~/.local/share/FrogRise.
+(cd "$root" && play --headless --quit-after 1) || fail "a headless start without --data-dir exited with $?"
+[ -s "$root/home/.local/share/FrogRise/prefs.json" ] || fail "no saves in ~/.local/share/FrogRise"
+echo "saves in ~/.local/share/FrogRise"
+
 # An error planted in a frame: a crash report in the data folder and exit code 1, also from the trimmed program.
 set +e
 (cd "$root" && play --headless --data-dir "$root/crash-data" --quit-after 5 --plant-crash 60) 2>/dev/null

@@ -50,7 +50,9 @@ internal static class PackageCheck
                 CheckLinux(root, lib, problems, Need);
                 break;
             case "windows":
-                if (exe is not null && !HasIconResource(exe.Data)) problems.Add($"{programDir + t.Exe} has no icon among its resources");
+                // The icon Explorer shows is ours: the exported 256 px image is among the program's icon resources.
+                if (exe is not null && !IconImages(exe.Data).Any(i => i.AsSpan().SequenceEqual(IconSet.PngAt(256))))
+                    problems.Add($"{programDir + t.Exe} does not carry the game's icon among its resources");
                 break;
             default:
                 CheckMac(root, t, version, problems, Need);
@@ -161,9 +163,10 @@ internal static class PackageCheck
         return false;
     }
 
-    /// <summary>Whether the PE file's resources hold an icon group (what Explorer shows) and its images.</summary>
-    internal static bool HasIconResource(byte[] pe)
+    /// <summary>The images of the PE file's icon resources (RT_ICON), as the icon file gave them; empty if it has none.</summary>
+    internal static List<byte[]> IconImages(byte[] pe)
     {
+        var images = new List<byte[]>();
         try
         {
             int header = BinaryPrimitives.ReadInt32LittleEndian(pe.AsSpan(0x3C));
@@ -177,16 +180,35 @@ internal static class PackageCheck
                 uint va = BinaryPrimitives.ReadUInt32LittleEndian(pe.AsSpan(sh + 12)), size = BinaryPrimitives.ReadUInt32LittleEndian(pe.AsSpan(sh + 8));
                 uint raw = BinaryPrimitives.ReadUInt32LittleEndian(pe.AsSpan(sh + 20));
                 if (rsrc < va || rsrc >= va + size) continue;
-                int dir = (int)(rsrc - va + raw);
-                int named = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(dir + 12)), ids = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(dir + 14));
-                var types = Enumerable.Range(named, ids).Select(i => BinaryPrimitives.ReadUInt32LittleEndian(pe.AsSpan(dir + 16 + 8 * i))).ToHashSet();
-                return types.Contains(3) && types.Contains(14); // RT_ICON and RT_GROUP_ICON
+                int root = (int)(rsrc - va + raw);
+                // Type, then name, then language: the leaves under type 3 are the icon images.
+                foreach (var (type, names) in DirectoryEntries(pe, root))
+                    if (type == 3 && names >= 0)
+                        foreach (var (_, langs) in DirectoryEntries(pe, root + names))
+                            foreach (var (_, leaf) in DirectoryEntries(pe, root + langs))
+                            {
+                                int at = root + leaf;
+                                uint dataRva = BinaryPrimitives.ReadUInt32LittleEndian(pe.AsSpan(at)), length = BinaryPrimitives.ReadUInt32LittleEndian(pe.AsSpan(at + 4));
+                                images.Add(pe.AsSpan((int)(dataRva - va + raw), (int)length).ToArray());
+                            }
+                break;
             }
-            return false;
         }
         catch (ArgumentOutOfRangeException)
         {
-            return false;
+        }
+        return images;
+    }
+
+    /// <summary>A resource directory's entries: id and offset (from the resource section) of what each points to.</summary>
+    private static IEnumerable<(uint Id, int Offset)> DirectoryEntries(byte[] pe, int dir)
+    {
+        int named = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(dir + 12)), ids = BinaryPrimitives.ReadUInt16LittleEndian(pe.AsSpan(dir + 14));
+        for (int i = 0; i < named + ids; i++)
+        {
+            uint id = BinaryPrimitives.ReadUInt32LittleEndian(pe.AsSpan(dir + 16 + 8 * i));
+            uint to = BinaryPrimitives.ReadUInt32LittleEndian(pe.AsSpan(dir + 20 + 8 * i));
+            yield return (id, (int)(to & 0x7FFFFFFF));
         }
     }
 
