@@ -37,9 +37,15 @@ internal sealed class CrashHandler
     {
         UnhandledExceptionEventHandler handler = (_, e) =>
         {
-            if (e.ExceptionObject is not Exception ex) return;
-            Report(ex, "not saved: the error came from another thread while the game was using the store");
-            Environment.Exit(Program.Failed);
+            try
+            {
+                if (e.ExceptionObject is Exception ex) Report(ex, "not saved: the error came from another thread while the game was using the store");
+            }
+            finally
+            {
+                // The log may be in use on the game thread; whatever the report managed, the exit code says it failed.
+                Environment.Exit(Program.Failed);
+            }
         };
         AppDomain.CurrentDomain.UnhandledException += handler;
         return new Unwatch(() => AppDomain.CurrentDomain.UnhandledException -= handler);
