@@ -1,4 +1,5 @@
 using FrogRise.Desktop.Cli;
+using FrogRise.Desktop.Crash;
 using FrogRise.Engine;
 
 namespace FrogRise.Desktop;
@@ -8,7 +9,8 @@ internal static class HeadlessRunner
 {
     public static int FramesFor(float seconds, float frameLength) => Math.Max(1, (int)MathF.Round(seconds / frameLength));
 
-    public static int Run(RunPlan plan, GameLog log)
+    /// <summary>Plays the whole run; with a crash handler, an error out of a frame is reported before the game closes.</summary>
+    public static int Run(RunPlan plan, GameLog log, CrashHandler? crash = null)
     {
         var host = Start(plan, log, out string? broken);
         int code;
@@ -19,7 +21,18 @@ internal static class HeadlessRunner
                 Console.Error.WriteLine($"FrogRise: the game cannot start: {broken}");
                 return Program.Failed;
             }
-            Play(host, plan);
+            if (crash is null) Play(host, plan);
+            else
+            {
+                try
+                {
+                    Play(host, plan);
+                }
+                catch (Exception e)
+                {
+                    return crash.InGame(host, e, window: false, null);
+                }
+            }
             code = plan.Options.ReportFile is { } report && !GameStartup.WriteReport(host, report) ? Program.Failed : 0;
         }
         return GameStartup.CheckSaved(host, code);
@@ -32,7 +45,7 @@ internal static class HeadlessRunner
     public static HeadlessHost Start(RunPlan plan, GameLog log, out string? startFailure)
     {
         var host = new HeadlessHost(plan.HostOptions(log));
-        DesktopServices.Install(host, window: false);
+        DesktopServices.Install(host, window: false, plan.Options.PlantCrash);
         if (plan.Replay is { } rec) host.Replay(rec);
         startFailure = GameStartup.StartProblem(host);
         if (startFailure is not null) log.Error($"the game cannot start: {startFailure}");

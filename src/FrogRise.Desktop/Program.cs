@@ -1,6 +1,8 @@
 using FrogRise.Desktop.Cli;
+using FrogRise.Desktop.Crash;
 using FrogRise.Desktop.Window;
 using FrogRise.Engine;
+using FrogRise.Game;
 
 namespace FrogRise.Desktop;
 
@@ -21,6 +23,11 @@ public static class Program
             if (options.Help)
             {
                 Console.Out.WriteLine(DesktopOptions.Usage);
+                return 0;
+            }
+            if (options.Version)
+            {
+                Console.Out.WriteLine(BuildInfo.Long);
                 return 0;
             }
             if (options.CheckContent) return CheckContentCommand.Run(options.ContentDir, Console.Out);
@@ -51,18 +58,20 @@ public static class Program
         {
             // The console keeps to warnings and errors; the game's own debug lines go to the log file (and, with --verbose, here too).
             var log = new GameLog { ToConsole = true, InfoToConsole = options.Verbose, Capture = false };
+            var crash = new CrashHandler(args, plan.DataDir, log);
+            using var watching = crash.WatchOtherThreads();
             try
             {
-                if (options.Headless) return HeadlessRunner.Run(plan, log);
-                var host = new WindowHost(plan, log);
+                if (options.Headless) return HeadlessRunner.Run(plan, log, crash);
+                var host = new WindowHost(plan, log, crash);
                 int code;
                 using (host) code = host.Run();
                 return GameStartup.CheckSaved(host, code);
             }
-            catch (Exception e) when (e is InvalidOperationException or ContentException or IOException)
+            catch (Exception e)
             {
-                log.Exception(e, "FrogRise stopped");
-                return Failed;
+                // Whatever escaped: start-up (the window, the content), or closing down after a crash.
+                return crash.AtTop(e, !options.Headless, options.QuitAfter);
             }
         }
     }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using FrogRise.Desktop.Audio;
 using FrogRise.Desktop.Cli;
+using FrogRise.Desktop.Crash;
 using FrogRise.Desktop.Input;
 using FrogRise.Desktop.Rendering;
 using FrogRise.Desktop.Window;
@@ -32,13 +33,15 @@ internal sealed class WindowHost : Host
     private readonly List<AudioVoice> voices = new();
     private readonly Task preparingSounds;
     private readonly FrogRise.Game.LeaderboardClient? board;
+    private readonly CrashHandler? crash;
 
     // The painting and the sounds start before anything else, even the host's own set-up.
-    public WindowHost(RunPlan plan, GameLog log) : this(plan, log, GameStartup.BeginPrepare(log)) { }
+    public WindowHost(RunPlan plan, GameLog log, CrashHandler? crash = null) : this(plan, log, GameStartup.BeginPrepare(log), crash) { }
 
-    private WindowHost(RunPlan plan, GameLog log, GameStartup.Preparation preparing) : base(plan.HostOptions(log))
+    private WindowHost(RunPlan plan, GameLog log, GameStartup.Preparation preparing, CrashHandler? crash) : base(plan.HostOptions(log))
     {
         preparingSounds = preparing.Sounds;
+        this.crash = crash;
         this.plan = plan;
         if (plan.Replay is { } rec) replay = new RecordingFeed(rec, Context);
         keyPressed = input.WasPressed;
@@ -48,7 +51,7 @@ internal sealed class WindowHost : Host
         PadMappings.Load(plan.DataDir, log);
         renderer = new GameRenderer(log, preparing.Sprites);
         audio = new AudioOutput(log);
-        DesktopServices.Install(this, window: true);
+        DesktopServices.Install(this, window: true, plan.Options.PlantCrash);
         Context.Services.Display = new WindowDisplay(window);
         if (plan.Options.WatchContent) ContentWatcher.Install(Context, GameStartup.CreateRegistry);
         board = LeaderboardSetup.Install(this, plan);
@@ -74,7 +77,21 @@ internal sealed class WindowHost : Host
     /// <summary>Seconds from the process's start to the end of the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
+    /// <summary>Plays until the game ends; an error out of a frame is reported (with a crash handler) while the window is still open.</summary>
     public int Run()
+    {
+        if (crash is null) return Play();
+        try
+        {
+            return Play();
+        }
+        catch (Exception e)
+        {
+            return crash.InGame(this, e, window: true, plan.Options.QuitAfter);
+        }
+    }
+
+    private int Play()
     {
         // Art and sound are being made on the other cores since the launch; the first frame loads the start scene meanwhile.
         if (GameStartup.StartProblem(this) is { } broken)

@@ -46,6 +46,7 @@ public static class GameRegistry
         r.Register<HomeContruler>().Register<HomeScene>().Register<HomeSpawn>().Register<CoinClink>();
         // Developer aids
         r.Register<Debug_01>().Register<Follower>().Register<LookatTest>().Register<NewBehaviourScript>();
+        r.Register<VersionLabel>();
         r.RunWhenGameLoaded(FrameSet.SetFrameRate);
         return r;
     }

@@ -24,6 +24,8 @@ public class OptionsTests
     [InlineData("--test=yes", "--test takes no value")]
     [InlineData("--report=", "--report needs a value")]
     [InlineData("--level 3", "--level needs --data-dir")]
+    [InlineData("--plant-crash 0", "--plant-crash needs a frame number from 1 up")]
+    [InlineData("--version=1", "--version takes no value")]
     [InlineData("--level 0 --data-dir d", "--level needs a level number from 1 up, not \"0\"")]
     [InlineData("--level x --data-dir d", "--level needs a level number")]
     [InlineData("--level 2 --data-dir d --replay r", "--level cannot be used with --replay")]

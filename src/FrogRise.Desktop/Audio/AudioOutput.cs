@@ -49,6 +49,7 @@ internal sealed unsafe class AudioOutput : IDisposable
         foreach (var v in voices) frameVoices.Add(MixVoice.From(v));
         Mixer.Sync(frameVoices);
         while (Mixer.Feeder.Failures.TryDequeue(out var failure)) log.Error(failure);
+        if (Mixer.Feeder.Fault is { } fault) throw new InvalidOperationException("the music stream thread stopped", fault);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

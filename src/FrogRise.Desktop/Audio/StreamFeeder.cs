@@ -20,6 +20,9 @@ internal sealed class StreamFeeder : IDisposable
     /// <summary>Failures for the game thread to log (the feeder has no log of its own).</summary>
     public ConcurrentQueue<string> Failures { get; } = new();
 
+    /// <summary>An error that stopped the thread itself, for the game thread to raise (a crash of ours, reported as one).</summary>
+    public Exception? Fault { get; private set; }
+
     public void Add(StreamFeed feed)
     {
         lock (feeds)
@@ -45,6 +48,18 @@ internal sealed class StreamFeeder : IDisposable
     }
 
     private void Run()
+    {
+        try
+        {
+            Feed();
+        }
+        catch (Exception e)
+        {
+            Fault = e;
+        }
+    }
+
+    private void Feed()
     {
         while (!stopping)
         {

@@ -5,7 +5,7 @@ namespace FrogRise.Desktop.Cli;
 /// <summary>--check-content: every problem of a content folder as file:line, for a level designer's editor to jump to.</summary>
 internal static class CheckContentCommand
 {
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
+    public static string DefaultFolder => RunPlan.ContentRoot;
 
     public static int Run(string? folder, TextWriter output)
     {

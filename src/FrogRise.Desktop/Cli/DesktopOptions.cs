@@ -20,6 +20,10 @@ internal sealed class DesktopOptions
     public bool Consent { get; private set; }
     public string? Scene { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Print the version and build date and quit.</summary>
+    public bool Version { get; private set; }
+    /// <summary>Developer aid: an error planted in this frame, to try the crash report; null for none.</summary>
+    public int? PlantCrash { get; private set; }
     public int? Level { get; private set; }
     public bool Verbose { get; private set; }
     /// <summary>Check the content folder and quit (<see cref="ContentDir"/>, or the game's own).</summary>
@@ -68,6 +72,8 @@ internal sealed class DesktopOptions
           --leaderboard-server URL  the leaderboard server (kept; default http://localhost:5080)
           --leaderboard-off    stop sending runs (kept)
           --scene NAME         after start-up, play the content scene NAME (e.g. Sandbox_Movers) like a level
+          --plant-crash FRAME  developer aid: throw an error in that frame, to see the crash report it leaves
+          --version            show the version and build date
           --help               show this help
         """;
 
@@ -87,7 +93,7 @@ internal sealed class DesktopOptions
                 name = arg[..eq];
                 inline = arg[(eq + 1)..];
             }
-            if (!seen.Add(name) && name != "--help") throw new OptionsException($"{name} is given more than once");
+            if (!seen.Add(name) && name is not "--help" and not "--version") throw new OptionsException($"{name} is given more than once");
 
             string Value()
             {
@@ -165,6 +171,15 @@ internal sealed class DesktopOptions
                         break;
                     }
                 case "--leaderboard-off": NoValue(); o.BoardOff = true; break;
+                case "--plant-crash":
+                    {
+                        string v = Value();
+                        o.PlantCrash = int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f >= 1
+                            ? f
+                            : throw new OptionsException($"--plant-crash needs a frame number from 1 up, not \"{v}\"");
+                        break;
+                    }
+                case "--version": NoValue(); o.Version = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new OptionsException(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
@@ -176,7 +191,7 @@ internal sealed class DesktopOptions
 
     private void Check()
     {
-        if (Help) return;
+        if (Help || Version) return;
         if (BoardOff && BoardName is not null) throw new OptionsException("--leaderboard and --leaderboard-off cannot be used together");
         if (BoardName is not null && FrogRise.Game.PlayerName.Clean(BoardName, out var nameProblem) is null) throw new OptionsException($"--leaderboard: {nameProblem}");
         if (CheckContent && WatchContent) throw new OptionsException("--check-content checks and quits; it cannot be used with --watch-content");

@@ -87,8 +87,18 @@ internal sealed class RunPlan
         };
     }
 
-    /// <summary>The content folder the game loads from, beside the program.</summary>
-    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>
+    /// The content folder the game loads from: beside the program, or in a macOS app bundle, where the
+    /// program is in Contents/MacOS and its data in Contents/Resources.
+    /// </summary>
+    public static string ContentRoot { get; } = ContentBeside(AppContext.BaseDirectory);
+
+    internal static string ContentBeside(string programFolder)
+    {
+        string beside = Path.Combine(programFolder, "content");
+        string bundled = Path.GetFullPath(Path.Combine(programFolder, "..", "Resources", "content"));
+        return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
+    }
 
     /// <summary>A developer scene must be a scene file of the content; the start scene is loaded anyway.</summary>
     private static void CheckScene(string name)

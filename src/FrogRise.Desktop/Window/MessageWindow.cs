@@ -59,7 +59,7 @@ internal static class MessageWindow
         foreach (var paragraph in message.Split('\n'))
         {
             string line = "";
-            foreach (var word in paragraph.Split(' '))
+            foreach (var word in paragraph.Split(' ').SelectMany(w => Pieces(w, width)))
             {
                 string next = line.Length == 0 ? word : line + " " + word;
                 if (line.Length > 0 && Raylib.MeasureText(next, TextSize) > width)
@@ -72,5 +72,20 @@ internal static class MessageWindow
             lines.Add(line);
         }
         return lines;
+    }
+
+    /// <summary>A word wider than the window (a long path) in pieces that fit, cut after a slash where it can be.</summary>
+    private static IEnumerable<string> Pieces(string word, int width)
+    {
+        while (Raylib.MeasureText(word, TextSize) > width && word.Length > 1)
+        {
+            int fit = 1;
+            while (fit < word.Length && Raylib.MeasureText(word[..(fit + 1)], TextSize) <= width) fit++;
+            int slash = word.LastIndexOf('/', fit - 1);
+            int cut = slash > 0 ? slash + 1 : fit;
+            yield return word[..cut];
+            word = word[cut..];
+        }
+        yield return word;
     }
 }

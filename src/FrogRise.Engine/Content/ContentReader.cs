@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Numerics;
 
@@ -255,6 +256,9 @@ internal sealed class ContentReader
         assign(Convert(type, v, what));
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = TrimmedBuilds.OwnTypesKept)]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = TrimmedBuilds.OwnTypesKept)]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = TrimmedBuilds.OwnTypesKept)]
     private object? Convert(Type type, JsonValue v, string what)
     {
         var under = Nullable.GetUnderlyingType(type);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -13,6 +14,7 @@ internal static class SerializedMembers
 
     public static FieldInfo[] For(Type type) => fields.GetOrAdd(type, Collect);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = TrimmedBuilds.OwnTypesKept)]
     private static FieldInfo[] Collect(Type type)
     {
         var list = new List<FieldInfo>();
@@ -42,6 +44,7 @@ internal static class SerializedMembers
         return null;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = TrimmedBuilds.OwnTypesKept)]
     public static PropertyInfo? FindProperty(Type type, string name)
     {
         var p = type.GetProperty(name, BindingFlags.Instance | BindingFlags.Public);

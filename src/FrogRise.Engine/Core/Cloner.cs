@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Numerics;
 
@@ -37,6 +38,7 @@ internal static class Cloner
         return copy;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = TrimmedBuilds.OwnTypesKept)]
     private static GameObject CopyTree(GameObject src, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
     {
         var go = new GameObject(src.name, rect: src.transform is RectTransform)
@@ -71,6 +73,8 @@ internal static class Cloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = TrimmedBuilds.OwnTypesKept)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = TrimmedBuilds.OwnTypesKept)]
     private static object? CopyValue(object? v, Dictionary<object, object> map)
     {
         switch (v)

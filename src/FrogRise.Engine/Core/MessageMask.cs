@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -37,6 +38,7 @@ internal static class MessageMaskCache
         return mask;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = TrimmedBuilds.OwnTypesKept)]
     private static bool Overrides(Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);

@@ -29,6 +29,7 @@ public sealed class PreferenceStore
     private bool fileSuspect;
     private long nextAttemptMs;
     private int failures;
+    private bool stopped;
 
     public bool Dirty { get; private set; }
 
@@ -251,10 +252,16 @@ public sealed class PreferenceStore
 
     public IEnumerable<string> Keys => values.Keys;
 
+    /// <summary>
+    /// No more saves in this run: after an error inside the store its memory is not trusted, and the
+    /// files keep the last good save.
+    /// </summary>
+    public void StopSaving() => stopped = true;
+
     /// <summary>Saves if the store changed and, after a failure, only once the back-off has passed.</summary>
     public void SaveIfDue()
     {
-        if (!Dirty || path is null) return;
+        if (!Dirty || path is null || stopped) return;
         if (failures > 0 && Milliseconds() < nextAttemptMs) return;
         Save();
     }
@@ -282,7 +289,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the store if it changed. The first failure is logged; later ones wait out a growing back-off.</summary>
     public void Save()
     {
-        if (!Dirty || path is null) return;
+        if (!Dirty || path is null || stopped) return;
         var root = new JsonObject();
         foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Reflection;
 
@@ -76,6 +77,7 @@ public sealed class PersistentCall
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = TrimmedBuilds.OwnTypesKept)]
     private bool Resolve(GameLog log, string owner)
     {
         var type = EngineContext.Current.Content.Registry.ComponentType(component);

@@ -93,6 +93,16 @@ public class StartupTests
     }
 
     [Fact]
+    public void The_title_corner_shows_the_version_and_build_day()
+    {
+        using var game = new GameFixture();
+        game.RunSeconds(0.5f);
+        string shown = game.Find("Canvas/TitleUI/Version")!.GetComponent<Text>()!.text;
+        Assert.Equal(BuildInfo.Short, shown);
+        Assert.Matches(@"^v\d+\.\d+\.\d+  \d{4}-\d\d-\d\d$", shown);
+    }
+
+    [Fact]
     public void Title_control_starts_level_1_on_first_play_without_storing_consent()
     {
         using var game = new GameFixture();
