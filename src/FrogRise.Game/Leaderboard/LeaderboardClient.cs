@@ -140,7 +140,7 @@ public sealed class LeaderboardClient : IDisposable
         if (settings.ServerUri is not { } server) return;
         try
         {
-            var top = http.GetFromJsonAsync<JsonElement>(new Uri(server, $"api/levels/{level}/top?count=1")).GetAwaiter().GetResult();
+            var top = http.GetFromJsonAsync(new Uri(server, $"api/levels/{level}/top?count=1"), LeaderboardJson.Default.JsonElement).GetAwaiter().GetResult();
             if (top.GetArrayLength() == 0) { notices.Enqueue($"level {level} has no runs to race yet"); return; }
             long id = top[0].GetProperty("id").GetInt64();
             string text = http.GetStringAsync(new Uri(server, $"api/runs/{id}/recording")).GetAwaiter().GetResult();
@@ -225,7 +225,7 @@ public sealed class LeaderboardClient : IDisposable
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, "api/runs"))
             {
-                Content = JsonContent.Create(new { player = run.Player, recording = run.Recording }),
+                Content = JsonContent.Create(new RunSubmission(run.Player, run.Recording), LeaderboardJson.Default.RunSubmission),
             };
             request.Headers.Add("X-Player-Key", PlayerKeyFile.GetOrMake(dataDir));
             response = http.SendAsync(request).GetAwaiter().GetResult();
@@ -269,7 +269,7 @@ public sealed class LeaderboardClient : IDisposable
     {
         try
         {
-            var top = http.GetFromJsonAsync<JsonElement>(new Uri(server, $"api/levels/{level}/top?count={TopCount}")).GetAwaiter().GetResult();
+            var top = http.GetFromJsonAsync(new Uri(server, $"api/levels/{level}/top?count={TopCount}"), LeaderboardJson.Default.JsonElement).GetAwaiter().GetResult();
             var rows = top.EnumerateArray().Select(e => new TopEntry(e.GetProperty("rank").GetInt32(), e.GetProperty("player").GetString() ?? "",
                 e.GetProperty("time").GetSingle(), e.GetProperty("id").GetInt64())).ToList();
             standings[level] = new BoardStanding(level, rows, rank);

@@ -41,7 +41,7 @@ public sealed class SubmissionQueue(string dataDir, Action<string> warn)
             {
                 // A queued run holds one recording, which is at most the replay's limit.
                 if (!SafeFile.TryReadText(file, 2 * InputRecording.MaxBytes, out string text, out string problem)) throw new IOException(problem);
-                var run = JsonSerializer.Deserialize<PendingRun>(text);
+                var run = JsonSerializer.Deserialize(text, LeaderboardJson.Default.PendingRun);
                 if (run is null || run.Recording is null || run.Player is null) throw new JsonException("empty");
                 list.Add((file, run));
             }
@@ -58,6 +58,6 @@ public sealed class SubmissionQueue(string dataDir, Action<string> warn)
 
     private static void Write(string file, PendingRun run)
     {
-        SafeFile.WriteAtomically(file, JsonSerializer.Serialize(run));
+        SafeFile.WriteAtomically(file, JsonSerializer.Serialize(run, LeaderboardJson.Default.PendingRun));
     }
 }
