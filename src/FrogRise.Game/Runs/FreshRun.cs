@@ -11,23 +11,35 @@ public sealed class FreshRun : IDisposable
     public FreshRun(InputRecording recording, string? contentRoot = null)
     {
         Recording = recording;
-        Host = new HeadlessHost(new HostOptions
-        {
-            ContentRoot = contentRoot,
-            LogFileName = null,
-            Registry = GameBoot.CreateRegistry(),
-            Seed = recording.Seed,
-            Clock = new ManualClock(recording.ClockStart),
-            FrameLength = recording.FrameLength,
-            ScreenWidth = recording.ScreenWidth,
-            ScreenHeight = recording.ScreenHeight,
-            LogToConsole = false,
-        });
-        Host.Context.Input.GyroSupported = true;
-        Host.Context.Input.SetGravity(new Vector3(0, -1, 0));
-        Host.Context.Services.Ads = new SimulatedAdvertising();
+        var options = HostOptionsFor(recording, contentRoot);
+        options.LogFileName = null;
+        Host = new HeadlessHost(options);
+        PrepareLikeTheDesktop(Host);
         Host.Replay(recording);
-        GameBoot.Boot(Host, new GameBootOptions { StartLevel = recording.Level });
+        // The recording's own settings (remapped controls): its keys mean what they meant when it was made.
+        GameBoot.Boot(Host, new GameBootOptions { StartLevel = recording.Level, Replayed = recording.Options });
+    }
+
+    /// <summary>A host set as the recording was made: its seed, clock, frame length and screen.</summary>
+    public static HostOptions HostOptionsFor(InputRecording recording, string? contentRoot = null, string? dataDirectory = null) => new()
+    {
+        ContentRoot = contentRoot,
+        DataDirectory = dataDirectory,
+        Registry = GameBoot.CreateRegistry(),
+        Seed = recording.Seed,
+        Clock = new ManualClock(recording.ClockStart),
+        FrameLength = recording.FrameLength,
+        ScreenWidth = recording.ScreenWidth,
+        ScreenHeight = recording.ScreenHeight,
+        LogToConsole = false,
+    };
+
+    /// <summary>What the desktop's headless replay gives a game: a tilt sensor at rest and simulated adverts.</summary>
+    public static void PrepareLikeTheDesktop(HeadlessHost host)
+    {
+        host.Context.Input.GyroSupported = true;
+        host.Context.Input.SetGravity(new Vector3(0, -1, 0));
+        host.Context.Services.Ads = new SimulatedAdvertising();
     }
 
     public InputRecording Recording { get; }

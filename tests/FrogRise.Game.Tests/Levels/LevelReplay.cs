@@ -30,20 +30,8 @@ public sealed class LevelReplay : IDisposable
     {
         Directory.CreateDirectory(data);
         feed = rec;
-        Host = new HeadlessHost(new HostOptions
-        {
-            DataDirectory = data,
-            Registry = GameBoot.CreateRegistry(),
-            Seed = rec.Seed,
-            Clock = new ManualClock(rec.ClockStart),
-            FrameLength = rec.FrameLength,
-            ScreenWidth = rec.ScreenWidth,
-            ScreenHeight = rec.ScreenHeight,
-            LogToConsole = false,
-        });
-        Host.Context.Input.GyroSupported = true;
-        Host.Context.Input.SetGravity(new Vector3(0, -1, 0));
-        Host.Context.Services.Ads = new SimulatedAdvertising();
+        Host = new HeadlessHost(FreshRun.HostOptionsFor(rec, dataDirectory: data));
+        FreshRun.PrepareLikeTheDesktop(Host);
         GameBoot.Boot(Host, new GameBootOptions { StartLevel = rec.Level, Scene = scene, Replayed = rec.Options });
     }
 

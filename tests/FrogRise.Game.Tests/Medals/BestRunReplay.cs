@@ -11,20 +11,10 @@ public sealed class BestRunReplay : IDisposable
     public BestRunReplay(string contentRoot, InputRecording rec)
     {
         Directory.CreateDirectory(data);
-        Host = new HeadlessHost(new HostOptions
-        {
-            DataDirectory = data,
-            ContentRoot = contentRoot,
-            Registry = GameBoot.CreateRegistry(),
-            Seed = rec.Seed,
-            Clock = new ManualClock(rec.ClockStart),
-            FrameLength = rec.FrameLength,
-            ScreenWidth = rec.ScreenWidth,
-            ScreenHeight = rec.ScreenHeight,
-            LogToConsole = false,
-        });
+        Host = new HeadlessHost(FreshRun.HostOptionsFor(rec, contentRoot, data));
+        FreshRun.PrepareLikeTheDesktop(Host);
         Host.Replay(rec);
-        GameBoot.Boot(Host, new GameBootOptions { StartLevel = rec.Level });
+        GameBoot.Boot(Host, new GameBootOptions { StartLevel = rec.Level, Replayed = rec.Options });
     }
 
     public HeadlessHost Host { get; }
