@@ -85,9 +85,13 @@ public sealed class InputRecorder
     }
 
     /// <summary>Closes the recording at the current frame and writes it.</summary>
-    public void Finish(string path)
+    public void Finish(string path) => Close().Save(path);
+
+    /// <summary>Closes the recording at the current frame and stops listening to the host.</summary>
+    public InputRecording Close()
     {
+        host.FrameStarting -= OnFrame;
         Recording.Events.Add(new InputEvent(host.Context.Time.frameCount, InputEventKind.End));
-        Recording.Save(path);
+        return Recording;
     }
 }
