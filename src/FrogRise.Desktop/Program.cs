@@ -24,6 +24,7 @@ public static class Program
                 return 0;
             }
             if (options.CheckContent) return CheckContentCommand.Run(options.ContentDir, Console.Out);
+            if (options.VerifyLevel is { } level) return VerifyLevelCommand.Run(level, Console.Out);
             plan = RunPlan.From(options);
         }
         catch (OptionsException e)
@@ -52,6 +53,7 @@ public static class Program
             try
             {
                 if (options.Headless) return HeadlessRunner.Run(plan, log);
+                if (options.Edit is not null) return Editor.EditorRunner.Run(plan, log);
                 var host = new WindowHost(plan, log);
                 int code;
                 using (host) code = host.Run();

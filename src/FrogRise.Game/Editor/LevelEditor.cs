@@ -128,6 +128,9 @@ public sealed partial class LevelEditor
         return true;
     }
 
+    /// <summary>Puts a line on the status line (a save that failed, say).</summary>
+    public void Note(string text) => Status = text;
+
     private bool Refuse(string why)
     {
         Status = why;
