@@ -10,7 +10,7 @@ namespace FrogRise.Desktop.Editor;
 internal sealed class EditorPanels(SpriteLibrary sprites)
 {
     public const int PaletteWidth = 200, InspectorWidth = 340, TopBar = 34, StatusBar = 26;
-    private const int Tile = 92;
+    private const int Tile = 60, Columns = 3;
 
     /// <summary>The palette entry a click in the view places, or null for selecting.</summary>
     public string? Tool { get; set; }
@@ -25,13 +25,13 @@ internal sealed class EditorPanels(SpriteLibrary sprites)
         for (int k = 0; k < editor.Palette.Entries.Count; k++)
         {
             var entry = editor.Palette.Entries[k];
-            var r = new Rectangle(6 + k % 2 * (Tile + 4), TopBar + 30 + k / 2 * (Tile + 4), Tile, Tile);
+            var r = new Rectangle(6 + k % Columns * (Tile + 4), TopBar + 30 + k / Columns * (Tile + 4), Tile, Tile);
             bool lit = Tool == entry.Id;
             Raylib.DrawRectangleRec(r, lit ? new Color(60, 96, 62, 255) : ui.Hovered(r) ? new Color(52, 58, 74, 255) : new Color(40, 45, 58, 255));
             Raylib.DrawRectangleLinesEx(r, 1, lit ? EditorUi.Accent : EditorUi.PanelEdge);
-            DrawPicture(entry, new Rectangle(r.X + 14, r.Y + 6, Tile - 28, Tile - 34));
-            int w = Raylib.MeasureText(entry.Id, 14);
-            EditorUi.Label(entry.Id, r.X + (Tile - w) / 2, r.Y + Tile - 24, EditorUi.Text, 14);
+            DrawPicture(entry, new Rectangle(r.X + 8, r.Y + 4, Tile - 16, Tile - 22));
+            int w = Raylib.MeasureText(entry.Id, 10);
+            EditorUi.Label(entry.Id, r.X + (Tile - w) / 2, r.Y + Tile - 15, EditorUi.Text, 10);
             if (ui.Area(r)) Tool = lit ? null : entry.Id;
         }
     }
@@ -116,7 +116,7 @@ internal sealed class EditorPanels(SpriteLibrary sprites)
             ui.StartEditing(id, value);
             refused = null;
         }
-        if (editing && Raylib.IsKeyPressed(KeyboardKey.Enter))
+        if (editing && EditorInput.Pressed(KeyboardKey.Enter))
         {
             string? why = apply(ui.EditText);
             if (why is null)

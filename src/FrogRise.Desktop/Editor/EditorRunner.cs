@@ -45,6 +45,7 @@ internal sealed class EditorRunner : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the editor
         Raylib.SetTargetFPS(60);
         AppIcon.Apply();
+        EditorInput.Install(log);
         renderer = new GameRenderer(log, preparing.Sprites);
         audio = new AudioOutput(log);
         screen = new EditorScreen(editor, renderer.Sprites);
@@ -85,6 +86,8 @@ internal sealed class EditorRunner : IDisposable
             frames++;
             bool last = Raylib.WindowShouldClose() || (plan.Options.QuitAfter is { } q && frames >= HeadlessRunner.FramesFor(q, FrameLength));
             Raylib.BeginDrawing();
+            // The play-test's game reads the window's input itself; the editor's pages gather theirs here.
+            if (play is null) EditorInput.BeginFrame();
             if (play is not null) PlayFrame();
             else if (onMyLevels) MyLevelsFrame();
             else EditFrame();
@@ -133,7 +136,7 @@ internal sealed class EditorRunner : IDisposable
     {
         var p = play!;
         input.CollectKeyPresses();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (input.WasPressed(KeyboardKey.Escape))
         {
             editor.EndPlayTest(p);
             play = null;

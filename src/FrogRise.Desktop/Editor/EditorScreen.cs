@@ -72,8 +72,9 @@ internal sealed class EditorScreen(LevelEditor editor, SpriteLibrary sprites)
         Raylib.DrawRectangle(0, 0, width, EditorPanels.TopBar, EditorUi.Panel);
         string name = editor.Document.Settings["name"]?.ToString() ?? editor.Name;
         string mark = editor.Verified ? $"VERIFIED {LevelVerification.Seconds(LevelVerification.Time(editor.Document) ?? 0)} s" : "not verified";
-        EditorUi.Label($"{name}   ({editor.FileLabel}{(editor.Dirty ? ", unsaved" : "")})", 10, 9, EditorUi.Text);
-        EditorUi.Label(mark, width - EditorPanels.InspectorWidth + 10, 9, editor.Verified ? EditorUi.Accent : EditorUi.Dim);
+        string title = $"{name}   ({editor.FileLabel}{(editor.Dirty ? ", unsaved" : "")})";
+        EditorUi.Label(title, 10, 9, EditorUi.Text);
+        EditorUi.Label(mark, 30 + Raylib.MeasureText(title, EditorUi.FontSize), 9, editor.Verified ? EditorUi.Accent : EditorUi.Dim);
         int right = width - 10;
         foreach (var (label, act) in new (string, Action)[] { ("Help F1", () => showHelp = !showHelp), ("Save", Save), ($"Grid {(editor.Snap ? "on" : "off")}", () => editor.Snap = !editor.Snap) })
         {
@@ -102,30 +103,30 @@ internal sealed class EditorScreen(LevelEditor editor, SpriteLibrary sprites)
     {
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        bool Pressed(KeyboardKey k) => Raylib.IsKeyPressed(k) || Raylib.IsKeyPressedRepeat(k);
+        bool Pressed(KeyboardKey k) => EditorInput.PressedOrRepeated(k);
         if (ui.Editing is not null)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) panels.CancelEditing(ui);
+            if (EditorInput.Pressed(KeyboardKey.Escape)) panels.CancelEditing(ui);
             return EditorRequest.None;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) showHelp = !showHelp;
-        if (Raylib.IsKeyPressed(KeyboardKey.F5)) return shift ? EditorRequest.PlayFromCursor : EditorRequest.PlayFromStart;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (EditorInput.Pressed(KeyboardKey.F1)) showHelp = !showHelp;
+        if (EditorInput.Pressed(KeyboardKey.F5)) return shift ? EditorRequest.PlayFromCursor : EditorRequest.PlayFromStart;
+        if (EditorInput.Pressed(KeyboardKey.Escape))
         {
             if (showHelp) showHelp = false;
             else if (panels.Tool is not null) panels.Tool = null;
             else editor.SelectNone();
         }
-        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.S)) Save();
+        if (ctrl && EditorInput.Pressed(KeyboardKey.S)) Save();
         if (ctrl && Pressed(KeyboardKey.Z)) _ = shift ? editor.Redo() : editor.Undo();
         if (ctrl && Pressed(KeyboardKey.Y)) editor.Redo();
-        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.D)) editor.Duplicate();
+        if (ctrl && EditorInput.Pressed(KeyboardKey.D)) editor.Duplicate();
         if (ctrl) return EditorRequest.None;
-        if (Raylib.IsKeyPressed(KeyboardKey.L)) return EditorRequest.MyLevels;
-        if (Raylib.IsKeyPressed(KeyboardKey.G)) editor.Snap = !editor.Snap;
-        if (Raylib.IsKeyPressed(KeyboardKey.C)) showReach = !showReach;
-        if (Raylib.IsKeyPressed(KeyboardKey.Delete) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) editor.Delete();
-        if (Raylib.IsKeyPressed(KeyboardKey.R)) editor.RotateBy(shift ? -90 : 90);
+        if (EditorInput.Pressed(KeyboardKey.L)) return EditorRequest.MyLevels;
+        if (EditorInput.Pressed(KeyboardKey.G)) editor.Snap = !editor.Snap;
+        if (EditorInput.Pressed(KeyboardKey.C)) showReach = !showReach;
+        if (EditorInput.Pressed(KeyboardKey.Delete) || EditorInput.Pressed(KeyboardKey.Backspace)) editor.Delete();
+        if (EditorInput.Pressed(KeyboardKey.R)) editor.RotateBy(shift ? -90 : 90);
         if (Pressed(KeyboardKey.Q)) editor.RotateBy(15);
         if (Pressed(KeyboardKey.E)) editor.RotateBy(-15);
         float step = MathF.Max(editor.Grid, 0.5f) * (shift ? 5 : 1);
@@ -152,7 +153,7 @@ internal sealed class EditorScreen(LevelEditor editor, SpriteLibrary sprites)
         if (Raylib.IsMouseButtonPressed(MouseButton.Right)) panels.Tool = null;
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && inView && !ui.ClickTaken)
+        if (EditorInput.MousePressed && inView && !ui.ClickTaken)
         {
             if (ui.Editing is not null) panels.CancelEditing(ui);
             var at = View.ToWorld(mouse);
@@ -165,7 +166,7 @@ internal sealed class EditorScreen(LevelEditor editor, SpriteLibrary sprites)
                 dragFrom = mouse;
             }
         }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && dragFrom is { } from)
+        if (EditorInput.MouseReleased && dragFrom is { } from)
         {
             if (draggingSelection && editor.Selection.Count > 0) editor.Move(View.ToWorld(mouse) - View.ToWorld(from));
             else if (!draggingSelection) editor.SelectBox(View.ToWorld(from), View.ToWorld(mouse), add: shift);

@@ -26,7 +26,7 @@ internal sealed class EditorUi
     public void BeginFrame()
     {
         mouse = Raylib.GetMousePosition();
-        clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        clicked = EditorInput.MousePressed;
         ClickTaken = false;
     }
 
@@ -97,7 +97,7 @@ internal sealed class EditorUi
         if (Editing is null) return;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && EditText.Length < 200) EditText += char.ConvertFromUtf32(c);
-        if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && EditText.Length > 0)
+        if (EditorInput.PressedOrRepeated(KeyboardKey.Backspace) && EditText.Length > 0)
             EditText = EditText[..^1];
     }
 }

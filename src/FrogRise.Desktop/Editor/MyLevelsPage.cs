@@ -18,7 +18,7 @@ internal sealed class MyLevelsPage
         Raylib.ClearBackground(new Color(18, 20, 26, 255));
         EditorUi.Label("MY LEVELS", 30, 24, EditorUi.Accent, 28);
         EditorUi.Label($"in {folder}  (a shared level file dropped there is listed too)", 30, 60, EditorUi.Dim);
-        if (ui.Button(new Rectangle(width - 150, 20, 120, 34), "Back (Esc)") || Raylib.IsKeyPressed(KeyboardKey.Escape)) return "";
+        if (ui.Button(new Rectangle(width - 150, 20, 120, 34), "Back (Esc)") || EditorInput.Pressed(KeyboardKey.Escape)) return "";
         float y = 100;
         if (entries.Count == 0) EditorUi.Label("No levels yet: press Back and build one.", 30, y, EditorUi.Text);
         string? picked = null;

@@ -125,6 +125,7 @@ public sealed partial class LevelEditor
         items = Document.Items();
         Selection.RemoveAll(i => i >= items.Count);
         Dirty = true;
+        Status = "";
         return true;
     }
 
