@@ -1,6 +1,7 @@
 using FrogRise.Desktop.Cli;
 using FrogRise.Desktop.Window;
 using FrogRise.Engine;
+using FrogRise.Game;
 
 namespace FrogRise.Desktop;
 
@@ -54,10 +55,18 @@ public static class Program
             {
                 if (options.Headless) return HeadlessRunner.Run(plan, log);
                 if (options.Edit is not null) return Editor.EditorRunner.Run(plan, log);
-                var host = new WindowHost(plan, log);
-                int code;
-                using (host) code = host.Run();
-                return GameStartup.CheckSaved(host, code);
+                while (true)
+                {
+                    // The home screen's EDITOR closes the game's window for the editor's, and the game comes back after it.
+                    GamePlay.editorAvailable = !options.Lockstep;
+                    GamePlay.editorRequested = false;
+                    var host = new WindowHost(plan, log);
+                    int code;
+                    using (host) code = host.Run();
+                    code = GameStartup.CheckSaved(host, code);
+                    if (!GamePlay.editorRequested || code != 0) return code;
+                    Editor.EditorRunner.RunMyLevels(plan, log);
+                }
             }
             catch (Exception e) when (e is InvalidOperationException or ContentException or IOException)
             {

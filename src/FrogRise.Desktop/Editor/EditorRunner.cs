@@ -69,6 +69,29 @@ internal sealed class EditorRunner : IDisposable
         return runner.Loop();
     }
 
+    /// <summary>From the home screen's EDITOR: the "My levels" page first, a new level behind it.</summary>
+    public static int RunMyLevels(RunPlan plan, GameLog log)
+    {
+        using var runner = new EditorRunner(plan, log, LevelEditor.Open(RunPlan.ContentRoot, plan.DataDir, FreeName(plan.DataDir)));
+        runner.ShowMyLevels();
+        return runner.Loop();
+    }
+
+    /// <summary>The first "MyLevel_N" without a file.</summary>
+    private static string FreeName(string dataDir)
+    {
+        var taken = new HashSet<string>(UserLevelFiles.List(dataDir));
+        for (int n = 1; ; n++)
+            if (!taken.Contains($"MyLevel_{n}")) return $"MyLevel_{n}";
+    }
+
+    private void ShowMyLevels()
+    {
+        if (editor.Dirty) SaveOnClose();
+        myLevels.Refresh(RunPlan.ContentRoot, plan.DataDir);
+        onMyLevels = true;
+    }
+
     private static LevelEditor Open(string dataDir, string name, string? copyOf)
     {
         if (copyOf is null) return LevelEditor.Open(RunPlan.ContentRoot, dataDir, name);
@@ -118,11 +141,7 @@ internal sealed class EditorRunner : IDisposable
         {
             case EditorRequest.PlayFromStart: StartPlay(null); break;
             case EditorRequest.PlayFromCursor: StartPlay(screen.Cursor); break;
-            case EditorRequest.MyLevels:
-                if (editor.Dirty) SaveOnClose();
-                myLevels.Refresh(RunPlan.ContentRoot, plan.DataDir);
-                onMyLevels = true;
-                break;
+            case EditorRequest.MyLevels: ShowMyLevels(); break;
         }
     }
 
@@ -171,7 +190,7 @@ internal sealed class EditorRunner : IDisposable
         if (picked.Length == 0 || picked == editor.Name) return;
         try
         {
-            editor = LevelEditor.Open(RunPlan.ContentRoot, plan.DataDir, picked);
+            editor = LevelEditor.Open(RunPlan.ContentRoot, plan.DataDir, picked == MyLevelsPage.NewLevel ? FreeName(plan.DataDir) : picked);
             screen = new EditorScreen(editor, renderer.Sprites);
         }
         catch (UserLevelException e)

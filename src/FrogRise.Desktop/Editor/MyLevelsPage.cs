@@ -6,12 +6,15 @@ namespace FrogRise.Desktop.Editor;
 /// <summary>The "My levels" page: the user's levels with their verified mark and best time, damaged ones with their problem.</summary>
 internal sealed class MyLevelsPage
 {
+    /// <summary>What <see cref="Update"/> returns for the "New level" button.</summary>
+    public const string NewLevel = "*new*";
+
     private readonly EditorUi ui = new();
     private List<UserLevelEntry> entries = new();
 
     public void Refresh(string contentRoot, string dataDir) => entries = UserLevelList.Read(contentRoot, dataDir);
 
-    /// <summary>Draws the page; returns the level picked to edit, "" to go back, or null to stay.</summary>
+    /// <summary>Draws the page; returns the level picked to edit, <see cref="NewLevel"/>, "" to go back, or null to stay.</summary>
     public string? Update(int width, int height, string folder)
     {
         ui.BeginFrame();
@@ -19,6 +22,7 @@ internal sealed class MyLevelsPage
         EditorUi.Label("MY LEVELS", 30, 24, EditorUi.Accent, 28);
         EditorUi.Label($"in {folder}  (a shared level file dropped there is listed too)", 30, 60, EditorUi.Dim);
         if (ui.Button(new Rectangle(width - 150, 20, 120, 34), "Back (Esc)") || EditorInput.Pressed(KeyboardKey.Escape)) return "";
+        if (ui.Button(new Rectangle(width - 300, 20, 140, 34), "New level")) return NewLevel;
         float y = 100;
         if (entries.Count == 0) EditorUi.Label("No levels yet: press Back and build one.", 30, y, EditorUi.Text);
         string? picked = null;
