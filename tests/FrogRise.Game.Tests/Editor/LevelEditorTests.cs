@@ -128,6 +128,22 @@ public class LevelEditorTests
         Assert.Empty(UserLevelCheck.Problems(EditorFixture.ContentRoot, "levels/My12.json", File.ReadAllText(f.LevelFile("My12"))));
     }
 
+    [Fact]
+    public void Every_palette_entry_places_an_object_the_loader_accepts_and_has_a_picture()
+    {
+        using var f = new EditorFixture();
+        var editor = f.Open();
+        float y = 10;
+        foreach (var entry in editor.Palette.Entries)
+        {
+            Assert.True(editor.Place(entry.Id, new Vector2(0, y += 6)), $"{entry.Id}: {editor.Status}");
+            Assert.True(entry.Picture is null ? entry.Color is not null : GameArt.Sprites.Get(entry.Picture) is not null, $"{entry.Id} has no picture");
+        }
+        Assert.Empty(UserLevelCheck.Problems(EditorFixture.ContentRoot, editor.FileLabel, editor.Text));
+        Assert.Contains(editor.Items, i => i.Name == "CheckPoint_1"); // under "CheckPoints", where the game finds them
+        Assert.Contains("\"CheckPoints\", \"children\": [\n      {\"name\":\"CheckPoint_1\"", editor.Text);
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("a/b")]
