@@ -35,6 +35,26 @@ internal static class EditorInput
         }
     }
 
+    /// <summary>How long the pad's Start must be held to start or leave a play-test (a tap still pauses the game).</summary>
+    public const double PadHoldSeconds = 0.6;
+    private static double padHeldSince = -1;
+
+    /// <summary>True once, on the frame the first pad's Start has been held for <see cref="PadHoldSeconds"/>.</summary>
+    public static bool PadStartHeld()
+    {
+        bool down = Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight);
+        if (!down)
+        {
+            padHeldSince = -1;
+            return false;
+        }
+        double now = Raylib.GetTime();
+        if (padHeldSince < 0) padHeldSince = now;
+        if (padHeldSince == double.MaxValue || now - padHeldSince < PadHoldSeconds) return false;
+        padHeldSince = double.MaxValue; // once a hold
+        return true;
+    }
+
     /// <summary>Went down since the last frame.</summary>
     public static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || pressed.Contains(key);
 

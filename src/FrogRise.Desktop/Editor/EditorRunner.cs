@@ -155,7 +155,7 @@ internal sealed class EditorRunner : IDisposable
     {
         var p = play!;
         input.CollectKeyPresses();
-        if (input.WasPressed(KeyboardKey.Escape))
+        if (input.WasPressed(KeyboardKey.Escape) || EditorInput.PadStartHeld())
         {
             editor.EndPlayTest(p);
             play = null;

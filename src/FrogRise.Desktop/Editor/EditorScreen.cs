@@ -25,7 +25,7 @@ internal sealed class EditorScreen(LevelEditor editor, SpriteLibrary sprites)
         "G grid snap on / off, Ctrl+S save, C launch reach at the pointer",
         "Mouse wheel zoom, middle or right drag pan",
         "Click a field in the inspector, type, Enter to apply (Esc to leave it)",
-        "F5 play-test from the start point, Shift+F5 from the pointer; Esc comes back",
+        "F5 (or pad Start held) play-test from the start point, Shift+F5 from the pointer; Esc (or Start held) comes back",
         "L the My levels page, F1 this help",
     ];
 
@@ -41,9 +41,6 @@ internal sealed class EditorScreen(LevelEditor editor, SpriteLibrary sprites)
     public EditorView View { get; } = new();
     public Vector2 Cursor { get; private set; }
 
-    /// <summary>How far a launch from the ground carries the frog, in world units (drawn as the faint reach circle).</summary>
-    public const float LaunchReach = 30f;
-
     public EditorRequest Update(int width, int height)
     {
         View.Area = new Rectangle(EditorPanels.PaletteWidth, EditorPanels.TopBar, width - EditorPanels.PaletteWidth - EditorPanels.InspectorWidth, height - EditorPanels.TopBar - EditorPanels.StatusBar);
@@ -53,7 +50,7 @@ internal sealed class EditorScreen(LevelEditor editor, SpriteLibrary sprites)
 
         Raylib.ClearBackground(new Color(18, 20, 26, 255));
         painter.Draw(editor, View, draggingSelection && dragFrom is { } from ? editor.SnapPoint(editor.WorldPosition(editor.Selection[0]) + View.ToWorld(mouse) - View.ToWorld(from)) - editor.WorldPosition(editor.Selection[0]) : Vector2.Zero);
-        if (showReach && View.Contains(mouse)) Raylib.DrawCircleLinesV(mouse, LaunchReach * View.Zoom, new Color(255, 255, 255, 70));
+        if (showReach && View.Contains(mouse)) Raylib.DrawCircleLinesV(mouse, editor.Palette.Reach * View.Zoom, new Color(255, 255, 255, 70));
         if (dragFrom is { } box && !draggingSelection) DrawBox(box, mouse);
         panels.DrawPalette(editor, ui, height);
         panels.DrawInspector(editor, ui, width, height);
@@ -110,6 +107,7 @@ internal sealed class EditorScreen(LevelEditor editor, SpriteLibrary sprites)
             return EditorRequest.None;
         }
         if (EditorInput.Pressed(KeyboardKey.F1)) showHelp = !showHelp;
+        if (EditorInput.PadStartHeld()) return EditorRequest.PlayFromStart;
         if (EditorInput.Pressed(KeyboardKey.F5)) return shift ? EditorRequest.PlayFromCursor : EditorRequest.PlayFromStart;
         if (EditorInput.Pressed(KeyboardKey.Escape))
         {

@@ -11,9 +11,16 @@ public sealed class EditorPalette
 {
     public const string File = "editor/palette.json";
 
-    public EditorPalette(IReadOnlyList<PaletteEntry> entries) => Entries = entries;
+    public EditorPalette(IReadOnlyList<PaletteEntry> entries, float reach)
+    {
+        Entries = entries;
+        Reach = reach;
+    }
 
     public IReadOnlyList<PaletteEntry> Entries { get; }
+
+    /// <summary>How far a full launch carries the frog, in world units: the radius of the editor's reach circle.</summary>
+    public float Reach { get; }
 
     public PaletteEntry? Find(string id) => Entries.FirstOrDefault(e => e.Id == id);
 
@@ -35,6 +42,6 @@ public sealed class EditorPalette
                 o["block"]?.GetValue<bool>() ?? false, o["picture"]?.GetValue<string>(), o["color"]?.GetValue<string>(),
                 o["entry"]!.AsObject(), o["parent"]?.GetValue<string>()));
         }
-        return new EditorPalette(list);
+        return new EditorPalette(list, doc["reach"]?.GetValue<float>() ?? 40f);
     }
 }
