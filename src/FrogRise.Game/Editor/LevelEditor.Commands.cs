@@ -130,6 +130,7 @@ public sealed partial class LevelEditor
         if (Selection.Count == 0) return Refuse("nothing is selected");
         var lead = WorldPosition(Selection[0]);
         delta = SnapPoint(lead + delta) - lead;
+        if (Snap) delta += EdgeSnap(delta);
         if (delta == Vector2.Zero) return true;
         var chosen = Selection.ToArray();
         return Change(doc =>
@@ -138,6 +139,43 @@ public sealed partial class LevelEditor
             foreach (int i in chosen) LevelDocument.SetPosition(list[i].Entry, LevelDocument.Position(list[i].Entry) + delta);
             return true;
         });
+    }
+
+    /// <summary>Objects larger than this (the sky, a level's frame) are not snapped to: everything lies inside them.</summary>
+    public const float EdgeSnapMaxArea = 4000f;
+
+    /// <summary>
+    /// The nudge (each axis at most three quarters of a grid step) that lays the moved object's edge
+    /// on a neighbour's, so ledges and walls meet without gaps; zero when no edge is that near.
+    /// </summary>
+    private Vector2 EdgeSnap(Vector2 delta)
+    {
+        int lead = Selection[0];
+        var (min, max) = Bounds(lead, delta);
+        float reach = 0.75f * MathF.Max(1f, Grid);
+        float bestX = reach, bestY = reach;
+        var nudge = Vector2.Zero;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (Selection.Contains(i)) continue;
+            var s = Size(i);
+            if (s.X * s.Y > EdgeSnapMaxArea) continue;
+            var (omin, omax) = Bounds(i, Vector2.Zero);
+            foreach (float d in new[] { omax.X - min.X, omin.X - max.X, omin.X - min.X, omax.X - max.X })
+                if (MathF.Abs(d) < bestX) (bestX, nudge.X) = (MathF.Abs(d), d);
+            foreach (float d in new[] { omax.Y - min.Y, omin.Y - max.Y, omin.Y - min.Y, omax.Y - max.Y })
+                if (MathF.Abs(d) < bestY) (bestY, nudge.Y) = (MathF.Abs(d), d);
+        }
+        return nudge;
+    }
+
+    /// <summary>The box an object covers (a quarter turn swaps its sides), moved by <paramref name="by"/>.</summary>
+    private (Vector2 Min, Vector2 Max) Bounds(int index, Vector2 by)
+    {
+        var size = Size(index);
+        if (MathF.Abs(MathF.Sin(Rotation(items[index].Entry) * MathF.PI / 180f)) > 0.7f) size = new Vector2(size.Y, size.X);
+        var centre = WorldPosition(index) + by;
+        return (centre - size / 2, centre + size / 2);
     }
 
     /// <summary>Turns each selected object by <paramref name="degrees"/> about its own centre.</summary>

@@ -115,6 +115,23 @@ public class LevelEditorTests
     }
 
     [Fact]
+    public void A_moved_block_meets_a_neighbours_edge_and_the_grid_switch_turns_both_off()
+    {
+        using var f = new EditorFixture();
+        var editor = f.Open();
+        editor.Place("Ledge", new Vector2(0, 40)); // 12 wide: its right edge at 6
+        editor.Place("Ledge", new Vector2(20, 60));
+        Assert.True(editor.Resize(new Vector2(11, 3)));
+        Assert.True(editor.Move(new Vector2(-8.2f, -20.1f))); // the grid gives 12, 40: its left edge 6.5
+        Assert.Equal(new Vector2(11.5f, 40), editor.WorldPosition(editor.Selection[0]));
+
+        editor.Snap = false;
+        Assert.True(editor.Move(new Vector2(0.3f, 0.2f)));
+        Assert.Equal(11.8f, editor.WorldPosition(editor.Selection[0]).X, 3);
+        Assert.Equal(40.2f, editor.WorldPosition(editor.Selection[0]).Y, 3);
+    }
+
+    [Fact]
     public void A_shipped_level_is_edited_as_a_copy_and_never_changed_in_place()
     {
         using var f = new EditorFixture();
