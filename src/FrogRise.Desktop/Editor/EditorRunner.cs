@@ -16,6 +16,8 @@ namespace FrogRise.Desktop.Editor;
 internal sealed class EditorRunner : IDisposable
 {
     public const int Width = 1280, Height = 800;
+    /// <summary>Logged once the first picture is up and the editor takes input.</summary>
+    public const string ReadyLog = "editor: showing";
     private const float FrameLength = 1f / 60f;
 
     private readonly RunPlan plan;
@@ -116,6 +118,7 @@ internal sealed class EditorRunner : IDisposable
             else EditFrame();
             if (last && plan.Options.ScreenshotFile is { } shot && !Screenshot.Write(shot, log)) failed = true;
             Raylib.EndDrawing();
+            if (frames == 1) log.Info($"{ReadyLog} {editor.FileLabel}");
             if (last) break;
         }
         if (editor.Dirty) SaveOnClose();
