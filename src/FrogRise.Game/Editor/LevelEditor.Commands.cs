@@ -70,7 +70,10 @@ public sealed partial class LevelEditor
             if (!taken.Contains($"{stem}_{n}")) return $"{stem}_{n}";
     }
 
-    /// <summary>The topmost object under a point (the smallest one where several overlap), or -1.</summary>
+    /// <summary>
+    /// The topmost object under a point (the smallest one where several overlap), or -1. A backdrop
+    /// (larger than <see cref="EdgeSnapMaxArea"/>) is left to the box: a click on open sky is a click on nothing.
+    /// </summary>
     public int ItemAt(Vector2 point)
     {
         int best = -1;
@@ -79,6 +82,7 @@ public sealed partial class LevelEditor
         {
             if (!Contains(i, point)) continue;
             var s = Size(i);
+            if (s.X * s.Y > EdgeSnapMaxArea) continue;
             if (s.X * s.Y < bestArea)
             {
                 best = i;

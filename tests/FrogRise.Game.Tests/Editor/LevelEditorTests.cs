@@ -109,6 +109,8 @@ public class LevelEditorTests
         Assert.True(editor.Delete());
         Assert.DoesNotContain(editor.Items, i => i.Name == "Ledge_2");
 
+        editor.SelectAt(new Vector2(0, 100)); // open sky: the backdrop is not picked by a click
+        Assert.Empty(editor.Selection);
         EditorFixture.Click(editor, "StartPoint");
         Assert.False(editor.Delete());
         Assert.Contains(editor.Items, i => i.Name == "StartPoint");
