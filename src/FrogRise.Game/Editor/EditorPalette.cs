@@ -11,11 +11,15 @@ public sealed class EditorPalette
 {
     public const string File = "editor/palette.json";
 
-    public EditorPalette(IReadOnlyList<PaletteEntry> entries, float reach)
+    public EditorPalette(IReadOnlyList<PaletteEntry> entries, float reach, IReadOnlyDictionary<string, string> bandSkies)
     {
         Entries = entries;
         Reach = reach;
+        BandSkies = bandSkies;
     }
+
+    /// <summary>The sky tint of each band's look.</summary>
+    public IReadOnlyDictionary<string, string> BandSkies { get; }
 
     public IReadOnlyList<PaletteEntry> Entries { get; }
 
@@ -42,6 +46,9 @@ public sealed class EditorPalette
                 o["block"]?.GetValue<bool>() ?? false, o["picture"]?.GetValue<string>(), o["color"]?.GetValue<string>(),
                 o["entry"]!.AsObject(), o["parent"]?.GetValue<string>()));
         }
-        return new EditorPalette(list, doc["reach"]?.GetValue<float>() ?? 40f);
+        var skies = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (doc["bands"] is JsonObject bands)
+            foreach (var (band, colour) in bands) skies[band] = colour!.GetValue<string>();
+        return new EditorPalette(list, doc["reach"]?.GetValue<float>() ?? 40f, skies);
     }
 }

@@ -98,9 +98,22 @@ public sealed partial class LevelEditor
         Change(doc =>
         {
             refused = LevelSettings.Set(doc.Settings, field, text);
+            if (refused is null) LookFollowsSettings(doc);
             return refused is null;
         });
         return Said(refused);
+    }
+
+    /// <summary>The level's sky (an object "Sky" drawn with "Level_Sky") takes the band's tint and spans the level's height.</summary>
+    private void LookFollowsSettings(LevelDocument doc)
+    {
+        if (doc.Items().FirstOrDefault(i => i.Name == "Sky") is not { } sky || sky.Entry["components"] is not JsonArray comps) return;
+        var renderer = comps.OfType<JsonObject>().FirstOrDefault(c => c["type"]?.GetValue<string>() == "SpriteRenderer" && c["sprite"]?.GetValue<string>() == "Level_Sky");
+        if (renderer is null) return;
+        if (Palette.BandSkies.TryGetValue(doc.Settings["band"]?.GetValue<string>() ?? "", out string? tint)) renderer["color"] = tint;
+        float height = LevelSettings.Height(doc.Settings);
+        sky.Entry["position"] = new JsonArray(0, LevelDocument.Round(height / 2), 0);
+        sky.Entry["scale"] = new JsonArray(100, LevelDocument.Round(height / 2 + 10), 1);
     }
 
     private static JsonObject OverrideFor(JsonObject entry, string type)

@@ -20,7 +20,7 @@ public static class NewLevel
                 ["children"] = new JsonArray(new JsonObject
                 {
                     ["name"] = "Sky", ["position"] = new JsonArray(0, height / 2, 0), ["scale"] = new JsonArray(100, LevelDocument.Round(height / 2 + 10), 1),
-                    ["components"] = new JsonArray(new JsonObject { ["type"] = "SpriteRenderer", ["sprite"] = "Level_Sky", ["color"] = "#d8ecff", ["sortingOrder"] = -100 }),
+                    ["components"] = new JsonArray(new JsonObject { ["type"] = "SpriteRenderer", ["sprite"] = "Level_Sky", ["color"] = "#ffffff", ["sortingOrder"] = -100 }),
                 }),
             },
             new JsonObject

@@ -87,6 +87,16 @@ public class LevelEditorTests
     }
 
     [Fact]
+    public void The_band_tints_the_sky_and_the_height_sizes_it()
+    {
+        using var f = new EditorFixture();
+        var editor = f.Open();
+        Assert.Null(editor.SetSetting("band", "night"));
+        Assert.Null(editor.SetSetting("height", "300"));
+        Assert.Contains("""{"name":"Sky","position":[0,150,0],"scale":[100,160,1],"components":[{"type":"SpriteRenderer","sprite":"Level_Sky","color":"#7078b8","sortingOrder":-100}]}""", editor.Text);
+    }
+
+    [Fact]
     public void Select_rotate_resize_duplicate_and_delete_work_on_the_selection()
     {
         using var f = new EditorFixture();
