@@ -12,9 +12,6 @@ public sealed class LevelPlayTest : IDisposable
 {
     public const int Seed = 1;
     public static readonly DateTime ClockStart = new(2026, 1, 1, 12, 0, 0);
-    /// <summary>How long a play may run: as long as a recording may be.</summary>
-    public const int MaxFrames = InputRecording.MaxFrame;
-
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "frogrise-playtest-" + Guid.NewGuid().ToString("N"));
     private readonly InputRecorder? recorder;
 
@@ -73,7 +70,7 @@ public sealed class LevelPlayTest : IDisposable
     /// <summary>Plays a replay to its end (or the finish): true when it finished the level.</summary>
     public bool PlayReplayOut()
     {
-        while (!Host.ReplayFinished && !Finished && Host.Frame < MaxFrames) Host.Step();
+        while (!Host.ReplayFinished && !Finished && Host.Frame <= LevelVerification.MaxFrames) Host.Step();
         // The last frames of a recording can still carry the frog through the gate.
         for (int i = 0; i < 5 && !Finished; i++) Host.Step();
         return Finished;

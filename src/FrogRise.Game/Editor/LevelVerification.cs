@@ -15,6 +15,9 @@ public sealed record VerifyResult(bool Ok, float Time, string Message);
 /// </summary>
 public static class LevelVerification
 {
+    /// <summary>The longest finish a level can be verified with: 30 minutes of play at 60 frames a second.</summary>
+    public const int MaxFrames = 60 * 60 * 30;
+
     /// <summary>The digest of the level as it plays (everything but its proof).</summary>
     public static string Digest(LevelDocument doc) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(doc.WriteLevelOnly())));
@@ -60,6 +63,9 @@ public static class LevelVerification
         {
             return new VerifyResult(false, 0, $"the recording is damaged: {e.Message}");
         }
+        // A shared file is from outside: its replay is bounded before it is run, not after.
+        if (recording.LastFrame > MaxFrames)
+            return new VerifyResult(false, 0, $"the recording runs {recording.LastFrame} frames; a verifying finish is at most {MaxFrames} ({MaxFrames / 3600} minutes)");
         if (recording.Seed != LevelPlayTest.Seed || recording.ClockStart != LevelPlayTest.ClockStart || recording.Level is not null)
             return new VerifyResult(false, 0, "the recording was not made in a play-test of this level");
         float stored = LevelDocument.Number(proof["time"]);

@@ -93,6 +93,13 @@ public class PlayTestTests
         Assert.False(cut.Ok);
         Assert.Contains("does not finish", cut.Message);
 
+        // A recording that would replay for hours is refused before it runs.
+        doc = LevelDocument.Parse(sound);
+        doc.Verification!["recording"] = System.Text.RegularExpressions.Regex.Replace(recording, @"[0-9]+ end", "200000 end");
+        var endless = LevelVerification.Verify(EditorFixture.ContentRoot, "levels/Mine.json", doc.Write());
+        Assert.False(endless.Ok);
+        Assert.Contains("a verifying finish is at most", endless.Message);
+
         // A claimed time that the replay does not give.
         doc = LevelDocument.Parse(sound);
         doc.Verification!["time"] = 0.5;
