@@ -33,7 +33,8 @@ public sealed class LevelPlayTest : IDisposable
         Host.Context.Content.GiveScene(UserLevelCheck.SceneName, file, played.WriteLevelOnly());
         if (replay is not null) Host.Replay(replay);
         else recorder = new InputRecorder(Host, new InputRecording { Seed = Seed, FrameLength = Host.FrameLength, ClockStart = ClockStart });
-        GameBoot.Boot(Host, new GameBootOptions { Scene = UserLevelCheck.SceneName });
+        string? music = level.Root[LevelDocument.SettingsKey]?["music"]?.ToString();
+        GameBoot.Boot(Host, new GameBootOptions { Scene = UserLevelCheck.SceneName, SceneMusic = LevelSettings.Music.Contains(music) ? music : null });
     }
 
     public HeadlessHost Host { get; }

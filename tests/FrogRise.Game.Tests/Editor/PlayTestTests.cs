@@ -60,6 +60,20 @@ public class PlayTestTests
     }
 
     [Fact]
+    public void A_play_test_plays_the_levels_own_music()
+    {
+        using var f = new EditorFixture();
+        var editor = f.Open();
+        Assert.Null(editor.SetSetting("music", "BGM_Game4"));
+        using var play = editor.StartPlayTest();
+        Assert.True(play.WaitForStart());
+        play.Step(2);
+        var bgm = GamePlay.theGamePlay!.GetComponent<BGMPlayer>()!;
+        Assert.True(bgm.bgmSource!.isPlaying);
+        Assert.Equal("BGM_Game4", bgm.bgmSource.clip!.name);
+    }
+
+    [Fact]
     public void A_finish_from_the_cursor_does_not_verify()
     {
         using var f = new EditorFixture();
