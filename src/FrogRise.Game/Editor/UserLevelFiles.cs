@@ -51,7 +51,8 @@ public static class UserLevelFiles
         if (info.LinkTarget is not null) throw new UserLevelException("is a link; only plain level files are opened");
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = OpenForReading(path);
+            if (!stream.CanSeek) throw new UserLevelException("is not a plain file (a pipe or a device); only level files are opened");
             if (stream.Length > MaxBytes) throw new UserLevelException($"is {stream.Length} bytes; a level file has at most {MaxBytes}");
             var buffer = new byte[(int)stream.Length + 1];
             int total = 0, n;
@@ -67,6 +68,22 @@ public static class UserLevelFiles
         {
             throw new UserLevelException($"cannot be read: {e.Message}");
         }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int PosixOpen(string path, int flags);
+
+    /// <summary>
+    /// Opens for reading without waiting: a named pipe dropped in the folder would otherwise hold the
+    /// open until something writes to it. What is opened is then refused unless it can seek, as files can.
+    /// </summary>
+    private static FileStream OpenForReading(string path)
+    {
+        int nonBlocking = OperatingSystem.IsLinux() ? 0x800 : OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 0x4 : 0;
+        if (nonBlocking == 0) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        int fd = PosixOpen(path, nonBlocking); // O_RDONLY is 0
+        if (fd < 0) throw new IOException($"cannot open {path} (error {System.Runtime.InteropServices.Marshal.GetLastPInvokeError()})");
+        return new FileStream(new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true), FileAccess.Read);
     }
 
     /// <summary>Writes a level whole or not at all: a temporary file beside it, flushed, then moved over it.</summary>

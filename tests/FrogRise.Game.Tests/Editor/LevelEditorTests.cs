@@ -199,6 +199,14 @@ public class LevelEditorTests
         File.WriteAllText(f.LevelFile("Broken"), "{\"objects\": [{\"name\": \"X\", \"template\": \"NoSuchThing\"}]}");
         var e = Assert.Throws<UserLevelException>(() => f.Open("Broken"));
         Assert.Contains("levels/Broken.json:1:", e.Message);
+        if (!OperatingSystem.IsWindows())
+        {
+            // A named pipe is refused at once, not waited on until something writes to it.
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", f.LevelFile("Pipe"));
+            mkfifo.WaitForExit();
+            Assert.Contains("not a plain file", Assert.Throws<UserLevelException>(() => f.Open("Pipe")).Message);
+            Assert.Contains(UserLevelList.Read(EditorFixture.ContentRoot, f.DataDir), e => e.Name == "Pipe" && e.Problem!.Contains("not a plain file"));
+        }
         File.WriteAllText(f.LevelFile("Huge"), new string(' ', (int)UserLevelFiles.MaxBytes + 1));
         Assert.Contains("at most", Assert.Throws<UserLevelException>(() => f.Open("Huge")).Message);
     }
