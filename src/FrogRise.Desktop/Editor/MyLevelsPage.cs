@@ -36,7 +36,7 @@ internal sealed class MyLevelsPage
             Raylib.DrawCircle((int)row.X + 22, (int)row.Y + 22, 9, mark);
             EditorUi.Label(e.Title, row.X + 44, row.Y + 8, EditorUi.Text, 20);
             EditorUi.Label(e.Name + ".json", row.X + 54 + Raylib.MeasureText(e.Title, 20), row.Y + 12, EditorUi.Dim, 14);
-            string right = e.Verified ? $"verified   best {LevelVerification.Seconds(e.Time ?? 0)} s" : "not verified";
+            string right = e.Verified ? $"verified   best {LevelVerification.Seconds(e.Time ?? 0)} s{(e.Medal is { } m ? $"   {m} medal" : "")}" : "not verified";
             EditorUi.Label(right, row.X + row.Width - 20 - Raylib.MeasureText(right, 18), row.Y + 12, e.Verified ? EditorUi.Accent : EditorUi.Dim, 18);
             if (e.Problem is { } p) EditorUi.Label(p.Length > 150 ? p[..150] + "…" : p, row.X + 44, row.Y + 40, damaged ? EditorUi.Refused : EditorUi.Dim, 14);
             if (ui.Area(row)) picked = e.Name;

@@ -48,7 +48,15 @@ public class PlayTestTests
         // No progress of the player's was stored: the data folder holds nothing but what the editor saves.
         Assert.Empty(Directory.GetFileSystemEntries(f.DataDir));
 
+        Assert.Null(editor.SetSetting("bronze", "60")); // settings are part of the level: the proof goes with the change
+        Assert.False(editor.Verified);
+        Assert.True(editor.Undo());
+        Assert.True(editor.Verified);
         editor.Save();
+        var listed = Assert.Single(UserLevelList.Read(EditorFixture.ContentRoot, f.DataDir));
+        Assert.True(listed.Verified);
+        Assert.Null(listed.Problem);
+        Assert.Equal(LevelVerification.Time(editor.Document), listed.Time);
         var result = LevelVerification.Verify(EditorFixture.ContentRoot, editor.FileLabel, File.ReadAllText(f.LevelFile()));
         Assert.True(result.Ok, result.Message);
         Assert.Equal(LevelVerification.Time(editor.Document)!.Value, result.Time, 3);
