@@ -31,6 +31,7 @@ public static class Program
                 return 0;
             }
             if (options.CheckContent) return CheckContentCommand.Run(options.ContentDir, Console.Out);
+            if (options.VerifyLevel is { } level) return VerifyLevelCommand.Run(level, Console.Out);
             plan = RunPlan.From(options);
         }
         catch (OptionsException e)
@@ -63,10 +64,19 @@ public static class Program
             try
             {
                 if (options.Headless) return HeadlessRunner.Run(plan, log, crash);
-                var host = new WindowHost(plan, log, crash);
-                int code;
-                using (host) code = host.Run();
-                return GameStartup.CheckSaved(host, code);
+                if (options.Edit is not null) return Editor.EditorRunner.Run(plan, log);
+                while (true)
+                {
+                    // The home screen's EDITOR closes the game's window for the editor's, and the game comes back after it.
+                    GamePlay.editorAvailable = !options.Lockstep;
+                    GamePlay.editorRequested = false;
+                    var host = new WindowHost(plan, log, crash);
+                    int code;
+                    using (host) code = host.Run();
+                    code = GameStartup.CheckSaved(host, code);
+                    if (!GamePlay.editorRequested || code != 0) return code;
+                    Editor.EditorRunner.RunMyLevels(plan, log);
+                }
             }
             catch (Exception e)
             {

@@ -15,6 +15,9 @@ public sealed class GameBootOptions
     /// <summary>Developer aid: a content scene to play like a level once start-up has run, instead of the title.</summary>
     public string? Scene { get; set; }
 
+    /// <summary>The music the <see cref="Scene"/> plays once the frog is born (a user level's own); null for none.</summary>
+    public string? SceneMusic { get; set; }
+
     /// <summary>For a replay: the setting lines its recording carries (none for the game as made), used instead of the stored settings.</summary>
     public IReadOnlyList<string>? Replayed { get; set; }
 
@@ -55,7 +58,7 @@ public static class GameBoot
             gamePlay.developerStartLevel = options.StartLevel ?? 0;
             gamePlay.watchOnStart = options.Watch;
 
-            if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene);
+            if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene, options.SceneMusic);
             if (GameOptions.options is { } settings)
             {
                 settings.replayed = options.Replayed;

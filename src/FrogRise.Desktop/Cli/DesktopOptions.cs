@@ -38,6 +38,10 @@ internal sealed class DesktopOptions
     public string? BoardServer { get; private set; }
     /// <summary>Turns the leaderboard off (kept in the store).</summary>
     public bool BoardOff { get; private set; }
+    /// <summary>Replay a user level's own recording headless and quit.</summary>
+    public string? VerifyLevel { get; private set; }
+    /// <summary>Open the level editor on the user's level of this name (new or existing).</summary>
+    public string? Edit { get; private set; }
 
     /// <summary>Record and replay run the game on the fixed frame length, one game frame per displayed frame.</summary>
     public bool Lockstep => RecordFile is not null || ReplayFile is not null || WatchFile is not null;
@@ -63,7 +67,8 @@ internal sealed class DesktopOptions
           --consent            the build flavour that asks for privacy-policy consent first
           --verbose            show the game's information lines on the console too (not only in the log file)
           --check-content [DIR]  load and check every scene, template and asset of the content folder DIR
-                               (default: the game's own), print each problem as file:line, exit 1 if any
+                               (default: the game's own), print each problem as file:line, exit 1 if any;
+                               given a level file (FILE.json), check that user level
           --watch-content [DIR]  play with the content of DIR (default: the game's own) and reload the scene
                                in play whenever its file changes
           --leaderboard NAME   send new best times to the leaderboard server under the player name NAME
@@ -74,6 +79,10 @@ internal sealed class DesktopOptions
           --scene NAME         after start-up, play the content scene NAME (e.g. Sandbox_Movers) like a level
           --plant-crash FRAME  developer aid: throw an error in that frame, to see the crash report it leaves
           --version            show the version and build date
+          --edit NAME          open the level editor on your level NAME (levels/NAME.json in the data folder;
+                               a new one if there is none); --edit NAME=Level_12 starts it as a copy of level 12
+          --verify-level FILE  replay a level file's own recording headless: print whether it finishes the
+                               level and in what time (exit 0) or why not (exit 1)
           --help               show this help
         """;
 
@@ -180,6 +189,8 @@ internal sealed class DesktopOptions
                         break;
                     }
                 case "--version": NoValue(); o.Version = true; break;
+                case "--verify-level": o.VerifyLevel = Value(); break;
+                case "--edit": o.Edit = Value(); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new OptionsException(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
@@ -189,11 +200,28 @@ internal sealed class DesktopOptions
         return o;
     }
 
+    /// <summary>The level an --edit value names, and the shipped scene it starts as a copy of (NAME=Level_12), if any.</summary>
+    public static (string Level, string? CopyOf) EditTarget(string value)
+    {
+        int eq = value.IndexOf('=', StringComparison.Ordinal);
+        return eq < 0 ? (value, null) : (value[..eq], value[(eq + 1)..]);
+    }
+
     private void Check()
     {
         if (Help || Version) return;
         if (BoardOff && BoardName is not null) throw new OptionsException("--leaderboard and --leaderboard-off cannot be used together");
         if (BoardName is not null && FrogRise.Game.PlayerName.Clean(BoardName, out var nameProblem) is null) throw new OptionsException($"--leaderboard: {nameProblem}");
+        if (VerifyLevel is not null && (CheckContent || Edit is not null || Headless || ReplayFile is not null || RecordFile is not null))
+            throw new OptionsException("--verify-level replays the level's own recording and quits; use it alone (with --data-dir at most)");
+        if (Edit is not null && (Scene is not null || Level is not null || ReplayFile is not null || RecordFile is not null || Headless || CheckContent || WatchContent))
+            throw new OptionsException("--edit opens the editor in the window; it cannot be used with --scene, --level, --record, --replay, --headless or the content options");
+        if (Edit is not null)
+        {
+            var (level, copyOf) = EditTarget(Edit);
+            if (FrogRise.Game.UserLevelFiles.NameProblem(level) is { } bad) throw new OptionsException($"--edit: {bad}");
+            if (copyOf is not null && !ContentLibrary.IsPlainName(copyOf)) throw new OptionsException($"--edit: \"{copyOf}\" is not a scene name");
+        }
         if (CheckContent && WatchContent) throw new OptionsException("--check-content checks and quits; it cannot be used with --watch-content");
         if (WatchContent && Headless) throw new OptionsException("--watch-content needs the window: nobody edits a headless run");
         if (RecordFile is not null && ReplayFile is not null) throw new OptionsException("--record and --replay cannot be used together");
@@ -211,7 +239,7 @@ internal sealed class DesktopOptions
             throw new OptionsException($"--scene: \"{Scene}\" is not a scene name (letters, digits, '_' and '-' only)");
         if (ScreenshotFile is not null && !ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new OptionsException("--screenshot writes a PNG: the file name must end in .png");
-        foreach (var (opt, path) in new[] { ("--data-dir", DataDir), ("--record", RecordFile), ("--replay", ReplayFile), ("--watch", WatchFile), ("--screenshot", ScreenshotFile), ("--report", ReportFile), ("--check-content", CheckContent ? ContentDir : null), ("--watch-content", WatchContent ? ContentDir : null) })
+        foreach (var (opt, path) in new[] { ("--verify-level", VerifyLevel), ("--data-dir", DataDir), ("--record", RecordFile), ("--replay", ReplayFile), ("--watch", WatchFile), ("--screenshot", ScreenshotFile), ("--report", ReportFile), ("--check-content", CheckContent ? ContentDir : null), ("--watch-content", WatchContent ? ContentDir : null) })
             if (path is not null && path.IndexOfAny(Path.GetInvalidPathChars()) >= 0) throw new OptionsException($"{opt}: \"{path}\" is not a valid path");
     }
 }

@@ -76,6 +76,31 @@ public static partial class ContentCheck
         return problems;
     }
 
+    /// <summary>
+    /// The problems of a level given as text (a user's own level file), loaded through the loader as
+    /// scene <paramref name="name"/> with its problems naming <paramref name="file"/>; the level markers are required.
+    /// </summary>
+    public static List<ContentProblem> CheckLevelText(string root, Func<ComponentRegistry> registry, string name, string file, string text)
+    {
+        var problems = new List<ContentProblem>();
+        Check(root, registry, problems, file, ctx =>
+        {
+            ctx.Content.GiveScene(name, file, text);
+            JsonValue? doc = null;
+            try
+            {
+                doc = JsonValue.Parse(text, file);
+            }
+            catch (ContentException)
+            {
+                // the load says what is wrong with the file
+            }
+            if (doc is not null) CheckMarkers(doc, file, problems);
+            ctx.Scenes.LoadOrThrow(name);
+        });
+        return problems;
+    }
+
     private static void CheckScene(EngineContext ctx, string name, List<ContentProblem> problems)
     {
         // The markers are looked for in the file itself, so a level whose load fails elsewhere is still told.
@@ -95,6 +120,11 @@ public static partial class ContentCheck
         {
             return; // the load says what is wrong with the file
         }
+        CheckMarkers(doc, rel, problems);
+    }
+
+    private static void CheckMarkers(JsonValue doc, string rel, List<ContentProblem> problems)
+    {
         if (doc["objects"] is not { Kind: JsonKind.Array } objects) return;
         foreach (string marker in LevelMarkers)
             if (!Holds(objects, marker)) problems.Add(new ContentProblem(rel, objects.Line, $"level scene has no \"{marker}\" object"));

@@ -13,6 +13,8 @@ public sealed class ContentLibrary
     private readonly List<string> templatesBuilding = new();
     private List<string>? buildList;
     private readonly HashSet<string> scenesChecked = new(StringComparer.Ordinal);
+    // Scenes given as text (a user's own level from outside the content folder), with the file name their problems name.
+    private readonly Dictionary<string, (string File, string Text)> givenScenes = new(StringComparer.Ordinal);
 
     internal ContentLibrary(EngineContext ctx, string root, ComponentRegistry registry)
     {
@@ -73,7 +75,22 @@ public sealed class ContentLibrary
     }
 
     /// <summary>Whether scenes/NAME.json exists; only plain names (letters, digits, '_' and '-') count.</summary>
-    public bool SceneFileExists(string name) => IsPlainName(name) && File.Exists(Path.Combine(Root, ScenePath(name)));
+    public bool SceneFileExists(string name) =>
+        IsPlainName(name) && (givenScenes.ContainsKey(name) || File.Exists(Path.Combine(Root, ScenePath(name))));
+
+    /// <summary>
+    /// Makes scene <paramref name="name"/> the given text instead of a file of the folder; its problems
+    /// name <paramref name="file"/>. The scene is then loaded and checked like any other.
+    /// </summary>
+    public void GiveScene(string name, string file, string text)
+    {
+        if (!IsPlainName(name)) throw new ArgumentException($"\"{name}\" is not a scene name", nameof(name));
+        givenScenes[name] = (file, text);
+        scenesChecked.Remove(name);
+    }
+
+    /// <summary>The file a scene's problems name: its own in the folder, or the one it was given under.</summary>
+    public string SceneFile(string name) => givenScenes.TryGetValue(name, out var given) ? given.File : ScenePath(name);
 
     /// <summary>A name that cannot leave the content folder or name another kind of file.</summary>
     public static bool IsPlainName(string name)
@@ -114,10 +131,15 @@ public sealed class ContentLibrary
         SafeFile.TryReadText(path, MaxFileBytes, out string text, out string problem) ? text : throw new ContentException(relative, 0, $"cannot be read: {problem}");
 
     /// <summary>Builds a scene's objects into <paramref name="scene"/> and wakes them once all are built.</summary>
+    private JsonValue ReadScene(string name, out string rel)
+    {
+        rel = SceneFile(name);
+        return givenScenes.TryGetValue(name, out var given) ? JsonValue.Parse(given.Text, given.File) : ReadFile(rel);
+    }
+
     internal void LoadSceneInto(Scene scene)
     {
-        string rel = ScenePath(scene.name);
-        var doc = ReadFile(rel);
+        var doc = ReadScene(scene.name, out string rel);
         var objects = doc["objects"] ?? throw new ContentException(rel, doc.Line, "a scene file is {\"objects\": [...]}");
         ctx.Objects.Suspend();
         List<GameObject> roots;
@@ -144,12 +166,11 @@ public sealed class ContentLibrary
     public string? SceneProblem(string name)
     {
         if (scenesChecked.Contains(name)) return null;
-        string rel = ScenePath(name);
         bool was = ctx.Objects.BuildingTemplate;
         ctx.Objects.BuildingTemplate = true;
         try
         {
-            var doc = ReadFile(rel);
+            var doc = ReadScene(name, out string rel);
             var objects = doc["objects"] ?? throw new ContentException(rel, doc.Line, "a scene file is {\"objects\": [...]}");
             new ContentReader(ctx, rel).BuildRoots(objects);
         }

@@ -139,9 +139,13 @@ public sealed class InputRecorder
     }
 
     /// <summary>Closes the recording at the current frame and writes it.</summary>
-    public void Finish(string path)
+    public void Finish(string path) => Close().Save(path);
+
+    /// <summary>Closes the recording at the current frame and stops listening to the host.</summary>
+    public InputRecording Close()
     {
+        if (host is not null) host.FrameStarting -= OnFrame;
         if (!Stopped) Recording.Events.Add(new InputEvent(host?.Context.Time.frameCount ?? Recording.LastFrame, InputEventKind.End));
-        Recording.Save(path);
+        return Recording;
     }
 }

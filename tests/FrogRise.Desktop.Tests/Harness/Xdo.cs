@@ -15,9 +15,12 @@ internal sealed class Xdo(string display)
     public string Window { get; private set; } = "";
 
     /// <summary>Waits for the game's window to be mapped and gives it the keyboard.</summary>
-    public Xdo FindGameWindow()
+    public Xdo FindGameWindow() => FindWindow("^FrogRise$");
+
+    /// <summary>Waits for the window whose title matches <paramref name="title"/> (a regular expression) and gives it the keyboard.</summary>
+    public Xdo FindWindow(string title)
     {
-        string ids = Tools.Run(display, "xdotool", "search", "--sync", "--onlyvisible", "--name", "^FrogRise$");
+        string ids = Tools.Run(display, "xdotool", "search", "--sync", "--onlyvisible", "--name", title);
         Window = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
         Tools.Run(display, "xdotool", "windowfocus", Window);
         return this;

@@ -23,6 +23,19 @@ public class DeveloperSceneTests
     }
 
     [Fact]
+    public void A_gate_over_the_title_frog_does_not_take_it_before_its_birth()
+    {
+        // The title's frog stands near (0, 25): a gate at (0, 28) opens around it.
+        using var game = new GameFixture(extraScenes: new Dictionary<string, string> { ["Sandbox_Gate"] = Levels.LevelPlay.Shaft(gateY: 28) }, scene: "Sandbox_Gate");
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Die, 5f), "the frog was not born");
+        Assert.True(game.RunUntil(() => game.Frog.state == FrogState.Idle, 5f), "the frog did not come to life");
+        game.RunSeconds(1f);
+        Assert.False(game.Find("EndPoint")!.GetComponent<EndPoint>()!.frogIn);
+        Assert.InRange(game.Frog.transform.position.Y, -1f, 1f); // standing on the floor, not drawn up into the gate
+        Assert.NotEqual(GamePlay.Stage.Finish, game.GamePlay.stage);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_logged_and_the_title_stays()
     {
         using var game = new GameFixture(scene: "Sandbox_Nowhere");

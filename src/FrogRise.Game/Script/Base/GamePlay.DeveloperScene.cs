@@ -14,8 +14,15 @@ public partial class GamePlay
     /// <summary>The developer scene in play, or null in the game's own levels.</summary>
     [NonSerializedState] public string? developerScene;
 
+    /// <summary>The music the developer scene plays once the frog is born, or null for silence.</summary>
+    [NonSerializedState] public string? developerSceneMusic;
+
     /// <summary>Asks for <paramref name="_name"/> to be played instead of the title once start-up has run.</summary>
-    public void PlaySceneAfterStartUp(string _name) => developerScene = _name;
+    public void PlaySceneAfterStartUp(string _name, string? _music = null)
+    {
+        developerScene = _name;
+        developerSceneMusic = _music;
+    }
 
     /// <summary>Plays <paramref name="_name"/> now, from wherever the game is (the soak's tour of every scene).</summary>
     public void PlayDeveloperSceneNow(string _name)
@@ -53,6 +60,7 @@ public partial class GamePlay
         ResetGameTimer();
         GO();
         yield return StartCoroutine(theFrog!.Birth(BirthPoint()));
+        if (developerSceneMusic is { } music) bgmPlayer?.Play(music);
     }
 
     /// <summary>The scene a retry reloads: the developer scene, or the current level's.</summary>

@@ -37,7 +37,9 @@ public class EndPoint : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (active && frogObj && ReferenceEquals(other.gameObject, frogObj)) CaptureFrog();
+        // The title's frog is not in play: a scene played straight from the title (a sandbox, a
+        // play-test) opens around it, and a gate there must not take it before it is born.
+        if (active && frogObj && ReferenceEquals(other.gameObject, frogObj) && frog!.state != FrogState.Home) CaptureFrog();
     }
 
     public void CaptureFrog()
