@@ -13,6 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupClock.Mark("main");
         DesktopOptions options;
         RunPlan plan;
         try
@@ -25,6 +26,7 @@ public static class Program
             }
             if (options.CheckContent) return CheckContentCommand.Run(options.ContentDir, Console.Out);
             plan = RunPlan.From(options);
+            StartupClock.Mark("plan");
         }
         catch (OptionsException e)
         {
