@@ -7,6 +7,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--summary")) return SummaryRun.Run();
+        if (args.Contains("--frame-budget")) return FrameBudgetRun.Run();
+        if (args is ["--compare", var before, var after, ..]) return CompareRun.Run(before, after, args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 5);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
