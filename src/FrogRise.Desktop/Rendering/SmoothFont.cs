@@ -76,7 +76,8 @@ internal sealed unsafe class SmoothFont : IDisposable
         foreach (var (k, g) in map) glyphs[k] = g;
         fixed (byte* data = mips)
         {
-            var img = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // Grey and alpha: the shader reads (grey, grey, grey, alpha), premultiplied white, in half the memory of RGBA.
+            var img = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
             atlas = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
@@ -101,7 +102,7 @@ internal sealed unsafe class SmoothFont : IDisposable
         }
         int atlasH = 1;
         while (atlasH < cy + cellH) atlasH *= 2;
-        var coverage = new float[atlasW * atlasH];
+        var coverage = new byte[atlasW * atlasH];
         var map = new Dictionary<int, Glyph>();
 
         for (int i = 0; i < count; i++)
@@ -116,22 +117,21 @@ internal sealed unsafe class SmoothFont : IDisposable
             for (int y = 0; y < bh; y++)
                 for (int x = 0; x < bw; x++)
                     if (big[y * bw + x] && top + y < cellH)
-                        coverage[(py + top + y) * atlasW + px + Pad + x] = 1f;
+                        coverage[(py + top + y) * atlasW + px + Pad + x] = 1;
             float adv = advance > 0 ? advance : gw;
             map[value] = new Glyph(new Rectangle(px, py, places[i].w, cellH), gw, adv);
         }
 
-        var soft = Soften(coverage, atlasW, atlasH);
-        var (mips, levels) = MipChain(soft, atlasW, atlasH);
+        var (mips, levels) = MipChain(Soften(coverage, atlasW, atlasH), atlasW, atlasH);
         return (map, mips, atlasW, atlasH, levels);
     }
 
     /// <summary>
-    /// The premultiplied white atlas (each pixel its coverage in all four channels) and every smaller
+    /// The premultiplied white atlas (each pixel its coverage as grey and as alpha) and every smaller
     /// level down to one pixel, each the rounded mean of four pixels of the level above, one after
     /// another as the texture upload reads them.
     /// </summary>
-    private static (byte[] data, int levels) MipChain(float[] soft, int w, int h)
+    private static (byte[] data, int levels) MipChain(byte[] level, int w, int h)
     {
         var sizes = new List<(int w, int h)>();
         for (int lw = w, lh = h; ; lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2))
@@ -139,9 +139,7 @@ internal sealed unsafe class SmoothFont : IDisposable
             sizes.Add((lw, lh));
             if (lw == 1 && lh == 1) break;
         }
-        var data = new byte[sizes.Sum(s => s.w * s.h * 4)];
-        var level = new byte[w * h];
-        for (int i = 0; i < soft.Length; i++) level[i] = (byte)Math.Clamp(MathF.Round(soft[i] * 255f), 0f, 255f);
+        var data = new byte[sizes.Sum(s => s.w * s.h * 2)];
         int at = 0;
         for (int k = 0; k < sizes.Count; k++)
         {
@@ -159,11 +157,8 @@ internal sealed unsafe class SmoothFont : IDisposable
                     }
                 level = next;
             }
-            for (int i = 0; i < level.Length; i++)
+            foreach (byte a in level)
             {
-                byte a = level[i];
-                data[at++] = a;
-                data[at++] = a;
                 data[at++] = a;
                 data[at++] = a;
             }
@@ -192,15 +187,14 @@ internal sealed unsafe class SmoothFont : IDisposable
         return (o, ow, h * 2);
     }
 
-    /// <summary>A small blur so the enlarged edges are anti-aliased.</summary>
-    private static float[] Soften(float[] c, int w, int h)
+    /// <summary>A small blur so the enlarged edges are anti-aliased: each pixel the mean of its neighbourhood, as a byte.</summary>
+    private static byte[] Soften(byte[] c, int w, int h)
     {
-        var o = new float[c.Length];
+        var o = new byte[c.Length];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float sum = 0;
-                int n = 0;
+                int sum = 0, n = 0;
                 for (int dy = -1; dy <= 1; dy++)
                     for (int dx = -1; dx <= 1; dx++)
                     {
@@ -209,7 +203,7 @@ internal sealed unsafe class SmoothFont : IDisposable
                         sum += c[yy * w + xx];
                         n++;
                     }
-                o[y * w + x] = sum / n;
+                o[y * w + x] = (byte)Math.Clamp(MathF.Round((float)sum / n * 255f), 0f, 255f);
             }
         return o;
     }

@@ -55,8 +55,8 @@ internal static class SpriteCache
     {
         try
         {
-            if (!TryReadBounded(path, out var data, out problem)) return null;
-            return Parse(data, key, count, out problem);
+            using var fs = OpenBounded(path, out long length, out problem);
+            return fs is null ? null : Read(fs, length, key, count, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -68,9 +68,8 @@ internal static class SpriteCache
     /// <summary>Writes the cache beside its place and renames it over, so a crash midway leaves no half file.</summary>
     public static void Save(string path, byte[] key, IReadOnlyList<SpriteImage> images)
     {
-        long pixels = images.Sum(i => (long)i.rgba.Length);
-        var data = new byte[HeaderSize + images.Count * 8 + pixels + HashSize];
-        var span = data.AsSpan();
+        var header = new byte[HeaderSize + images.Count * 8];
+        var span = header.AsSpan();
         Magic.CopyTo(span);
         int at = Magic.Length;
         BinaryPrimitives.WriteInt32LittleEndian(span[at..], Version);
@@ -84,84 +83,101 @@ internal static class SpriteCache
             BinaryPrimitives.WriteInt32LittleEndian(span[(at + 4)..], image.height);
             at += 8;
         }
-        foreach (var image in images)
-        {
-            image.rgba.CopyTo(span[at..]);
-            at += image.rgba.Length;
-        }
-        SHA256.HashData(span[..at], span[at..]);
 
         string temp = path + ".tmp";
         // A link or stale file at the temporary name is removed, never written through.
         File.Delete(temp);
-        using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            fs.Write(data);
+        // Written piece by piece (the pictures are not copied into one buffer: start-up memory is tight).
+        using (var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256))
+        using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
+        {
+            void Write(byte[] bytes)
+            {
+                hash.AppendData(bytes);
+                fs.Write(bytes);
+            }
+            Write(header);
+            foreach (var image in images) Write(image.rgba);
+            fs.Write(hash.GetHashAndReset());
+        }
         File.Move(temp, path, overwrite: true);
     }
 
     /// <summary>
-    /// Reads the file only if it is a plain file (not a link, folder, device or pipe, which all show
-    /// as no length) of a length a cache can have, and never more than that length.
+    /// Opens the file only if it is a plain file (not a link, folder, device or pipe, which all show
+    /// as no length) of a length a cache can have; nothing past that length is ever read.
     /// </summary>
-    private static bool TryReadBounded(string path, out byte[] data, out string problem)
+    private static FileStream? OpenBounded(string path, out long length, out string problem)
     {
-        data = [];
+        length = 0;
         var info = new FileInfo(path);
         if (!info.Exists)
         {
             problem = Directory.Exists(path) ? "it is a folder" : "there is none yet";
-            return false;
+            return null;
         }
         if ((info.Attributes & (FileAttributes.ReparsePoint | FileAttributes.Directory)) != 0 || info.Length < HeaderSize + HashSize)
         {
             problem = "it is not a cache file (a link, an odd file or too short)";
-            return false;
+            return null;
         }
         if (info.Length > MaxBytes)
         {
             problem = $"it is larger than {MaxBytes >> 20} MB";
-            return false;
+            return null;
         }
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
         if (!fs.CanSeek || fs.Length != info.Length)
         {
+            fs.Dispose();
             problem = "it changed while it was being read";
-            return false;
+            return null;
         }
-        data = new byte[info.Length];
-        fs.ReadExactly(data);
+        length = info.Length;
         problem = "";
-        return true;
+        return fs;
     }
 
-    private static SpriteImage[]? Parse(byte[] data, byte[] key, int count, out string problem)
+    /// <summary>
+    /// Reads the header, then each picture straight into its own pixels (no copy of the whole file),
+    /// hashing as it goes; the pictures count only if the hash at the end matches.
+    /// </summary>
+    private static SpriteImage[]? Read(FileStream fs, long length, byte[] key, int count, out string problem)
     {
-        var span = data.AsSpan();
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var head = new byte[HeaderSize];
+        fs.ReadExactly(head);
+        hash.AppendData(head);
+        var span = head.AsSpan();
         if (!span.StartsWith(Magic)) return Fail("it is not a sprite cache", out problem);
         int at = Magic.Length;
         if (BinaryPrimitives.ReadInt32LittleEndian(span[at..]) != Version) return Fail("it was made by another version of the game", out problem);
         if (!span.Slice(at + 4, HashSize).SequenceEqual(key)) return Fail("it is stale (the pictures are made differently now)", out problem);
-        at += 4 + HashSize;
-        var body = span[..^HashSize];
-        Span<byte> hash = stackalloc byte[HashSize];
-        SHA256.HashData(body, hash);
-        if (!hash.SequenceEqual(span[^HashSize..])) return Fail("it is damaged (its hash does not match)", out problem);
-        if (BinaryPrimitives.ReadInt32LittleEndian(span[at..]) != count) return Fail("it holds another number of pictures", out problem);
-        at += 4;
-        if ((long)count * 8 > body.Length - at) return Fail("it is cut short", out problem);
+        if (BinaryPrimitives.ReadInt32LittleEndian(span[(at + 4 + HashSize)..]) != count) return Fail("it holds another number of pictures", out problem);
+        long left = length - HeaderSize - HashSize;
+        if ((long)count * 8 > left) return Fail("it is cut short", out problem);
 
+        var sizes = new byte[count * 8];
+        fs.ReadExactly(sizes);
+        hash.AppendData(sizes);
+        left -= sizes.Length;
         var images = new SpriteImage[count];
-        int pixels = at + count * 8;
-        for (int i = 0; i < count; i++, at += 8)
+        for (int i = 0; i < count; i++)
         {
-            int w = BinaryPrimitives.ReadInt32LittleEndian(span[at..]), h = BinaryPrimitives.ReadInt32LittleEndian(span[(at + 4)..]);
+            int w = BinaryPrimitives.ReadInt32LittleEndian(sizes.AsSpan(i * 8)), h = BinaryPrimitives.ReadInt32LittleEndian(sizes.AsSpan(i * 8 + 4));
             if (w is < 1 or > SpriteRasterizer.MaxSide || h is < 1 or > SpriteRasterizer.MaxSide) return Fail($"picture {i} has an impossible size {w} x {h}", out problem);
-            int bytes = w * h * 4;
-            if (bytes > body.Length - pixels) return Fail("it is cut short", out problem);
-            images[i] = new SpriteImage(w, h, body.Slice(pixels, bytes).ToArray());
-            pixels += bytes;
+            long bytes = (long)w * h * 4;
+            if (bytes > left) return Fail("it is damaged (cut short)", out problem);
+            var rgba = new byte[bytes];
+            fs.ReadExactly(rgba);
+            hash.AppendData(rgba);
+            left -= bytes;
+            images[i] = new SpriteImage(w, h, rgba);
         }
-        if (pixels != body.Length) return Fail("it has bytes to spare", out problem);
+        if (left != 0) return Fail("it is damaged (bytes to spare)", out problem);
+        Span<byte> stored = stackalloc byte[HashSize];
+        fs.ReadExactly(stored);
+        if (!hash.GetHashAndReset().AsSpan().SequenceEqual(stored)) return Fail("it is damaged (its hash does not match)", out problem);
         problem = "";
         return images;
     }
