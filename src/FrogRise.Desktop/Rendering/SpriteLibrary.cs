@@ -91,9 +91,6 @@ internal sealed class SpriteLibrary : IDisposable
         if (saveTo is not null && key is not null && !failedPaint) saving = Task.Run(() => SaveCache(saveTo, key, baked));
     }
 
-    /// <summary>True once a cache written by <see cref="FinishPrebake"/> is on disk (or its writing failed and was logged).</summary>
-    public void WaitForCache() => saving?.Wait();
-
     private void SaveCache(string path, byte[] key, SpriteImage[] baked)
     {
         try
