@@ -13,7 +13,19 @@ internal static partial class WholeProcess
 {
     public static string PlainBuild => AppContext.BaseDirectory;
 
-    public static string Published => Path.Combine(AppContext.BaseDirectory, "game");
+    /// <summary>
+    /// The published game: game/ beside the benchmarks, found from any folder below them too
+    /// (BenchmarkDotNet runs each benchmark from a build of its own, further down).
+    /// </summary>
+    public static string Published
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "game", "FrogRise.Desktop.dll"))) return Path.Combine(dir.FullName, "game");
+            throw new InvalidOperationException("no published game beside the benchmarks: build them with -c Release");
+        }
+    }
 
     public static string Recording(string name) => Path.Combine(FindRepo(), "recordings", name);
 
