@@ -8,6 +8,8 @@ public static class Program
     {
         if (args.Contains("--summary")) return SummaryRun.Run();
         if (args.Length > 0 && args[0] == "leaderboard") return LeaderboardLoad.Run(args[1..]);
+        if (args.Contains("--frame-budget")) return FrameBudgetRun.Run();
+        if (args is ["--compare", var before, var after, ..]) return CompareRun.Run(before, after, args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 5);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Diagnosers;
@@ -37,8 +36,28 @@ internal static class SummaryRun
         var reports = BenchmarkRunner.Run(cases.ToArray()).SelectMany(s => s.Reports).ToList();
 
         var rows = new List<(string what, string figure, string ratio)>();
-        var replay = HeadlessReplay();
-        rows.Add(("headless replay of Levels_1_to_5.rec (whole process)", $"{replay.wall:F2} s for {replay.game:F0} s of play", $"{replay.game / replay.wall:F0}x real time"));
+        string rec = WholeProcess.Recording("Levels_1_to_5.rec");
+        var recording = InputRecording.Load(rec);
+        double game = recording.LastFrame * recording.FrameLength;
+        foreach (var (name, dir) in new[] { ("plain build", WholeProcess.PlainBuild), ("published", WholeProcess.Published) })
+        {
+            double wall = CompareRun.Median(Enumerable.Range(0, 5).Select(_ => WholeProcess.HeadlessReplay(dir, rec)));
+            rows.Add(($"headless replay of Levels_1_to_5.rec, whole process, {name}", $"{wall:F2} s for {game:F0} s of play (median of 5)", $"{game / wall:F0}x real time"));
+        }
+        if (display)
+            foreach (var (name, dir) in new[] { ("plain build", WholeProcess.PlainBuild), ("published", WholeProcess.Published) })
+            {
+                var launches = Enumerable.Range(0, 5).Select(_ => WholeProcess.FirstFrames(dir)).ToList();
+                double cold = CompareRun.Median(launches.Select(l => l.cold)), warm = CompareRun.Median(launches.Select(l => l.warm));
+                rows.Add(($"first frame after launch, {name}: first launch / next (sprite cache)", $"{cold:F2} s / {warm:F2} s (median of 5 pairs)", $"next {warm / cold:F2}x first"));
+            }
+        foreach (var (what, cpu, wall) in FrameBudgetRun.Rows()) rows.Add((what, "CPU " + cpu, "wall " + wall));
+        if (display && OperatingSystem.IsLinux())
+        {
+            string densest = $"Level_{BusiestFrameBench.DensestLevel(Path.Combine(AppContext.BaseDirectory, "content"))}.rec";
+            double mb = WholeProcess.WindowReplayPeakResidentMb(WholeProcess.Published, WholeProcess.Recording(densest));
+            rows.Add(($"window process, peak resident, replaying {densest} (published)", $"{mb:F0} MB", "should be at most 250 MB"));
+        }
 
         if (Find(reports, nameof(GameFrameBench)) is { } frame)
         {
@@ -110,41 +129,5 @@ internal static class SummaryRun
         {
             bench.Cleanup();
         }
-    }
-
-    /// <summary>The game as its own process replaying the recording that plays levels 1 to 5 in one run, median of three runs.</summary>
-    private static (double wall, double game) HeadlessReplay()
-    {
-        string repo = FindRepo();
-        string rec = Path.Combine(repo, "recordings", "Levels_1_to_5.rec");
-        var recording = InputRecording.Load(rec);
-        double game = recording.LastFrame * recording.FrameLength;
-        string dll = Path.Combine(AppContext.BaseDirectory, "FrogRise.Desktop.dll");
-        var times = new List<double>();
-        for (int i = 0; i < 3; i++)
-        {
-            string data = Directory.CreateTempSubdirectory("frogrise-replay-").FullName;
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { dll, "--headless", "--replay", rec, "--data-dir", data }) psi.ArgumentList.Add(a);
-            var sw = Stopwatch.StartNew();
-            using var p = Process.Start(psi)!;
-            p.OutputDataReceived += (_, _) => { };
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            p.WaitForExit();
-            times.Add(sw.Elapsed.TotalSeconds);
-            Directory.Delete(data, true);
-            if (p.ExitCode != 0) throw new InvalidOperationException($"the headless replay failed with code {p.ExitCode}");
-        }
-        times.Sort();
-        return (times[1], game);
-    }
-
-    private static string FindRepo()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("run from inside the repository");
     }
 }

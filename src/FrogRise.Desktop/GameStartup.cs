@@ -19,17 +19,29 @@ internal static class GameStartup
     /// effect (music streams as it plays). Neither needs the window, so this is the first thing a
     /// launch does: the window opens, the content loads and the game boots meanwhile. The sounds'
     /// task ends when they are made; the paintings are finished (uploaded) by the sprite library.
+    /// The paintings are kept in the data folder's <see cref="SpriteCache"/>, so only the first launch
+    /// (or the first after the art changed) paints them.
     /// </summary>
-    public static Preparation BeginPrepare(GameLog log)
+    public static Preparation BeginPrepare(GameLog log, string dataDir)
     {
         var sprites = new SpriteLibrary(log);
-        var catalog = GameAudio.Catalog;
-        sprites.BeginPrebake(GameArt.Sprites.All.Append(AppIcon.Sprite));
-        var sounds = Task.Run(() => Parallel.ForEach(catalog.Names, name =>
+        sprites.BeginPrebake(Catalogue(), Path.Combine(dataDir, SpriteCache.FileName));
+        var sounds = Task.Run(() =>
         {
-            if (catalog.Find(name) is { isStreamed: false } clip) _ = clip.Pcm16;
-        }));
+            var catalog = GameAudio.Catalog;
+            Parallel.ForEach(catalog.Names, name =>
+            {
+                if (catalog.Find(name) is { isStreamed: false } clip) _ = clip.Pcm16;
+            });
+        });
         return new Preparation(sprites, sounds);
+    }
+
+    // Lazily: the catalogue is made on the painter's worker, not on the window's thread.
+    private static IEnumerable<Sprite> Catalogue()
+    {
+        foreach (var s in GameArt.Sprites.All) yield return s;
+        yield return AppIcon.Sprite;
     }
 
     /// <summary>Null when the start scene builds; else what is wrong (file and line), for an error screen.</summary>

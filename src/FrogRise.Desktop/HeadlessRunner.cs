@@ -33,6 +33,8 @@ internal static class HeadlessRunner
                     return crash.InGame(host, e, window: false, null);
                 }
             }
+            StartupClock.Mark("played");
+            log.Info(StartupClock.Line());
             code = plan.Options.ReportFile is { } report && !GameStartup.WriteReport(host, report) ? Program.Failed : 0;
         }
         return GameStartup.CheckSaved(host, code);
@@ -45,11 +47,13 @@ internal static class HeadlessRunner
     public static HeadlessHost Start(RunPlan plan, GameLog log, out string? startFailure)
     {
         var host = new HeadlessHost(plan.HostOptions(log));
+        StartupClock.Mark("host");
         DesktopServices.Install(host, window: false, plan.Options.PlantCrash);
         if (plan.Replay is { } rec) host.Replay(rec);
         startFailure = GameStartup.StartProblem(host);
         if (startFailure is not null) log.Error($"the game cannot start: {startFailure}");
         else GameStartup.Boot(host, plan);
+        StartupClock.Mark("boot");
         return host;
     }
 
@@ -60,6 +64,7 @@ internal static class HeadlessRunner
         while (!host.QuitRequested && host.Frame < limit && !(plan.Replay is not null && host.ReplayFinished))
         {
             host.Step();
+            if (host.Frame == 1) StartupClock.Mark("frame 1");
             afterFrame?.Invoke();
         }
     }

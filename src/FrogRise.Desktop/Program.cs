@@ -15,6 +15,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupClock.Mark("main");
         DesktopOptions options;
         RunPlan plan;
         try
@@ -33,6 +34,7 @@ public static class Program
             if (options.CheckContent) return CheckContentCommand.Run(options.ContentDir, Console.Out);
             if (options.VerifyLevel is { } level) return VerifyLevelCommand.Run(level, Console.Out);
             plan = RunPlan.From(options);
+            StartupClock.Mark("plan");
         }
         catch (OptionsException e)
         {

@@ -36,10 +36,11 @@ internal sealed class WindowHost : Host
     private readonly CrashHandler? crash;
 
     // The painting and the sounds start before anything else, even the host's own set-up.
-    public WindowHost(RunPlan plan, GameLog log, CrashHandler? crash = null) : this(plan, log, GameStartup.BeginPrepare(log), crash) { }
+    public WindowHost(RunPlan plan, GameLog log, CrashHandler? crash = null) : this(plan, log, GameStartup.BeginPrepare(log, plan.DataDir), crash) { }
 
     private WindowHost(RunPlan plan, GameLog log, GameStartup.Preparation preparing, CrashHandler? crash) : base(plan.HostOptions(log))
     {
+        StartupClock.Mark("host");
         preparingSounds = preparing.Sounds;
         this.crash = crash;
         this.plan = plan;
@@ -47,10 +48,13 @@ internal sealed class WindowHost : Host
         keyPressed = input.WasPressed;
         RaylibLog.Attach(log);
         window = new GameWindow(plan.DataDir, log);
+        StartupClock.Mark("window open");
         MouseEdges.Install(log);
         PadMappings.Load(plan.DataDir, log);
         renderer = new GameRenderer(log, preparing.Sprites);
+        StartupClock.Mark("renderer made");
         audio = new AudioOutput(log);
+        StartupClock.Mark("audio open");
         DesktopServices.Install(this, window: true, plan.Options.PlantCrash);
         Context.Services.Display = new WindowDisplay(window);
         if (plan.Options.WatchContent) ContentWatcher.Install(Context, GameStartup.CreateRegistry);
@@ -94,7 +98,9 @@ internal sealed class WindowHost : Host
     private int Play()
     {
         // Art and sound are being made on the other cores since the launch; the first frame loads the start scene meanwhile.
-        if (GameStartup.StartProblem(this) is { } broken)
+        string? broken = GameStartup.StartProblem(this);
+        StartupClock.Mark("start scene checked");
+        if (broken is not null)
         {
             Context.Log.Error($"the game cannot start: {broken}");
             MessageWindow.Show("FrogRise cannot start", broken, plan.Options.QuitAfter);
@@ -139,8 +145,11 @@ internal sealed class WindowHost : Host
             bool last = QuitRequested || ReachedQuitTime() || ReplayDone() || window.CloseRequested;
             if (FirstFrameSeconds == 0)
             {
+                StartupClock.Mark("frame 1");
                 renderer.Sprites.FinishPrebake();
+                StartupClock.Mark("sprites uploaded");
                 preparingSounds.Wait();
+                StartupClock.Mark("sounds made");
             }
             Draw(area, last);
             if (FirstFrameSeconds == 0) NoteFirstFrame();
@@ -153,9 +162,10 @@ internal sealed class WindowHost : Host
 
     private void NoteFirstFrame()
     {
-        using var me = System.Diagnostics.Process.GetCurrentProcess();
-        FirstFrameSeconds = Math.Max(1e-6, (DateTime.Now - me.StartTime).TotalSeconds);
+        FirstFrameSeconds = Math.Max(1e-6, StartupClock.Now / 1000);
         Context.Log.Info($"{FirstFrameLog} {FirstFrameSeconds * 1000:F0} ms after start ({renderer.Sprites.Count} sprites painted)");
+        StartupClock.Mark("first frame drawn");
+        Context.Log.Info(StartupClock.Line());
     }
 
     private bool ReachedQuitTime()

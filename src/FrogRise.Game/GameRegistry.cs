@@ -7,7 +7,8 @@ public static class GameRegistry
     {
         var r = new ComponentRegistry();
         r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>().Register<GhostFrog>().Register<BoardPanel>().Register<SpeedrunClock>().Register<AttemptsReplay>();
-        r.UseAudioCatalog(GameAudio.Catalog);
+        // Made when content first names a clip, not with the registry.
+        r.RegisterResolver<AudioClip>(name => GameAudio.Catalog.Find(name));
         // One sprite catalogue and one clip library for everything: add new art in Art/GameArt.cs.
         // Never register a second catalogue here: its resolver would replace the first one.
         r.UseArt();

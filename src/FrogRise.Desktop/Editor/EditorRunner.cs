@@ -40,7 +40,7 @@ internal sealed class EditorRunner : IDisposable
         this.plan = plan;
         this.log = log;
         this.editor = editor;
-        preparing = GameStartup.BeginPrepare(log);
+        preparing = GameStartup.BeginPrepare(log, plan.DataDir);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, "FrogRise level editor");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");

@@ -25,7 +25,7 @@ internal sealed class GameRenderer : IDisposable
     public GameRenderer(GameLog log, SpriteLibrary? sprites = null)
     {
         Quads.Init();
-        font.Build();
+        font.BeginBuild();
         flash = new FlashShader();
         if (!flash.Ready) log.Warning("the hit-flash shader did not compile; hit sprites will not flash");
         Sprites = sprites ?? new SpriteLibrary(log);

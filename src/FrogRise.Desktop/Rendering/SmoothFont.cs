@@ -6,7 +6,8 @@ namespace FrogRise.Desktop.Rendering;
 /// <summary>
 /// The interface font: raylib's built-in pixel font, each glyph enlarged eight times with edge-
 /// smoothing steps (Scale2x, three times) and softened, so large text has round clean edges instead
-/// of blocks. Built once at start-up; stored premultiplied with mipmaps for small sizes.
+/// of blocks. Built once at start-up, on a worker while the game boots; stored premultiplied with
+/// mipmaps for small sizes.
 /// </summary>
 internal sealed unsafe class SmoothFont : IDisposable
 {
@@ -21,7 +22,14 @@ internal sealed unsafe class SmoothFont : IDisposable
     /// <summary>Height of a line at size 1 (the built-in font's cell height).</summary>
     public float BaseSize { get; private set; } = 10;
 
-    public Texture2D Atlas => atlas;
+    public Texture2D Atlas
+    {
+        get
+        {
+            FinishBuild();
+            return atlas;
+        }
+    }
 
     /// <summary>
     /// Glyphs drawn anew over the built-in ones, rows from the top of the glyph's box. The built-in D is
@@ -51,30 +59,24 @@ internal sealed unsafe class SmoothFont : IDisposable
 
     public void Build()
     {
+        BeginBuild();
+        FinishBuild();
+    }
+
+    /// <summary>
+    /// Reads the built-in font (on the window's thread) and starts enlarging, smoothing and
+    /// mip-mapping it on a worker; the first use of the font (or <see cref="FinishBuild"/>) uploads
+    /// it. The window meanwhile goes on starting the game.
+    /// </summary>
+    public void BeginBuild()
+    {
         var font = Raylib.GetFontDefault();
         BaseSize = font.BaseSize;
         var src = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref src, PixelFormat.UncompressedR8G8B8A8);
         var srcPixels = (Color*)src.Data;
-
         int count = font.GlyphCount;
-        int cellH = (int)BaseSize * Upscale + Pad * 2;
-        int atlasW = 1024;
-        // Lay glyphs out in rows to find the atlas height first.
-        var places = new (int x, int y, int w, int h)[count];
-        int cx = 0, cy = 0;
-        for (int i = 0; i < count; i++)
-        {
-            var r = font.Recs[i];
-            int w = (int)r.Width * Upscale + Pad * 2;
-            if (cx + w > atlasW) { cx = 0; cy += cellH; }
-            places[i] = (cx, cy, w, cellH);
-            cx += w;
-        }
-        int atlasH = 1;
-        while (atlasH < cy + cellH) atlasH *= 2;
-        var coverage = new float[atlasW * atlasH];
-
+        var cells = new (Rectangle rec, int value, int offsetY, int advance, bool[] bits)[count];
         for (int i = 0; i < count; i++)
         {
             var r = font.Recs[i];
@@ -85,33 +87,111 @@ internal sealed unsafe class SmoothFont : IDisposable
                 for (int x = 0; x < gw; x++)
                     bits[y * gw + x] = srcPixels[((int)r.Y + y) * src.Width + (int)r.X + x].A > 127;
             Redraw((char)info.Value, bits, gw, gh);
+            cells[i] = (r, info.Value, info.OffsetY, info.AdvanceX, bits);
+        }
+        Raylib.UnloadImage(src);
+        float baseSize = BaseSize;
+        pending = Task.Run(() => Compose(cells, baseSize));
+    }
+
+    /// <summary>Uploads the font made by <see cref="BeginBuild"/> (on the window's thread); at once if it already is.</summary>
+    public void FinishBuild()
+    {
+        if (pending is null) return;
+        var (map, mips, w, h, levels) = pending.Result;
+        pending = null;
+        foreach (var (k, g) in map) glyphs[k] = g;
+        fixed (byte* data = mips)
+        {
+            // Grey and alpha: the shader reads (grey, grey, grey, alpha), premultiplied white, in half the memory of RGBA.
+            var img = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+            atlas = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+    }
+
+    private Task<(Dictionary<int, Glyph>, byte[], int, int, int)>? pending;
+
+    private static (Dictionary<int, Glyph>, byte[], int, int, int) Compose((Rectangle rec, int value, int offsetY, int advance, bool[] bits)[] cells, float baseSize)
+    {
+        int count = cells.Length;
+        int cellH = (int)baseSize * Upscale + Pad * 2;
+        int atlasW = 1024;
+        // Lay glyphs out in rows to find the atlas height first.
+        var places = new (int x, int y, int w, int h)[count];
+        int cx = 0, cy = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int w = (int)cells[i].rec.Width * Upscale + Pad * 2;
+            if (cx + w > atlasW) { cx = 0; cy += cellH; }
+            places[i] = (cx, cy, w, cellH);
+            cx += w;
+        }
+        int atlasH = 1;
+        while (atlasH < cy + cellH) atlasH *= 2;
+        var coverage = new byte[atlasW * atlasH];
+        var map = new Dictionary<int, Glyph>();
+
+        for (int i = 0; i < count; i++)
+        {
+            var (r, value, offsetY, advance, bits) = cells[i];
+            int gw = (int)r.Width, gh = (int)r.Height;
             var big = bits;
             int bw = gw, bh = gh;
             for (int s = 0; s < 3; s++) (big, bw, bh) = Scale2x(big, bw, bh);
-            if (SquareStem.Contains((char)info.Value)) SquareLeftStem(bits, gw, gh, big, bw);
+            if (SquareStem.Contains((char)value)) SquareLeftStem(bits, gw, gh, big, bw);
             var (px, py, _, _) = places[i];
-            int top = Pad + info.OffsetY * Upscale;
+            int top = Pad + offsetY * Upscale;
             for (int y = 0; y < bh; y++)
                 for (int x = 0; x < bw; x++)
                     if (big[y * bw + x] && top + y < cellH)
-                        coverage[(py + top + y) * atlasW + px + Pad + x] = 1f;
-            float adv = info.AdvanceX > 0 ? info.AdvanceX : gw;
-            glyphs[info.Value] = new Glyph(new Rectangle(px, py, places[i].w, cellH), gw, adv);
+                        coverage[(py + top + y) * atlasW + px + Pad + x] = 1;
+            float adv = advance > 0 ? advance : gw;
+            map[value] = new Glyph(new Rectangle(px, py, places[i].w, cellH), gw, adv);
         }
-        Raylib.UnloadImage(src);
 
-        var soft = Soften(coverage, atlasW, atlasH);
-        var img = Raylib.GenImageColor(atlasW, atlasH, Color.Blank);
-        var dst = (Color*)img.Data;
-        for (int i = 0; i < soft.Length; i++)
+        var (mips, levels) = MipChain(Soften(coverage, atlasW, atlasH), atlasW, atlasH);
+        return (map, mips, atlasW, atlasH, levels);
+    }
+
+    /// <summary>
+    /// The premultiplied white atlas (each pixel its coverage as grey and as alpha) and every smaller
+    /// level down to one pixel, each the rounded mean of four pixels of the level above, one after
+    /// another as the texture upload reads them.
+    /// </summary>
+    private static (byte[] data, int levels) MipChain(byte[] level, int w, int h)
+    {
+        var sizes = new List<(int w, int h)>();
+        for (int lw = w, lh = h; ; lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2))
         {
-            byte a = (byte)Math.Clamp(MathF.Round(soft[i] * 255f), 0f, 255f);
-            dst[i] = new Color(a, a, a, a);
+            sizes.Add((lw, lh));
+            if (lw == 1 && lh == 1) break;
         }
-        atlas = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref atlas);
-        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        var data = new byte[sizes.Sum(s => s.w * s.h * 2)];
+        int at = 0;
+        for (int k = 0; k < sizes.Count; k++)
+        {
+            var (lw, lh) = sizes[k];
+            if (k > 0)
+            {
+                var (pw, ph) = sizes[k - 1];
+                var next = new byte[lw * lh];
+                for (int y = 0; y < lh; y++)
+                    for (int x = 0; x < lw; x++)
+                    {
+                        int x0 = Math.Min(2 * x, pw - 1), x1 = Math.Min(2 * x + 1, pw - 1);
+                        int y0 = Math.Min(2 * y, ph - 1), y1 = Math.Min(2 * y + 1, ph - 1);
+                        next[y * lw + x] = (byte)((level[y0 * pw + x0] + level[y0 * pw + x1] + level[y1 * pw + x0] + level[y1 * pw + x1] + 2) >> 2);
+                    }
+                level = next;
+            }
+            foreach (byte a in level)
+            {
+                data[at++] = a;
+                data[at++] = a;
+            }
+        }
+        return (data, sizes.Count);
     }
 
     /// <summary>Fills the enlarged blocks of the glyph's leftmost column again, undoing the rounding of its corners.</summary>
@@ -146,15 +226,14 @@ internal sealed unsafe class SmoothFont : IDisposable
         return (o, ow, h * 2);
     }
 
-    /// <summary>A small blur so the enlarged edges are anti-aliased.</summary>
-    private static float[] Soften(float[] c, int w, int h)
+    /// <summary>A small blur so the enlarged edges are anti-aliased: each pixel the mean of its neighbourhood, as a byte.</summary>
+    private static byte[] Soften(byte[] c, int w, int h)
     {
-        var o = new float[c.Length];
+        var o = new byte[c.Length];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float sum = 0;
-                int n = 0;
+                int sum = 0, n = 0;
                 for (int dy = -1; dy <= 1; dy++)
                     for (int dx = -1; dx <= 1; dx++)
                     {
@@ -163,13 +242,14 @@ internal sealed unsafe class SmoothFont : IDisposable
                         sum += c[yy * w + xx];
                         n++;
                     }
-                o[y * w + x] = sum / n;
+                o[y * w + x] = (byte)Math.Clamp(MathF.Round((float)sum / n * 255f), 0f, 255f);
             }
         return o;
     }
 
     private Glyph Find(int codepoint)
     {
+        if (pending is not null) FinishBuild();
         if (glyphs.TryGetValue(codepoint, out var g)) return g;
         return glyphs.TryGetValue('?', out g) ? g : default;
     }
@@ -209,6 +289,7 @@ internal sealed unsafe class SmoothFont : IDisposable
 
     public void Dispose()
     {
+        pending?.Wait();
         if (atlas.Id != 0) Raylib.UnloadTexture(atlas);
         atlas = default;
     }

@@ -71,11 +71,12 @@ internal sealed class SpriteAtlas : IDisposable
         return new SpriteTexture(page.Texture, size, (x + Border) * s, (y + Border) * s, (x + Border + image.width) * s, (y + Border + image.height) * s);
     }
 
-    private static Page NewPage()
+    private static unsafe Page NewPage()
     {
-        var img = Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
-        var tex = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
+        // Made without pixels: every texel ever sampled is written by a picture or its border, so
+        // filling the page first (16 MB through software GL) would only delay the first frame.
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return new Page { Texture = tex };
@@ -86,22 +87,17 @@ internal sealed class SpriteAtlas : IDisposable
     {
         int iw = image.width, ih = image.height;
         int w = iw + 2 * Border, h = ih + 2 * Border;
-        var padded = new byte[w * h * 4];
-        var src = image.rgba;
+        var padded = new uint[w * h];
+        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.rgba.AsSpan());
         for (int py = 0; py < h; py++)
         {
-            int sy = Math.Clamp(py - Border, 0, ih - 1);
-            for (int px = 0; px < w; px++)
-            {
-                int sx = Math.Clamp(px - Border, 0, iw - 1);
-                int si = (sy * iw + sx) * 4, di = (py * w + px) * 4;
-                padded[di] = src[si];
-                padded[di + 1] = src[si + 1];
-                padded[di + 2] = src[si + 2];
-                padded[di + 3] = src[si + 3];
-            }
+            var row = src.Slice(Math.Clamp(py - Border, 0, ih - 1) * iw, iw);
+            var dst = padded.AsSpan(py * w, w);
+            dst[..Border].Fill(row[0]);
+            row.CopyTo(dst[Border..]);
+            dst[(Border + iw)..].Fill(row[iw - 1]);
         }
-        fixed (byte* p = padded) Raylib.UpdateTextureRec(tex, new Rectangle(x, y, w, h), p);
+        fixed (uint* p = padded) Raylib.UpdateTextureRec(tex, new Rectangle(x, y, w, h), p);
     }
 
     public void Dispose()

@@ -24,7 +24,11 @@ internal sealed class SpriteLibrary : IDisposable
     private readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly GameLog log;
     private readonly SpriteAtlas atlas = new();
-    private Task<(Sprite[] todo, SpriteImage[] baked)>? prebaking;
+    private sealed record Prebaked(Sprite[] Todo, SpriteImage[] Baked, string? SaveTo, byte[]? Key, string? Note);
+
+    private Task<Prebaked>? prebaking;
+    private Task? saving;
+    private volatile bool failedPaint; // a picture that failed is never cached: the next launch tries again
 
     public SpriteLibrary(GameLog log) => this.log = log;
 
@@ -43,15 +47,31 @@ internal sealed class SpriteLibrary : IDisposable
     /// <summary>True while a larger painting is still on its way (tests and benchmarks wait for it).</summary>
     public bool Repainting => entries.Values.Any(e => e.Repaint is not null);
 
-    /// <summary>Paints sprites on all cores while the caller goes on; <see cref="FinishPrebake"/> uploads them.</summary>
-    public void BeginPrebake(IEnumerable<Sprite> sprites)
+    /// <summary>
+    /// Paints sprites on all cores while the caller goes on; <see cref="FinishPrebake"/> uploads them.
+    /// With <paramref name="cachePath"/> the paintings are read from that <see cref="SpriteCache"/>
+    /// when it is fresh and whole, and painted and written there when it is not. The sprites are
+    /// listed on the worker; any already in the library are left as they are.
+    /// </summary>
+    public void BeginPrebake(IEnumerable<Sprite> sprites, string? cachePath = null)
     {
-        var todo = sprites.Where(s => !entries.ContainsKey(s)).Distinct().ToArray();
         prebaking = Task.Run(() =>
         {
+            // Listed on the worker too: making the catalogue is itself part of the wait.
+            var todo = sprites.Distinct().ToArray();
+            var sides = todo.Select(SpriteUpload.StartLongSide).ToArray();
+            byte[]? key = null;
+            string? note = null;
+            if (cachePath is not null)
+            {
+                key = SpriteCache.Key(todo, sides);
+                var cached = SpriteCache.TryLoad(cachePath, key, todo.Length, out string problem);
+                if (cached is not null) return new Prebaked(todo, cached, null, null, $"{todo.Length} sprites read from the cache {cachePath}");
+                note = $"sprites painted anew: the cache {cachePath} is not used ({problem})";
+            }
             var baked = new SpriteImage[todo.Length];
-            Parallel.For(0, todo.Length, i => baked[i] = SafePaint(todo[i], SpriteUpload.StartLongSide(todo[i])));
-            return (todo, baked);
+            Parallel.For(0, todo.Length, i => baked[i] = SafePaint(todo[i], sides[i]));
+            return new Prebaked(todo, baked, cachePath, key, note);
         });
     }
 
@@ -59,12 +79,28 @@ internal sealed class SpriteLibrary : IDisposable
     public void FinishPrebake()
     {
         if (prebaking is null) return;
-        var (todo, baked) = prebaking.Result;
+        var (todo, baked, saveTo, key, note) = prebaking.Result;
         prebaking = null;
+        // Told here, on the window's thread, once the log file is open.
+        if (note is not null) log.Info(note);
         // Tallest first: each shelf of a page then holds pictures of about one height.
         var order = Enumerable.Range(0, todo.Length).OrderByDescending(i => baked[i].height).ThenBy(i => i).ToArray();
         foreach (int i in order)
             if (!entries.ContainsKey(todo[i])) entries[todo[i]] = NewEntry(todo[i], baked[i]);
+        // Written after the upload, on a worker, so the first frame never waits for the disk.
+        if (saveTo is not null && key is not null && !failedPaint) saving = Task.Run(() => SaveCache(saveTo, key, baked));
+    }
+
+    private void SaveCache(string path, byte[] key, SpriteImage[] baked)
+    {
+        try
+        {
+            SpriteCache.Save(path, key, baked);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (log) log.Warning($"the sprite cache {path} could not be written ({e.Message}); the next launch paints again");
+        }
     }
 
     public void Prebake(IEnumerable<Sprite> sprites)
@@ -135,6 +171,7 @@ internal sealed class SpriteLibrary : IDisposable
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
         {
+            failedPaint = true;
             lock (log) log.Error($"sprite \"{s.name}\" could not be painted: {e.Message}");
             return new SpriteImage(1, 1, [0, 0, 0, 0]);
         }
@@ -143,6 +180,7 @@ internal sealed class SpriteLibrary : IDisposable
     public void Dispose()
     {
         prebaking?.Wait();
+        saving?.Wait();
         foreach (var e in entries.Values)
         {
             e.Repaint?.Wait();

@@ -12,8 +12,14 @@ public static class GameArt
     public static SpriteCatalogue Sprites => sprites.Value;
     public static AnimationLibrary Clips => clips.Value;
 
-    /// <summary>Lets content name the game's sprites, animator controllers and clips.</summary>
-    public static ComponentRegistry UseArt(this ComponentRegistry registry) => Clips.RegisterWith(Sprites.RegisterWith(registry));
+    /// <summary>
+    /// Lets content name the game's sprites, animator controllers and clips. The catalogue and the
+    /// library are made when content first names one of them (a window makes them on a worker meanwhile).
+    /// </summary>
+    public static ComponentRegistry UseArt(this ComponentRegistry registry) =>
+        registry.RegisterResolver<Sprite>(name => Sprites.Get(name))
+            .RegisterResolver<AnimatorController>(name => Clips.GetController(name))
+            .RegisterResolver<AnimationClip>(name => Clips.GetClip(name));
 
     private static SpriteCatalogue BuildSprites()
     {
