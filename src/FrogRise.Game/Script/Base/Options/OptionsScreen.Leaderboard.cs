@@ -62,7 +62,7 @@ public partial class OptionsScreen
     {
         float y = NextRow();
         RowLabel(label, y);
-        var (_, text) = MakeButton(label, new Vector2(250, y), new Vector2(480, 96), "UI_ButtonBlue", "", () => AskTyped(label, current(), done));
+        var (_, text) = MakeButton(label, new Vector2(240, y), new Vector2(440, 96), "UI_ButtonBlue", "", () => AskTyped(label, current(), done));
         text.fontSize = 38;
         refreshers.Add(() =>
         {
