@@ -25,6 +25,8 @@ public sealed class GameSideTests : IDisposable
 
     private JsonElement Top(int level) => server.Client.GetFromJsonAsync<JsonElement>($"/api/levels/{level}/top").GetAwaiter().GetResult();
 
+    private string StoredRecording(long id) => server.Client.GetStringAsync($"/api/runs/{id}/recording").GetAwaiter().GetResult();
+
     private HttpStatusCode Send(string player, string run) => server.Submit(player, run, ServerFixture.NewKey()).GetAwaiter().GetResult().StatusCode;
 
     private long StoredRuns => server.Store.CountRunsAsync().GetAwaiter().GetResult();
@@ -53,6 +55,34 @@ public sealed class GameSideTests : IDisposable
         }
         Assert.Equal(1, StoredRuns);
         Assert.True(File.Exists(PlayerKeyFile.PathIn(data)));
+    }
+
+    [Fact]
+    public void The_run_sent_is_the_best_run_the_game_keeps_and_the_server_replays_it_with_its_remapped_controls()
+    {
+        using var game = Game();
+        game.Host.Context.MakeCurrent();
+        // Restart moved from R to T: the R pressed mid-flight below is then nothing, in play and in the replay.
+        Assert.True(Input.bindings.BindKey(ControlAction.Restart, KeyCode.T));
+        GameOptions.options!.ControlsChanged();
+        game.Play(1, moves =>
+        {
+            int at = moves.Events.First(e => e.Kind == InputEventKind.Up).Frame + 20;
+            moves.Events.Insert(moves.Events.FindIndex(e => e.Frame > at), new InputEvent(at, InputEventKind.Key, Key: KeyCode.R));
+        });
+        game.Client.Flush();
+        game.Host.Context.MakeCurrent();
+        float best = PlayerDataManager.dataManager!.ReadFinishTime(1);
+        Assert.True(best > 0f);
+        var top = Top(1);
+        Assert.Equal(best, top[0].GetProperty("time").GetSingle());
+        string sent = StoredRecording(top[0].GetProperty("id").GetInt64());
+        string kept = File.ReadAllText(Path.Combine(data, "ghosts", "Level_1.rec"));
+        Assert.Equal(kept, sent);
+        var rec = InputRecording.Parse(sent, "sent.rec");
+        Assert.True(rec.FromAttempt);
+        Assert.Contains(rec.Options, o => o.StartsWith("controls Restart T", StringComparison.Ordinal));
+        Assert.Contains(rec.Events, e => e.Kind == InputEventKind.Key && e.Key == KeyCode.R);
     }
 
     [Fact]

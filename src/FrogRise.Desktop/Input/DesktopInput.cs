@@ -114,6 +114,10 @@ internal sealed class DesktopInput
         foreach (var k in pressedSinceLastFrame)
             if (byRaylibKey.TryGetValue(k, out var gk) && !swallowed.Contains(gk)) input.PressKey(gk);
 
+        // What the keys type, as the layout makes it: the options' name and address are typed.
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c > 0 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.TypeText(char.ConvertFromUtf32(c));
+
         foreach (var (rk, gk) in KeyMap.Keys)
         {
             bool keyDown = Raylib.IsKeyDown(rk);

@@ -34,11 +34,13 @@ internal sealed unsafe class SmoothFont : IDisposable
     /// <summary>
     /// Glyphs drawn anew over the built-in ones, rows from the top of the glyph's box. The built-in D is
     /// an O with two corners missing, which smoothing and small sizes lose: "WASD" read "WASO". This D
-    /// bows out on the right.
+    /// bows out on the right. The # has a clear hole in the middle, and is enlarged without the
+    /// smoothing (<see cref="Crisp"/>).
     /// </summary>
     private static readonly Dictionary<char, string[]> Redrawn = new()
     {
         ['D'] = ["####..", "#...#.", "#....#", "#....#", "#....#", "#...#.", "####.."],
+        ['#'] = [".#..#.", "######", ".#..#.", ".#..#.", ".#..#.", "######", ".#..#."],
     };
 
     /// <summary>Puts a redrawn glyph over the built-in bits, where its box is the size the drawing expects.</summary>
@@ -56,6 +58,12 @@ internal sealed unsafe class SmoothFont : IDisposable
     /// B or a D look like an 8 or an O; their stems keep square corners instead.
     /// </summary>
     private const string SquareStem = "BDEFHKLMNPR";
+
+    /// <summary>
+    /// Glyphs enlarged as square blocks, only softened. Smoothing rounds the corner where a one-pixel
+    /// stub meets a bar into a loop: the # of "RACE #1" read as a knot.
+    /// </summary>
+    private const string Crisp = "#";
 
     public void Build()
     {
@@ -138,7 +146,9 @@ internal sealed unsafe class SmoothFont : IDisposable
             int gw = (int)r.Width, gh = (int)r.Height;
             var big = bits;
             int bw = gw, bh = gh;
-            for (int s = 0; s < 3; s++) (big, bw, bh) = Scale2x(big, bw, bh);
+            if (Crisp.Contains((char)value)) (big, bw, bh) = Blocks(bits, gw, gh);
+            else
+                for (int s = 0; s < 3; s++) (big, bw, bh) = Scale2x(big, bw, bh);
             if (SquareStem.Contains((char)value)) SquareLeftStem(bits, gw, gh, big, bw);
             var (px, py, _, _) = places[i];
             int top = Pad + offsetY * Upscale;
@@ -203,6 +213,16 @@ internal sealed unsafe class SmoothFont : IDisposable
             for (int by = y * Upscale; by < (y + 1) * Upscale; by++)
                 for (int bx = 0; bx < Upscale; bx++) big[by * bw + bx] = true;
         }
+    }
+
+    /// <summary>The glyph enlarged <see cref="Upscale"/> times, each pixel a square block.</summary>
+    private static (bool[], int, int) Blocks(bool[] p, int w, int h)
+    {
+        int bw = w * Upscale, bh = h * Upscale;
+        var o = new bool[bw * bh];
+        for (int y = 0; y < bh; y++)
+            for (int x = 0; x < bw; x++) o[y * bw + x] = p[y / Upscale * w + x / Upscale];
+        return (o, bw, bh);
     }
 
     private static (bool[], int, int) Scale2x(bool[] p, int w, int h)

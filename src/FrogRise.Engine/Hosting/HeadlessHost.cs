@@ -110,6 +110,9 @@ public sealed class HeadlessHost : Host
 
     public void PressKey(KeyCode key) => Input.PressKey(key);
 
+    /// <summary>Types <paramref name="text"/> on the keyboard, seen in the next frame.</summary>
+    public void Type(string text) => Input.TypeText(text);
+
     // ----- scripted keyboard and gamepad -----
 
     /// <summary>Holds a key down from the next frame until <see cref="LetGoKey"/>.</summary>

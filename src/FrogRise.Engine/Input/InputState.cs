@@ -21,6 +21,7 @@ public sealed class InputState
     private PadButton rawPad;
     private PadButton rawPadTapped;
     private Vector3 rawGravity = new(0, -1, 0);
+    private readonly System.Text.StringBuilder rawTyped = new();
 
     private readonly HashSet<KeyCode> keysDown = new();
     private readonly HashSet<KeyCode> keysHeld = new();
@@ -122,9 +123,16 @@ public sealed class InputState
         rawPadStick = Vector2.Zero;
         rawPad = PadButton.None;
         rawPadTapped = PadButton.None;
+        rawTyped.Clear();
     }
 
     public IReadOnlyCollection<KeyCode> KeysDown => keysDown;
+
+    /// <summary>The characters typed since the last frame, as the keyboard's layout makes them (for a name or an address).</summary>
+    public string Typed { get; private set; } = "";
+
+    /// <summary>Characters the host's keyboard typed; they are <see cref="Typed"/> in the next frame.</summary>
+    public void TypeText(string text) => rawTyped.Append(text);
 
     /// <summary>Copies the keys that went down this frame into <paramref name="into"/>.</summary>
     public void CopyKeysDown(List<KeyCode> into)
@@ -164,6 +172,8 @@ public sealed class InputState
             if (keysHeld.Add(k)) keysDown.Add(k);
         keysHeld.RemoveWhere(notHeldNow);
         rawKeys.Clear();
+        Typed = rawTyped.Length == 0 ? "" : rawTyped.ToString();
+        rawTyped.Clear();
         var padNow = rawPad | rawPadTapped;
         PadPressed = padNow & ~PadHeld;
         PadHeld = rawPad;
@@ -182,6 +192,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         keysDown.Clear();
+        Typed = "";
         PadPressed = PadButton.None;
     }
 

@@ -13,7 +13,7 @@ public class BoardPanel : Behaviour
     private bool raceAsked;
 
     /// <summary>The client of the game in play, set when the leaderboard is installed.</summary>
-    public static LeaderboardClient? Client => EngineContext.CurrentOrNull is { } c && c.TryGetSystem<AttemptCapture>(out var a) ? a.Client : null;
+    public static LeaderboardClient? Client => EngineContext.CurrentOrNull is { } c && c.TryGetSystem<BoardLink>(out var link) ? link.Client : null;
 
     protected override void Awake()
     {

@@ -6,8 +6,8 @@ using System.Text.Json;
 namespace FrogRise.Game;
 
 /// <summary>
-/// The game's side of the leaderboard. A run that sets a new best is made into a recording of its
-/// attempt alone (as a fresh game started in the level would replay it), queued in the data folder
+/// The game's side of the leaderboard. A run that sets a new best is sent as the best-run recording
+/// the game keeps of it (its attempt alone, which a fresh game started in the level replays), queued in the data folder
 /// and sent by a thread of the client's own, so play never waits for the network. Runs the server
 /// could not take for now (offline, busy) are tried again with growing pauses; a run it refuses is
 /// dropped and its reason shown to the player once. Everything the game in play must hear (notices,
@@ -29,7 +29,6 @@ public sealed class LeaderboardClient : IDisposable
     private readonly ConcurrentQueue<string> notices = new(), logLines = new();
     private readonly ConcurrentQueue<GhostPath> races = new();
     private readonly ConcurrentDictionary<int, BoardStanding> standings = new();
-    private readonly Dictionary<(int level, int seed), int> attemptFrames = new();
     private volatile BoardSettings settings = new(false, BoardSettings.DefaultServer, "");
 
     /// <param name="http">How the client reaches the server (a test hands in its test server's).</param>
@@ -61,15 +60,13 @@ public sealed class LeaderboardClient : IDisposable
     public SubmissionQueue Queue => queue;
 
     /// <summary>
-    /// Installs the client in a game: the attempt capture in its engine context, and the hand-over
-    /// each frame (settings read from the store, notices shown, a race ghost given to the ghost).
+    /// Installs the client in a game: each best run the game keeps is sent, and each frame the client
+    /// hands over (settings read from the store, notices shown, a race ghost given to the ghost).
     /// </summary>
     public void Install(Host host)
     {
-        var capture = host.Context.GetSystem<AttemptCapture>();
-        capture.FrameLength = host.Options.FrameLength;
-        capture.Client = this;
-        capture.BestTimeSet = (level, _, rec) => { if (Sending) Submit(level, rec); };
+        host.Context.GetSystem<BoardLink>().Client = this;
+        host.Context.GetSystem<AttemptRecorder>().BestRunKept = (level, rec) => { if (Sending) Submit(level, rec); };
         host.FrameStarting += _ => Pump(host.Context);
     }
 
@@ -98,14 +95,17 @@ public sealed class LeaderboardClient : IDisposable
     /// <summary>The top list and rank the server last gave for a level, if it has answered.</summary>
     public BoardStanding? Standing(int level) => standings.TryGetValue(level, out var s) ? s : null;
 
-    /// <summary>Queues the attempt's recording of a new best (frames from the attempt's start) and sends it in the background.</summary>
-    public void Submit(int level, InputRecording attempt)
+    /// <summary>
+    /// Queues the best-run recording of a new best (as the game keeps it: from its attempt, with the
+    /// content's hash and the settings that shape play) and sends it in the background.
+    /// </summary>
+    public void Submit(int level, InputRecording bestRun)
     {
         string player = settings.Name.Trim();
+        string text = bestRun.Write();
         Post(() =>
         {
-            var rec = AsFreshRun(attempt);
-            queue.Add(new PendingRun(player, level, rec.Write(), 0, now()));
+            queue.Add(new PendingRun(player, level, text, 0, now()));
             SendDue();
         });
     }
@@ -191,20 +191,6 @@ public sealed class LeaderboardClient : IDisposable
         {
             logLines.Enqueue($"leaderboard: {e.Message}");
         }
-    }
-
-    /// <summary>The attempt as a recording a fresh game replays: its frames moved to where such a game's first attempt begins, and the content's hash.</summary>
-    private InputRecording AsFreshRun(InputRecording attempt)
-    {
-        var key = (attempt.Level ?? 0, attempt.Seed);
-        if (!attemptFrames.TryGetValue(key, out int start)) attemptFrames[key] = start = RecordingGhost.FirstAttemptFrame(attempt, contentRoot);
-        var rec = new InputRecording
-        {
-            Seed = attempt.Seed, FrameLength = attempt.FrameLength, ScreenWidth = attempt.ScreenWidth, ScreenHeight = attempt.ScreenHeight,
-            ClockStart = attempt.ClockStart, Level = attempt.Level, ContentHash = ContentHash.Of(contentRoot),
-        };
-        foreach (var e in attempt.Events) rec.Events.Add(e with { Frame = e.Frame + start });
-        return rec;
     }
 
     private void SendDue()

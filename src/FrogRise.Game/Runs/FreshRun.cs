@@ -2,8 +2,9 @@ namespace FrogRise.Game;
 
 /// <summary>
 /// A recording played on a fresh game with no window, set up as the desktop's headless replay sets up
-/// its own (the recording's seed, clock, frame length and screen, its start level, a tilt sensor at
-/// rest, simulated adverts) and nothing kept on disk. It runs on the thread that made it: the game's
+/// its own (the recording's seed, clock, frame length and screen, its start level and setting lines, a
+/// tilt sensor at rest, simulated adverts) and nothing kept on disk. A recording "from attempt" counts
+/// its frames from the first attempt's start, as it does there. It runs on the thread that made it: the game's
 /// class-wide instances are per thread, so several can play at once on several threads.
 /// </summary>
 public sealed class FreshRun : IDisposable

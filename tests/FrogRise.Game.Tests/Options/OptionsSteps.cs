@@ -67,4 +67,16 @@ internal static class OptionsSteps
         Assert.NotNull(game.PromptText());
         game.Host.TapKey(key);
     }
+
+    /// <summary>Presses a typed row, types <paramref name="text"/> (after rubbing out what was there) and presses Enter.</summary>
+    public static void TypeInto(this GameFixture game, string row, string text, bool clearFirst = false)
+    {
+        game.ClickOption(row);
+        Assert.NotNull(game.PromptText());
+        if (clearFirst)
+            for (int i = 0; i < 40; i++) game.Host.TapKey(KeyCode.Backspace);
+        game.Host.Type(text);
+        game.Step();
+        game.Host.TapKey(KeyCode.Return);
+    }
 }

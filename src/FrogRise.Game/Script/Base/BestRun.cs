@@ -3,8 +3,8 @@ namespace FrogRise.Game;
 /// <summary>
 /// What a level's new best time leaves behind: the time, the medal, the ghost of the path and the
 /// best-run recording of the input ("ghosts/Level_N.rec"). <see cref="StoreNewBest"/> is the one
-/// place all of them are stored, so whatever else a new best should do (a leaderboard's submission,
-/// say) is called from there.
+/// place all of them are stored; what else a new best should do (the leaderboard's submission) hears
+/// of it from the kept recording (<see cref="AttemptRecorder.BestRunKept"/>).
 /// </summary>
 public static class BestRun
 {
@@ -21,7 +21,6 @@ public static class BestRun
         if (won > data.ReadMedal(level)) data.SetMedal(level, won);
         GhostFrog.theGhost?.KeepBestRun(level);
         AttemptRecorder.Current?.KeepBestRun(level);
-        AttemptCapture.NewBest(level, time);
     }
 
     /// <summary>The tint of a medal's picture.</summary>

@@ -23,7 +23,7 @@ public class FallEdge : Behaviour
     [NonSerializedState] public float glow;
     [NonSerializedState] public float markTimer;
 
-    public static FallEdge? theFallEdge;
+    [ThreadStatic] public static FallEdge? theFallEdge;
 
     protected override void Awake() => theFallEdge ??= this;
 

@@ -289,7 +289,6 @@ public partial class GamePlay : Behaviour
         EngineContext.Current.BeginAttempt(currentLevel);
         GhostFrog.theGhost?.BeginAttempt(currentLevel);
         BeginAssistedAttempt();
-        AttemptCapture.AttemptBegan(currentLevel);
         AttemptRecorder.BeginAttempt(currentLevel);
     }
 

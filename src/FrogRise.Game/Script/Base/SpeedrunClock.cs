@@ -12,7 +12,7 @@ namespace FrogRise.Game;
 /// </summary>
 public class SpeedrunClock : Behaviour
 {
-    public static SpeedrunClock? speedrun;
+    [ThreadStatic] public static SpeedrunClock? speedrun;
 
     /// <summary>Store keys: the run's next level, its time so far, its splits (key + "split." + level); the best whole-game time and its splits.</summary>
     public string key_Speedrun = "frog.speedrun.";

@@ -23,6 +23,9 @@ public sealed class AttemptRecorder : IFrameStartSystem
     private bool overflowed;
     private bool offFixedFrames;
 
+    /// <summary>Told of each best run kept, with its recording (a leaderboard sends it as it stands).</summary>
+    public Action<int, InputRecording>? BestRunKept { get; set; }
+
     public static AttemptRecorder? Current =>
         EngineContext.CurrentOrNull is { } ctx && ctx.TryGetSystem<AttemptRecorder>(out var r) ? r : null;
 
@@ -73,8 +76,6 @@ public sealed class AttemptRecorder : IFrameStartSystem
     public void KeepBestRun(int level)
     {
         if (recorder is null || overflowed || recorder.Recording.Level != level) return;
-        string? file = FileFor(level);
-        if (file is null) return;
         var rec = recorder.Recording;
         var copy = new InputRecording
         {
@@ -86,6 +87,8 @@ public sealed class AttemptRecorder : IFrameStartSystem
         if (GameOptions.options is { } settings) copy.Options.AddRange(settings.PlayLines());
         copy.Events.AddRange(rec.Events);
         copy.Events.Add(new InputEvent(Time.frameCount - begun + Linger, InputEventKind.End));
+        BestRunKept?.Invoke(level, copy);
+        if (FileFor(level) is not { } file) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);

@@ -17,7 +17,7 @@ public class AttemptsReplay : Behaviour
     public const int MaxAttempts = 200;
     public const float MaxSeconds = 20f * 60f;
 
-    public static AttemptsReplay? replay;
+    [ThreadStatic] public static AttemptsReplay? replay;
 
     /// <summary>The tint of an attempt that did not finish; the finishing run is drawn untinted.</summary>
     public Color attemptColour = new(1f, 1f, 1f, 0.4f);

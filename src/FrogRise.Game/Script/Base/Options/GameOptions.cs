@@ -9,7 +9,7 @@ namespace FrogRise.Game;
 /// </summary>
 public class GameOptions : Behaviour
 {
-    public static GameOptions? options;
+    [ThreadStatic] public static GameOptions? options;
 
     public string key_MusicVolume = "frog.options.musicVolume";
     public string key_SoundVolume = "frog.options.soundVolume";

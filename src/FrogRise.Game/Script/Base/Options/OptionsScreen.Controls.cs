@@ -89,6 +89,7 @@ public partial class OptionsScreen
     {
         if (!Prompting) return;
         prompt!.SetActive(false);
+        typedDone = null;
         // A player on keys or a pad stays on the row they were changing.
         if (focusBefore) Focus.Set(focusBefore);
         focusBefore = null;

@@ -2,7 +2,8 @@ namespace FrogRise.Game;
 
 /// <summary>
 /// The options screen, reached from the home screen and the pause screen. Its rows are built here from
-/// the lists in <see cref="BuildMain"/>, <see cref="BuildAssist"/> and <see cref="OptionsScreen.BuildControls"/>:
+/// the lists in <see cref="BuildMain"/>, <see cref="BuildAssist"/>, <see cref="OptionsScreen.BuildControls"/>
+/// and <see cref="OptionsScreen.BuildLeaderboard"/>:
 /// another option is one more line there. Every row is a button, so the mouse, the keys and the pad
 /// (with the focus frame) reach all of them; Esc or Start go back a page.
 /// </summary>
@@ -15,7 +16,7 @@ public partial class OptionsScreen : Behaviour
 
     public static bool IsOpen => GameOptions.options?.screen is { } s && s && s.gameObject.activeSelf;
 
-    private enum Page { Main, Controls, Assist }
+    private enum Page { Main, Controls, Assist, Leaderboard }
 
     private readonly Dictionary<Page, GameObject> pages = new();
     private readonly List<Action> refreshers = new();
@@ -33,6 +34,7 @@ public partial class OptionsScreen : Behaviour
         BuildPage(Page.Main, BuildMain);
         BuildPage(Page.Controls, BuildControls);
         BuildPage(Page.Assist, BuildAssist);
+        BuildPage(Page.Leaderboard, BuildLeaderboard);
         BuildPrompt();
     }
 
@@ -40,7 +42,8 @@ public partial class OptionsScreen : Behaviour
 
     protected override void Update()
     {
-        if (Prompting) ReadPrompt();
+        if (Prompting && typedDone is not null) ReadTyped();
+        else if (Prompting) ReadPrompt();
         // F11 changes the window behind the screen's back; the table can be replaced whole (a replay).
         int v = HashCode.Combine(GameOptions.options?.version ?? 0, Input.bindings, Input.bindings.Version, GameOptions.options?.Fullscreen ?? false, Setting.setting?.speedrunOn ?? false);
         if (v == shownVersion) return;
@@ -62,6 +65,7 @@ public partial class OptionsScreen : Behaviour
         Switch("Speedrun clock", () => Setting.setting?.speedrunOn ?? false, on => Setting.setting?.Set_SpeedrunOn(on));
         Wide("Controls", "UI_ButtonBlue", () => Show(Page.Controls));
         Wide("Assist mode", "UI_ButtonOrange", () => Show(Page.Assist));
+        Wide("Leaderboard", "UI_ButtonBlue", () => Show(Page.Leaderboard));
         Wide("Reset all options", "UI_ButtonRed", () => { O.ResetAll(); Tell("every option is back as the game was made"); });
         Back(Close);
     }
@@ -140,7 +144,7 @@ public partial class OptionsScreen : Behaviour
     {
         EndPrompt();
         foreach (var (p, go) in pages) go.SetActive(p == page);
-        if (title is not null) title.text = page switch { Page.Controls => "Controls", Page.Assist => "Assist mode", _ => "Options" };
+        if (title is not null) title.text = page switch { Page.Controls => "Controls", Page.Assist => "Assist mode", Page.Leaderboard => "Leaderboard", _ => "Options" };
         Tell("");
         shownVersion = -1;
     }
