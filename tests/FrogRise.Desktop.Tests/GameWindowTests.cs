@@ -86,7 +86,7 @@ public class GameWindowTests(VirtualDisplay display) : WindowTestBase(display)
             xdo.MoveTo(new Vector2(start.X, 960 - start.Y)).Down().Up();
             game.WaitForLog($"{StageLog.Prefix} Game");
             Thread.Sleep(2000); // the frog's birth
-            xdo.Capture(before).Drag(new Vector2(270, 480), new Vector2(200, 640));
+            xdo.Capture(before).Drag(new Vector2(270, 480), new Vector2(225, 580)); // a short drag: the frog stays below the HUD band, drawn over it
             Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         }
 
