@@ -14,7 +14,7 @@ public static class GameRegistry
         // Game flow, player data, interface, gear, adverts
         r.Register<GamePlay>();
         r.Register<PlayerDataManager>();
-        r.Register<UIManager>();
+        r.Register<UIManager>().Register<PageLook>();
         r.Register<GearManager>();
         r.RegisterAsset<Gear_Black>().RegisterAsset<Gear_CowBoy>().RegisterAsset<Gear_Elvis>().RegisterAsset<Gear_Halo>()
             .RegisterAsset<Gear_Headgear>().RegisterAsset<Gear_Helmet>().RegisterAsset<Gear_Horn>().RegisterAsset<Gear_Magic>()
