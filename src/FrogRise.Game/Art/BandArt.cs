@@ -12,18 +12,27 @@ public static class BandArt
     public const string SkyPrefix = "Level_Sky_";
     public const string MeadowFar = "Backdrop_Meadow_Far";
     public const string MeadowNear = "Backdrop_Meadow_Near";
-    public const string ForestFar = "Backdrop_Forest_Far";
-    public const string ForestNear = "Backdrop_Forest_Near";
+    public const string TrunkFar = "Backdrop_Forest_TrunkFar";
+    public const string TrunkNear = "Backdrop_Forest_TrunkNear";
+    public const string LeavesFar = "Backdrop_Forest_LeavesFar";
+    public const string LeavesNear = "Backdrop_Forest_LeavesNear";
+    public const string LightShaft = "Backdrop_Forest_Shaft";
     public const string CanyonFar = "Backdrop_Canyon_Far";
     public const string CanyonNear = "Backdrop_Canyon_Near";
     public const string NightStars = "Backdrop_Night_Stars";
+    public const string Moon = "Backdrop_Night_Moon";
     public const string NightFar = "Backdrop_Night_Far";
     public const string NightNear = "Backdrop_Night_Near";
     public const string Dust = "Fx_Dust";
 
-    public const float Width = 64f;
-    /// <summary>How far below its origin a skyline layer's rock reaches: below the view however it sinks.</summary>
+    public const float Width = 56f;
+    /// <summary>How far below its origin a near layer's rock reaches: below the view however it sinks.</summary>
     public const float Foot = -50f;
+    /// <summary>
+    /// A far layer reaches this far below its origin: past where the near layer's skyline falls to
+    /// by the top of a climb, so no sky opens between them, but no further, since the near layer hides the rest.
+    /// </summary>
+    public const float FarFoot = -32f;
 
     /// <summary>Each band's sky, bottom to top.</summary>
     public static readonly IReadOnlyDictionary<string, Color[]> Skies = new Dictionary<string, Color[]>
@@ -40,14 +49,19 @@ public static class BandArt
     public static void AddTo(SpriteCatalogue c)
     {
         foreach (var (band, stops) in Skies) c.Add(SkyPrefix + band, V(1, 4), SkyRecipe(stops));
-        Layer(c, MeadowFar, 30, MeadowFarRecipe());
+        Layer(c, MeadowFar, 30, MeadowFarRecipe(), FarFoot);
         Layer(c, MeadowNear, 31, MeadowNearRecipe());
-        Layer(c, ForestFar, 70, ForestRecipe(far: true), bottom: -70);
-        Layer(c, ForestNear, 80, ForestRecipe(far: false), bottom: -80);
-        Layer(c, CanyonFar, 27, CanyonFarRecipe());
+        c.Add(TrunkFar, V(3.4f, 150), TrunkRecipe(V(3.4f, 150), Color.Hex("#6e9c84"), Color.Hex("#7faa92"), dapples: 0));
+        c.Add(TrunkNear, V(6f, 170), TrunkRecipe(V(6f, 170), Color.Hex("#3d5a44"), Color.Hex("#4f6e52"), dapples: 9));
+        c.Add(LeavesFar, V(16, 9), LeavesRecipe(V(16, 9), Color.Hex("#5f9477"), Color.Hex("#74a888"), 41));
+        c.Add(LeavesNear, V(20, 11), LeavesRecipe(V(20, 11), Color.Hex("#2f5a38"), Color.Hex("#3f7444"), 43));
+        c.Add(LightShaft, V(12, 150), new SpriteRecipe(
+            new PolygonShape(V(2, 75), V(6, 75), V(-2, -75), V(-6, -75)).Fill(Down(75, -75, Color.Hex("#fff6c040"), Color.Hex("#fff6c000")))));
+        Layer(c, CanyonFar, 27, CanyonFarRecipe(), FarFoot);
         Layer(c, CanyonNear, 28, CanyonNearRecipe());
-        Layer(c, NightStars, 66, StarsRecipe(), bottom: -46);
-        Layer(c, NightFar, 25, CityRecipe());
+        c.Add(NightStars, V(16, 16), StarsRecipe());
+        c.Add(Moon, V(18, 18), MoonRecipe());
+        Layer(c, NightFar, 25, CityRecipe(), FarFoot);
         Layer(c, NightNear, 22, NightHillsRecipe());
         c.Add(Dust, V(1, 1), new SpriteRecipe(new CircleShape(Vector2.Zero, 0.5f).Fill(new RadialGradient(Vector2.Zero, 0.5f, Color.Hex("#fff2d6"), Color.Hex("#fff2d600")))));
     }
@@ -129,44 +143,36 @@ public static class BandArt
         return r;
     }
 
-    // ----- forest: trunks and canopy in two depths, shafts of light and dapples between -----
+    // ----- forest: trunks and leaves in two depths, shafts of light between -----
+    // Each layer is a set of pieces (trunks, clumps of leaves, shafts) placed by its template, so the
+    // window only draws where there is something: the sky shows through between them.
 
-    private static SpriteRecipe ForestRecipe(bool far)
+    private static SpriteRecipe TrunkRecipe(Vector2 size, Color trunk, Color bark, int dapples)
     {
-        float h = far ? 70 : 80;
-        var rng = new System.Random(far ? 21 : 23);
-        Color trunk = Color.Hex(far ? "#6e9c84" : "#3d5a44"), bark = Color.Hex(far ? "#7faa92" : "#4f6e52"), leaf = Color.Hex(far ? "#5f9477" : "#2f5a38"), leafLight = Color.Hex(far ? "#74a888" : "#3f7444");
+        float hw = size.X * 0.5f, hh = size.Y * 0.5f;
+        var r = new SpriteRecipe(
+            new PolygonShape(V(-hw * 0.75f, hh), V(hw * 0.75f, hh), V(hw, -hh), V(-hw, -hh)).Fill(trunk),
+            new StrokeShape(size.X * 0.14f, false, V(hw * 0.2f, hh), V(hw * 0.28f, -hh)).Fill(bark),
+            new StrokeShape(size.X * 0.08f, false, V(-hw * 0.35f, hh), V(-hw * 0.45f, -hh)).Fill(bark));
+        // Dapples of sunlight down the trunk.
+        var rng = new System.Random(size.GetHashCode() & 0xffff);
+        for (int i = 0; i < dapples; i++)
+            r.Add(new EllipseShape(V(((float)rng.NextDouble() - 0.5f) * hw, -hh + (float)rng.NextDouble() * size.Y), V(hw * 0.35f, 0.7f)).Fill(Color.Hex("#fff3b050")));
+        return r;
+    }
+
+    private static SpriteRecipe LeavesRecipe(Vector2 size, Color leaf, Color light, int seed)
+    {
+        var rng = new System.Random(seed);
+        float hw = size.X * 0.5f, hh = size.Y * 0.5f;
         var r = new SpriteRecipe();
-        // Light falling through the canopy, before the trunks so they stand in it.
-        if (far)
-            foreach (float x in new[] { -18f, 6f, 22f })
-                r.Add(new PolygonShape(V(x - 2, h), V(x + 3, h), V(x - 6, -h), V(x - 14, -h)).Fill(Down(h, -h, Color.Hex("#fff6c03a"), Color.Hex("#fff6c000"))));
-        int trunks = far ? 7 : 4;
-        for (int i = 0; i < trunks; i++)
+        for (int i = 0; i < 5; i++)
         {
-            float x = -Width * 0.5f + (i + 0.5f) * Width / trunks + ((float)rng.NextDouble() - 0.5f) * 5;
-            float w = far ? 1.6f + (float)rng.NextDouble() * 1.2f : 3.2f + (float)rng.NextDouble() * 1.6f;
-            r.Add(new PolygonShape(V(x - w * 0.5f, h), V(x + w * 0.5f, h), V(x + w * 0.7f, -h), V(x - w * 0.7f, -h)).Fill(trunk));
-            r.Add(new StrokeShape(w * 0.18f, false, V(x + w * 0.15f, h), V(x + w * 0.2f, -h)).Fill(bark));
-            // A branch or two off each trunk, into the leaves.
-            float by = -h + 30 + (float)rng.NextDouble() * (2 * h - 50);
-            float side = i % 2 == 0 ? 1 : -1;
-            r.Add(new StrokeShape(w * 0.3f, false, V(x, by), V(x + side * 6, by + 5)).Fill(trunk));
-            r.Add(new CircleShape(V(x + side * 7, by + 6), far ? 3.5f : 4.5f).Fill(leaf));
-            r.Add(new CircleShape(V(x + side * 6, by + 7.5f), far ? 2.2f : 2.8f).Fill(leafLight));
+            float rad = hh * (0.55f + (float)rng.NextDouble() * 0.35f);
+            var at = V(-hw + rad + (float)rng.NextDouble() * (size.X - 2 * rad), -hh + rad + (float)rng.NextDouble() * (size.Y - 2 * rad));
+            r.Add(new CircleShape(at, rad).Fill(leaf));
+            r.Add(new CircleShape(at + V(-rad * 0.3f, rad * 0.3f), rad * 0.5f).Fill(light));
         }
-        // Canopy clumps high up, and hanging again lower (a climb passes several storeys of leaves).
-        for (int i = 0; i < (far ? 8 : 6); i++)
-        {
-            float x = -30 + (float)rng.NextDouble() * 60, y = h - 4 - (float)rng.NextDouble() * 16;
-            float s = far ? 5 + (float)rng.NextDouble() * 3 : 6 + (float)rng.NextDouble() * 4;
-            r.Add(new CircleShape(V(x, y), s).Fill(leaf));
-            r.Add(new CircleShape(V(x - s * 0.3f, y + s * 0.3f), s * 0.55f).Fill(leafLight));
-        }
-        // Dapples of sunlight on the near trunks.
-        if (!far)
-            for (int i = 0; i < 14; i++)
-                r.Add(new EllipseShape(V(-30 + (float)rng.NextDouble() * 60, -h + (float)rng.NextDouble() * 2 * h), V(0.9f, 0.6f)).Fill(Color.Hex("#fff3b048")));
         return r;
     }
 
@@ -214,27 +220,28 @@ public static class BandArt
 
     // ----- night: stars and the moon, a town's lights far off, dark hills near -----
 
+    /// <summary>A patch of stars; the layer's template scatters a few, turned this way and that.</summary>
     private static SpriteRecipe StarsRecipe()
     {
         var rng = new System.Random(31);
         var r = new SpriteRecipe();
-        for (int i = 0; i < 70; i++)
+        for (int i = 0; i < 13; i++)
         {
-            float x = -31 + (float)rng.NextDouble() * 62, y = -40 + (float)rng.NextDouble() * 104;
+            float x = -7.6f + (float)rng.NextDouble() * 15.2f, y = -7.6f + (float)rng.NextDouble() * 15.2f;
             float s = 0.08f + (float)(rng.NextDouble() * rng.NextDouble()) * 0.22f;
             r.Add(new CircleShape(V(x, y), s).Fill(i % 5 == 0 ? Color.Hex("#fff1c4") : Color.Hex("#e6ecff")));
         }
-        foreach (var (x, y) in new[] { (-20f, 40f), (9f, 12f), (-6f, 55f), (24f, -10f) })
-            r.Add(new RecipeGroup(V(x, y), 0, SpriteRecipes.Star(4, 0.7f, 0.18f).Fill(Color.Hex("#f4f6ff"))));
-        // The moon: a glow, the disc and its seas.
-        var moon = V(14, 38);
-        r.Add(new CircleShape(moon, 9).Fill(new RadialGradient(moon, 9, Color.Hex("#fff6d050"), Color.Hex("#fff6d000"))));
-        r.Add(new CircleShape(moon, 4.2f).Fill(new RadialGradient(moon + V(-1, 1), 5, Color.Hex("#fffbea"), Color.Hex("#f1e2b0"))));
-        r.Add(new CircleShape(moon + V(1.3f, 0.8f), 1f).Fill(Color.Hex("#e4d19e")));
-        r.Add(new CircleShape(moon + V(-1.2f, -1.4f), 0.7f).Fill(Color.Hex("#e4d19e")));
-        r.Add(new CircleShape(moon + V(0.6f, -2f), 0.45f).Fill(Color.Hex("#e8d7a6")));
+        r.Add(new RecipeGroup(V(3, 4), 0, SpriteRecipes.Star(4, 0.7f, 0.18f).Fill(Color.Hex("#f4f6ff"))));
         return r;
     }
+
+    /// <summary>The moon: a glow, the disc and its seas.</summary>
+    private static SpriteRecipe MoonRecipe() => new(
+        new CircleShape(Vector2.Zero, 9).Fill(new RadialGradient(Vector2.Zero, 9, Color.Hex("#fff6d050"), Color.Hex("#fff6d000"))),
+        new CircleShape(Vector2.Zero, 4.2f).Fill(new RadialGradient(V(-1, 1), 5, Color.Hex("#fffbea"), Color.Hex("#f1e2b0"))),
+        new CircleShape(V(1.3f, 0.8f), 1f).Fill(Color.Hex("#e4d19e")),
+        new CircleShape(V(-1.2f, -1.4f), 0.7f).Fill(Color.Hex("#e4d19e")),
+        new CircleShape(V(0.6f, -2f), 0.45f).Fill(Color.Hex("#e8d7a6")));
 
     private static SpriteRecipe CityRecipe()
     {

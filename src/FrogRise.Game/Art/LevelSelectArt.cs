@@ -13,14 +13,17 @@ public static class LevelSelectArt
 
     private static readonly Vector2 Size = new(10.8f, 19.2f);
 
-    /// <summary>Each band's layers on its page, back to front: the sprite, its middle's height on the page and its scale.</summary>
-    private static readonly Dictionary<string, (string sprite, float y, float scale)[]> Layers = new()
+    /// <summary>Each band's pieces on its page, back to front: the sprite, where its pivot sits on the page and its scale.</summary>
+    private static readonly Dictionary<string, (string sprite, float x, float y, float scale)[]> Layers = new()
     {
-        ["Meadow"] = [(BandArt.MeadowFar, -9.5f, 0.24f), (BandArt.MeadowNear, -12f, 0.24f), (LevelArt.Cloud, 6.5f, 0.22f)],
-        ["Forest"] = [(BandArt.ForestFar, 0f, 0.2f), (BandArt.ForestNear, -3f, 0.2f)],
-        ["Canyon"] = [(BandArt.CanyonFar, -9f, 0.24f), (BandArt.CanyonNear, -12.5f, 0.24f)],
-        ["Night"] = [(BandArt.NightStars, -4f, 0.25f), (BandArt.NightFar, -10f, 0.24f), (BandArt.NightNear, -12.5f, 0.24f)],
-        ["Winter"] = [(BackdropArt.MountainsFar, -6f, 0.16f), (BackdropArt.MountainsNear, -9.5f, 0.16f)],
+        ["Meadow"] = [(BandArt.MeadowFar, 0, -9.5f, 0.24f), (BandArt.MeadowNear, 0, -12f, 0.24f), (LevelArt.Cloud, -2.5f, 6.5f, 0.22f)],
+        ["Forest"] = [(BandArt.LightShaft, -2.5f, 0, 0.2f), (BandArt.TrunkFar, -4.2f, 0, 0.2f), (BandArt.TrunkFar, -0.8f, 0, 0.2f), (BandArt.TrunkFar, 2.6f, 0, 0.2f),
+            (BandArt.LeavesFar, -3, 7.5f, 0.2f), (BandArt.LeavesFar, 3, 6.8f, 0.2f), (BandArt.TrunkNear, -5.2f, 0, 0.2f), (BandArt.TrunkNear, 4.6f, 0, 0.2f),
+            (BandArt.LeavesNear, -3.8f, 8.8f, 0.2f), (BandArt.LeavesNear, 4.2f, 8.2f, 0.2f), (BandArt.LeavesNear, 4.6f, -5, 0.2f)],
+        ["Canyon"] = [(BandArt.CanyonFar, 0, -9f, 0.24f), (BandArt.CanyonNear, 0, -12.5f, 0.24f)],
+        ["Night"] = [(BandArt.Moon, 3.4f, 5.6f, 0.25f), (BandArt.NightStars, -3, 6, 0.25f), (BandArt.NightStars, 2, 2, 0.25f), (BandArt.NightStars, -3, -1, 0.25f),
+            (BandArt.NightFar, 0, -10f, 0.24f), (BandArt.NightNear, 0, -12.5f, 0.24f)],
+        ["Winter"] = [(BackdropArt.MountainsFar, 0, -6f, 0.16f), (BackdropArt.MountainsNear, 0, -9.5f, 0.16f)],
     };
 
     public static void AddTo(SpriteCatalogue c)
@@ -29,12 +32,12 @@ public static class LevelSelectArt
         {
             // The sky's 1 × 4 picture stretched over the page.
             var r = new SpriteRecipe(new RecipeGroup(Vector2.Zero, 0, new Vector2(Size.X, Size.Y / 4f), [.. BandArt.SkyRecipe(BandArt.Skies[band]).Steps]));
-            foreach (var (name, y, scale) in Layers[band])
+            foreach (var (name, x, y, scale) in Layers[band])
             {
                 var sprite = c.Get(name) ?? throw new InvalidOperationException($"the page of {band} needs the sprite \"{name}\" first");
                 // Drawn about the sprite's pivot, as a level places it.
                 var pivotFromMiddle = (sprite.pivot - new Vector2(0.5f, 0.5f)) * sprite.size;
-                r.Add(new RecipeGroup(new Vector2(0, y) - pivotFromMiddle * scale, 0, new Vector2(scale, scale), [.. sprite.recipe.Steps]));
+                r.Add(new RecipeGroup(new Vector2(x, y) - pivotFromMiddle * scale, 0, new Vector2(scale, scale), [.. sprite.recipe.Steps]));
             }
             c.Add(PagePrefix + band, Size, r);
         }
