@@ -9,7 +9,9 @@ namespace FrogRise.Bench;
 /// <summary>
 /// What the window pays to draw a level of each band (its sky, backdrop layers, weather and props
 /// with the level in play at its start) against a frame that only clears, in the same run (the ratio
-/// column), at 540 × 960. Needs a display (run under Xvfb on a machine without one).
+/// column), at 540 × 960; with <see cref="scenery"/> off, the same frame without the band's backdrop
+/// layers, weather and props (the plain sky and clouds only), so the scenery's own cost shows. Needs a
+/// display (run under Xvfb on a machine without one).
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 30)]
@@ -18,6 +20,9 @@ public class BandFrameBench
     /// <summary>A level of each band: meadow, forest, canyon, night, winter.</summary>
     [Params(6, 15, 25, 35, 45)]
     public int level;
+
+    [Params(true, false)]
+    public bool scenery;
 
     private HeadlessHost host = null!;
     private HeadlessHost empty = null!;
@@ -45,6 +50,7 @@ public class BandFrameBench
         if (!host.RunUntil(() => GamePlay.theGamePlay is { stage: GamePlay.Stage.Game } && Frog.theFrog is { state: FrogState.Idle }, 10f))
             throw new InvalidOperationException($"level {level} did not start");
         host.Step(120); // the wipe open, the weather under way
+        if (!scenery) HideScenery();
         renderer = new GameRenderer(host.Context.Log);
         renderer.Sprites.Prebake(GameArt.Sprites.All);
         target = new GameTarget();
@@ -56,6 +62,16 @@ public class BandFrameBench
         {
             Thread.Sleep(20);
             Frame(host);
+        }
+    }
+
+    private static void HideScenery()
+    {
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+        {
+            foreach (var layer in root.GetComponentsInChildren<BackGround>()) layer.gameObject.SetActive(false);
+            foreach (var r in root.GetComponentsInChildren<SpriteRenderer>())
+                if (r.sprite is { } s && s.name.StartsWith("Prop_", StringComparison.Ordinal)) r.enabled = false;
         }
     }
 

@@ -39,7 +39,7 @@ public static class BandArt
     {
         ["Meadow"] = [Color.Hex("#effbff"), Color.Hex("#bfeafc"), Color.Hex("#86d1f6"), Color.Hex("#58b4ef"), Color.Hex("#3d93e2")],
         ["Forest"] = [Color.Hex("#e8f2c4"), Color.Hex("#b2d89a"), Color.Hex("#6aa37a"), Color.Hex("#356e58"), Color.Hex("#1f4a40")],
-        ["Canyon"] = [Color.Hex("#f9dcae"), Color.Hex("#ecbf98"), Color.Hex("#c89aa4"), Color.Hex("#8c77a4"), Color.Hex("#463f75")],
+        ["Canyon"] = [Color.Hex("#f6d7a4"), Color.Hex("#e4bd98"), Color.Hex("#a3a6c6"), Color.Hex("#6a73a6"), Color.Hex("#373f6e")],
         ["Night"] = [Color.Hex("#34497c"), Color.Hex("#22305e"), Color.Hex("#172148"), Color.Hex("#0f1636"), Color.Hex("#090c24")],
         ["Winter"] = [Color.Hex("#e4f0fa"), Color.Hex("#bfd8f0"), Color.Hex("#98bbe4"), Color.Hex("#7399d2"), Color.Hex("#5277bd")],
     };
@@ -195,26 +195,43 @@ public static class BandArt
         };
         return new SpriteRecipe(
             Skyline(Foot, 90, Mesa).Fill(Down(26, Foot, rock, Color.Hex("#dcb2a8"))),
-            // An arch on the middle mesa: sky through it.
-            new EllipseShape(V(-1, 18.5f), V(3.2f, 4.2f)).Fill(Color.Hex("#efc6a6")),
-            new RoundedRectShape(V(-1, 15), V(6.4f, 7), 0).Fill(Color.Hex("#efc6a6")),
-            // Strata lines across the mesas.
-            new RoundedRectShape(V(0, 21), V(Width, 0.4f), 0).Fill(Color.Hex("#e0a29a66")),
-            new RoundedRectShape(V(0, 7), V(Width, 0.5f), 0).Fill(Color.Hex("#e0a29a55")));
+            // A natural arch standing on the low plateau, the sky through it.
+            Arch(V(-13.5f, 12f), V(5.5f, 9f), 1.8f).Fill(Down(21, 12, rock, Color.Hex("#c89aa0"))),
+            // Strata across the mesas, below the lowest of them.
+            new RoundedRectShape(V(0, 7), V(Width, 0.5f), 0).Fill(Color.Hex("#e0a29a55")),
+            new RoundedRectShape(V(0, 2), V(Width, 0.4f), 0).Fill(Color.Hex("#e0a29a44")));
+    }
+
+    /// <summary>An arch of rock: half an ellipse's band <paramref name="thickness"/> thick, its feet at <paramref name="foot"/>.</summary>
+    private static PolygonShape Arch(Vector2 foot, Vector2 radii, float thickness)
+    {
+        var pts = new List<Vector2>();
+        const int steps = 16;
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = MathF.PI * i / steps;
+            pts.Add(foot + V(-MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y));
+        }
+        for (int i = steps; i >= 0; i--)
+        {
+            float a = MathF.PI * i / steps;
+            pts.Add(foot + V(-MathF.Cos(a) * (radii.X - thickness), MathF.Sin(a) * (radii.Y - thickness * 1.3f)));
+        }
+        return new PolygonShape(pts.ToArray());
     }
 
     private static SpriteRecipe CanyonNearRecipe()
     {
         // Each stratum follows the cliff's outline a little lower, so the bands wrap the rock.
-        float Cliff(float x) => 16 + 9 * MathF.Pow(MathF.Abs(x) / 32f, 1.6f) + Waves(x, 1.2f, 0.4f, 0.5f, 0.5f, 1.3f, 2f);
-        Color[] bands = [Color.Hex("#c98e6c"), Color.Hex("#bb7f60"), Color.Hex("#cf9a78"), Color.Hex("#b07458"), Color.Hex("#c08666"), Color.Hex("#a66c52")];
+        float Cliff(float x) => 16 + 9 * MathF.Pow(MathF.Abs(x) / 32f, 1.6f) + Waves(x, 1.2f, 0.25f, 0.5f, 0.4f, 0.6f, 2f);
+        Color[] bands = [Color.Hex("#a8705a"), Color.Hex("#9a6450"), Color.Hex("#ad7860"), Color.Hex("#8f5c4a"), Color.Hex("#a06a54"), Color.Hex("#875646")];
         var r = new SpriteRecipe();
         for (int i = 0; i < bands.Length; i++)
         {
             float drop = i * 3.2f;
             r.Add(Skyline(Foot, 48, x => Cliff(x) - drop).Fill(bands[i]));
         }
-        r.Add(Skyline(Foot, 24, x => Cliff(x) - 20).Fill(Down(0, Foot, Color.Hex("#9c6650"), Color.Hex("#b98470"))));
+        r.Add(Skyline(Foot, 24, x => Cliff(x) - 20).Fill(Down(0, Foot, Color.Hex("#7f5142"), Color.Hex("#9a6a58"))));
         return r;
     }
 

@@ -35,9 +35,9 @@ public class BandLookTests
     }
 
     /// <summary>
-    /// Wherever the camera stands in the climb, in every column of the shaft, once a skyline layer
-    /// covers a point of the view, some skyline layer covers every point below it down to the view's
-    /// bottom: the fault was level 50's far peaks ending in a flat edge with sky showing under it.
+    /// Wherever the camera stands in the climb, in every column of the shaft, no skyline layer's
+    /// bottom edge shows with sky under it: just below each band's picture, inside the view, another
+    /// band covers. The fault was level 50's far peaks ending in a flat edge over a strip of sky.
     /// </summary>
     [Theory]
     [InlineData(50)]
@@ -45,7 +45,7 @@ public class BandLookTests
     [InlineData(25)]
     [InlineData(35)]
     [InlineData(45)]
-    public void No_sky_shows_under_a_skyline_anywhere_in_the_climb(int level)
+    public void No_band_of_scenery_ends_over_sky_anywhere_in_the_climb(int level)
     {
         using var game = new GameFixture();
         game.GamePlay.TapToStart();
@@ -62,18 +62,22 @@ public class BandLookTests
 
         // Up to the camera's last ceiling, under the end marker (the boss moves the ceiling up phase by phase).
         float low = camera.transform.position.Y, high = game.GamePlay.endPoint!.transform.position.Y - 10f;
-        for (float camY = low; camY <= high + 0.01f; camY += MathF.Max(5f, (high - low) / 20f))
-            for (float x = -24f; x <= 24f; x += 6f)
+        for (float camY = low; camY <= high + 0.01f; camY += MathF.Max(4f, (high - low) / 25f))
+            foreach (var band in skylines)
             {
-                bool covered = false;
-                for (float y = camY + half; y >= camY - half; y -= 1f)
+                float under = Bottom(band.picture, band.layer, camY) - 0.5f;
+                if (under < camY - half) continue;
+                for (float x = -24f; x <= 24f; x += 3f)
                 {
-                    bool here = skylines.Any(p => Opaque(p.picture, p.layer, camY, new Vector2(x, y)));
-                    Assert.False(covered && !here, $"level {level}, camera at {camY:F0}: sky shows at ({x}, {y:F0}) under a skyline");
-                    covered |= here;
+                    var p = new Vector2(x, under);
+                    Assert.True(skylines.Any(o => o != band && Opaque(o.picture, o.layer, camY, p)),
+                        $"level {level}, camera at {camY:F0}: {band.picture.sprite!.name} ends over sky at ({x}, {under:F0})");
                 }
             }
     }
+
+    private static float Bottom(SpriteRenderer picture, BackGround layer, float camY) =>
+        camY * layer.distance + picture.transform.localPosition.Y - picture.sprite!.pivot.Y * picture.sprite.size.Y;
 
     private const float ShaftHalfWidth = 26f;
 
