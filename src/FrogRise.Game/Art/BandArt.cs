@@ -55,8 +55,8 @@ public static class BandArt
         c.Add(TrunkNear, V(6f, 170), TrunkRecipe(V(6f, 170), Color.Hex("#3d5a44"), Color.Hex("#4f6e52"), dapples: 9));
         c.Add(LeavesFar, V(16, 9), LeavesRecipe(V(16, 9), Color.Hex("#5f9477"), Color.Hex("#74a888"), 41));
         c.Add(LeavesNear, V(20, 11), LeavesRecipe(V(20, 11), Color.Hex("#2f5a38"), Color.Hex("#3f7444"), 43));
-        c.Add(LightShaft, V(12, 150), new SpriteRecipe(
-            new PolygonShape(V(2, 75), V(6, 75), V(-2, -75), V(-6, -75)).Fill(Down(75, -75, Color.Hex("#fff6c040"), Color.Hex("#fff6c000")))));
+        c.Add(LightShaft, V(10, 150), new SpriteRecipe(
+            new PolygonShape(V(1.5f, 75), V(5, 75), V(-1.5f, -75), V(-5, -75)).Fill(Down(75, -75, Color.Hex("#fff6c040"), Color.Hex("#fff6c000")))));
         Layer(c, CanyonFar, 27, CanyonFarRecipe(), FarFoot);
         Layer(c, CanyonNear, 28, CanyonNearRecipe());
         c.Add(NightStars, V(16, 16), StarsRecipe());

@@ -33,7 +33,8 @@ public static class LedgePropArt
         Add(c, Mushrooms, V(2f, 1.4f), MushroomRecipe());
         Add(c, Shrub, V(2.4f, 1.5f), ShrubRecipe());
         Add(c, Pebbles, V(2.2f, 0.8f), PebbleRecipe());
-        Add(c, Lantern, V(1.6f, 3.2f), LanternRecipe());
+        // Half again as big as it is drawn, so its glow reads from across the shaft.
+        Add(c, Lantern, V(2.4f, 4.8f), new SpriteRecipe(new RecipeGroup(Vector2.Zero, 0, V(1.5f, 1.5f), [.. LanternRecipe().Steps])));
         Add(c, SnowLump, V(3f, 1f), SnowLumpRecipe());
     }
 
@@ -111,7 +112,7 @@ public static class LedgePropArt
     {
         var glow = V(0.15f, 0.7f);
         return new SpriteRecipe(
-            new CircleShape(glow, 0.8f).Fill(new RadialGradient(glow, 0.8f, Color.Hex("#ffcf7a99"), Color.Hex("#ffb04a00"))),
+            new CircleShape(glow, 0.8f).Fill(new RadialGradient(glow, 0.8f, Color.Hex("#ffcf7acc"), Color.Hex("#ffb04a00"))),
             // A bent pole and a round paper lantern hanging from it.
             new StrokeShape(0.12f, false, V(-0.35f, -1.6f), V(-0.35f, 1.3f), V(0.15f, 1.35f), V(0.15f, 1.05f)).Fill(Color.Hex("#3a2f3a")),
             new EllipseShape(glow, V(0.38f, 0.42f)).Fill(new RadialGradient(glow + V(-0.1f, 0.1f), 0.5f, Color.Hex("#fff1c0"), Color.Hex("#ff9f45"))),
