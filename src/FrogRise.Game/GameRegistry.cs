@@ -15,7 +15,7 @@ public static class GameRegistry
         // Game flow, player data, interface, gear, adverts
         r.Register<GamePlay>();
         r.Register<PlayerDataManager>();
-        r.Register<UIManager>();
+        r.Register<UIManager>().Register<PageLook>();
         r.Register<GameOptions>().Register<OptionsScreen>().Register<ButtonPrompt>();
         r.Register<FallEdge>();
         r.Register<HudFade>();

@@ -217,23 +217,46 @@ public sealed class LevelPlan
         sb.Append("\"spline\": {\"isOpenEnded\": false, \"points\": [");
         sb.Append(string.Join(", ", corners.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}")));
         sb.Append("]}}]");
+        var children = new List<string>();
         if (template == "Ledge")
         {
             // The grass along the top face, drawn as an open line over the slab.
-            sb.Append(CultureInfo.InvariantCulture, $", \"children\": [{{\"name\": \"Grass\", \"components\": [{{\"type\": \"SpriteShapeController\", \"fill\": false, \"edgeColor\": \"{Scenery.Grass}\", \"edgeWidth\": 0.9, \"sortingOrder\": 1, \"spline\": {{\"points\": [");
-            sb.Append(CultureInfo.InvariantCulture, $"{{\"position\": [{F(corners[3].X)}, {F(corners[3].Y)}], \"tangentMode\": \"Linear\"}}, {{\"position\": [{F(corners[2].X)}, {F(corners[2].Y)}], \"tangentMode\": \"Linear\"}}");
-            sb.Append("]}}]}]");
+            children.Add($"{{\"name\": \"Grass\", \"components\": [{{\"type\": \"SpriteShapeController\", \"fill\": false, \"edgeColor\": \"{Scenery.Grass}\", \"edgeWidth\": 0.9, \"sortingOrder\": 1, \"spline\": {{\"points\": [" +
+                $"{{\"position\": [{F(corners[3].X)}, {F(corners[3].Y)}], \"tangentMode\": \"Linear\"}}, {{\"position\": [{F(corners[2].X)}, {F(corners[2].Y)}], \"tangentMode\": \"Linear\"}}]}}}}]}}");
         }
         else if (hx > 1.6f && hy > 1.6f)
         {
             // A lighter face inside the dark rim gives the rock some depth.
             float ix = hx - 1f, iy = hy - 1f;
             var inner = new[] { Turn(-ix, -iy), Turn(ix, -iy), Turn(ix, iy), Turn(-ix, iy) };
-            sb.Append(", \"children\": [{\"name\": \"Face\", \"components\": [{\"type\": \"SpriteShapeController\", \"fillColor\": \"").Append(Scenery.RockFace).Append("\", \"edgeWidth\": 0, \"spline\": {\"isOpenEnded\": false, \"points\": [");
-            sb.Append(string.Join(", ", inner.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}")));
-            sb.Append("]}}]}]");
+            children.Add("{\"name\": \"Face\", \"components\": [{\"type\": \"SpriteShapeController\", \"fillColor\": \"" + Scenery.RockFace + "\", \"edgeWidth\": 0, \"spline\": {\"isOpenEnded\": false, \"points\": [" +
+                string.Join(", ", inner.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}")) + "]}}]}");
         }
+        if (rotation == 0f && (template == "Ledge" || (Scenery.PropsOnRock && KindOf(objName) == "Block")))
+            children.AddRange(Props(objName, hx, hy));
+        if (children.Count > 0) sb.Append(", \"children\": [").Append(string.Join(", ", children)).Append(']');
         return Obj(objName, centre, sb.ToString());
+    }
+
+    private static string KindOf(string objName) => objName[..objName.LastIndexOf('_')];
+
+    /// <summary>
+    /// The band's props along a flat top face (local coordinates of the piece): about one every 7
+    /// units, at a little random, never over an end. Pictures only: no collider, nothing moves.
+    /// </summary>
+    private IEnumerable<string> Props(string objName, float hx, float hy)
+    {
+        if (Scenery.Props.Length == 0 || hx < 1.2f) yield break;
+        var rng = new System.Random(StableSeed(name + "/" + objName));
+        int count = Math.Max(1, (int)(2 * hx / 7f));
+        for (int i = 0; i < count; i++)
+        {
+            float x = -hx + (i + 0.5f) * 2 * hx / count + ((float)rng.NextDouble() - 0.5f) * 2f;
+            x = Math.Clamp(x, -hx + 1f, hx - 1f);
+            string sprite = Scenery.Props[rng.Next(Scenery.Props.Length)];
+            bool flip = rng.Next(2) == 1;
+            yield return $"{{\"name\": \"Prop_{i + 1}\", \"position\": [{F(x)}, {F(hy - 0.15f)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{sprite}\", \"flipX\": {(flip ? "true" : "false")}, \"sortingOrder\": 1}}]}}";
+        }
     }
 
     private static string Obj(string objName, Vector2 at, string rest) =>
@@ -245,7 +268,17 @@ public sealed class LevelPlan
     {
         decor.Clear();
         float height = Top - Bottom + 60f;
-        decor.Add($"{{\"name\": \"Sky\", \"position\": [0, {F((Top + Bottom) * 0.5f)}, 0], \"scale\": [100, {F(height / 4f)}, 1], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Sky\", \"color\": \"{Scenery.SkyTint}\", \"sortingOrder\": -100}}]}}");
+        decor.Add($"{{\"name\": \"Sky\", \"position\": [0, {F((Top + Bottom) * 0.5f)}, 0], \"scale\": [100, {F(height / 4f)}, 1], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{Scenery.Sky}\", \"color\": \"{Scenery.SkyTint}\", \"sortingOrder\": -100}}]}}");
+        // The band's backdrop layers: each rises with the camera so that over the whole climb it
+        // sinks on the screen by its own amount, the near ones faster than the far.
+        float climb = MathF.Max(1f, end.Y - start.Y);
+        for (int i = 0; i < Scenery.Layers.Length; i++)
+        {
+            var (template, sink) = Scenery.Layers[i];
+            float distance = Math.Clamp(1f - sink / climb, 0.5f, 0.99f);
+            decor.Add($"{{\"name\": \"Backdrop_{i + 1}\", \"template\": \"{template}\", \"components\": [{{\"type\": \"BackGround\", \"distance\": {F(distance)}}}]}}");
+        }
+        if (Scenery.Weather is { } weather) decor.Add($"{{\"name\": \"Weather\", \"template\": \"{weather}\"}}");
         // Clouds drift far behind the shaft (deeper in the view, so they pass slower than the walls).
         var rng = new System.Random(StableSeed(name));
         int cloud = 1;

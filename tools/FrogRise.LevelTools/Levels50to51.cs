@@ -22,7 +22,11 @@ public static partial class Levels
     ];
 
     /// <summary>A winter storm: the sky stays dark while the boss lives and clears white at its defeat.</summary>
-    private static readonly Scenery WinterStorm = Scenery.Winter with { Name = "WinterStorm", SkyTint = "#8f82b8" };
+    /// <summary>The arena keeps its own two bands of peaks and its snowfall (placed with the fight).</summary>
+    private static readonly Scenery WinterStorm = Scenery.Winter with { Name = "WinterStorm", SkyTint = "#8f82b8", Layers = [], Weather = null };
+
+    /// <summary>The ending's room has its own winter and spring pictures and snow.</summary>
+    private static readonly Scenery EndingRoom = Scenery.Winter with { Name = "EndingRoom", Layers = [], Weather = null };
 
     /// <summary>The final boss: seven phases up a snowy arena, aimed lasers, then rock rain and jumping hands; its defeat opens the gate.</summary>
     private static LevelPlan Level50()
@@ -70,6 +74,7 @@ public static partial class Levels
 
     /// <summary>The ending: no music, the frog girl in a cage; break it with fast hits, touch her, and winter turns to spring. The gate above leads home.</summary>
     private static LevelPlan Level51() => new LevelPlan("Level_51", "The ending: free the frog girl", new Vector2(0, 0), new Vector2(-15, 34))
+        .Look(EndingRoom)
         .Frame(-1.6f)
         // Rock over the low ceiling fills the view above the room.
         .Block(0, 72, 2 * (LevelPlan.ShaftHalfWidth + 20), 24)

@@ -198,10 +198,20 @@ public static class BossArt
             new EllipseShape(outline[2] * 0.8f, V(0.9f, 0.32f)).Fill(Color.Hex("#f4f8ff")));
     }
 
-    /// <summary>A red ring with a cross on the ground: a rock lands here.</summary>
-    private static SpriteRecipe MarkerRecipe() => new(
-        new EllipseShape(Vector2.Zero, V(2.4f, 0.7f)).Fill(new RadialGradient(Vector2.Zero, 2.4f, Color.Hex("#ff3b3b55"), Color.Hex("#ff3b3b00"))),
-        new EllipseShape(Vector2.Zero, V(2.1f, 0.55f)).Fill(Color.Hex("#00000000")).Outline(Color.Hex("#ff4b3b"), 0.22f),
-        new StrokeShape(0.2f, false, V(-0.8f, -0.3f), V(0.8f, 0.3f)).Fill(Color.Hex("#ff7a3b")),
-        new StrokeShape(0.2f, false, V(-0.8f, 0.3f), V(0.8f, -0.3f)).Fill(Color.Hex("#ff7a3b")));
+    /// <summary>
+    /// A rock lands here: a hot amber ring with a red cross, each edged in near-black, over a soft dark
+    /// pool, so it reads on a pale winter sky and a dark storm alike.
+    /// </summary>
+    private static SpriteRecipe MarkerRecipe()
+    {
+        Color edge = Color.Hex("#22080f"), ring = Color.Hex("#ffb020"), cross = Color.Hex("#ff3b2b");
+        return new SpriteRecipe(
+            new EllipseShape(Vector2.Zero, V(2.45f, 0.75f)).Fill(new RadialGradient(Vector2.Zero, 2.45f, Color.Hex("#22080f88"), Color.Hex("#22080f00"))),
+            new EllipseShape(Vector2.Zero, V(2.05f, 0.55f)).Outline(edge, 0.42f),
+            new EllipseShape(Vector2.Zero, V(2.05f, 0.55f)).Outline(ring, 0.22f),
+            new StrokeShape(0.36f, false, V(-0.85f, -0.32f), V(0.85f, 0.32f)).Fill(edge),
+            new StrokeShape(0.36f, false, V(-0.85f, 0.32f), V(0.85f, -0.32f)).Fill(edge),
+            new StrokeShape(0.2f, false, V(-0.8f, -0.3f), V(0.8f, 0.3f)).Fill(cross),
+            new StrokeShape(0.2f, false, V(-0.8f, 0.3f), V(0.8f, -0.3f)).Fill(cross));
+    }
 }

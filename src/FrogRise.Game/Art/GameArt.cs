@@ -34,6 +34,9 @@ public static class GameArt
         EnemyArt.AddSprites(c);
         BossArt.AddSprites(c);
         BackdropArt.AddTo(c);
+        BandArt.AddTo(c);
+        LedgePropArt.AddTo(c);
+        LevelSelectArt.AddTo(c);
         return c;
     }
 

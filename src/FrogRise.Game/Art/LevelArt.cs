@@ -171,20 +171,10 @@ public static class LevelArt
 
     /// <summary>
     /// The sky of a climb, bottom to top: a pale morning haze, clear blue, deep blue, and a violet
-    /// night with stars at the very top. Levels stretch it over their whole height.
+    /// night at the very top. Levels stretch it over their whole height; each band has its own (BandArt).
     /// </summary>
-    private static SpriteRecipe SkyRecipe()
-    {
-        Color haze = Color.Hex("#cfeffa"), day = Color.Hex("#6ec3f0"), deep = Color.Hex("#2f6fc4"), dusk = Color.Hex("#3b3a9a"), night = Color.Hex("#1d1546");
-        var steps = new List<RecipeNode>
-        {
-            new RoundedRectShape(V(0, -1.5f), V(1.02f, 1.02f), 0).Fill(new LinearGradient(V(0, -2f), V(0, -1f), haze, day)),
-            new RoundedRectShape(V(0, -0.5f), V(1.02f, 1.02f), 0).Fill(new LinearGradient(V(0, -1f), V(0, 0f), day, deep)),
-            new RoundedRectShape(V(0, 0.5f), V(1.02f, 1.02f), 0).Fill(new LinearGradient(V(0, 0f), V(0, 1f), deep, dusk)),
-            new RoundedRectShape(V(0, 1.5f), V(1.02f, 1.02f), 0).Fill(new LinearGradient(V(0, 1f), V(0, 2f), dusk, night)),
-        };
-        return new SpriteRecipe(steps.ToArray());
-    }
+    private static SpriteRecipe SkyRecipe() =>
+        BandArt.SkyRecipe(Color.Hex("#cfeffa"), Color.Hex("#6ec3f0"), Color.Hex("#2f6fc4"), Color.Hex("#3b3a9a"), Color.Hex("#1d1546"));
 
     private static SpriteRecipe CloudRecipe()
     {

@@ -123,6 +123,26 @@ public class LevelSelectTests
     }
 
     [Fact]
+    public void Each_page_shows_the_place_its_ten_levels_climb_through()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 50);
+        game.OpenLevelSelect();
+        var backdrop = game.Find("Canvas/MainUI")!.GetComponent<Image>()!;
+        foreach (string band in LevelSelectArt.Bands)
+        {
+            Assert.Equal(LevelSelectArt.PagePrefix + band, backdrop.sprite!.name);
+            if (band != "Winter") game.Click("Canvas/MainUI/NextPage");
+            game.Step();
+        }
+        // Back home and in again: the page kept is the last one, and so is its place.
+        game.Click("Canvas/MainUI/TopBar/Home");
+        Assert.True(game.RunUntil(() => game.Shown("Canvas/HomeUI"), 3f));
+        game.WaitForWipe();
+        game.OpenLevelSelect();
+        Assert.Equal(LevelSelectArt.PagePrefix + "Winter", backdrop.sprite!.name);
+    }
+
+    [Fact]
     public void No_best_time_shows_after_a_refresh()
     {
         using var game = InterfaceSteps.AtHome(unlocked: 6, store: d =>

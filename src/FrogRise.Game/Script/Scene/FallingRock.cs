@@ -2,7 +2,7 @@ namespace FrogRise.Game;
 
 /// <summary>
 /// A rock of the rock rain. From the moment it appears a marker on the ground below shows where it
-/// will land, with a faint trace up to it; the first thing it strikes it shatters on, hurting the frog
+/// will land, with a trace up to it (a bright line over a dark one, so it reads on every sky); the first thing it strikes it shatters on, hurting the frog
 /// if that is what it struck. The shattered rock is hidden until its spawner removes it.
 /// </summary>
 public class FallingRock : Behaviour
@@ -12,6 +12,8 @@ public class FallingRock : Behaviour
     public float maxDistance = 300f;
     public GameObject? marker;
     public LineRenderer? trace;
+    /// <summary>A wider dark line under the trace; optional.</summary>
+    public LineRenderer? traceShade;
     public ParticleSystem? effect_Shatter;
     [NonSerializedState] public bool shattered;
     [NonSerializedState] public float landY;
@@ -20,6 +22,7 @@ public class FallingRock : Behaviour
     protected override void Awake()
     {
         if (trace) trace!.positionCount = 2;
+        if (traceShade) traceShade!.positionCount = 2;
         ShowLanding();
     }
 
@@ -56,7 +59,21 @@ public class FallingRock : Behaviour
         }
         foreach (var c in gameObject.GetComponents<Collider2D>()) c.enabled = false;
         marker?.SetActive(false);
+        HideTraces();
+    }
+
+    private void HideTraces()
+    {
         if (trace) trace!.enabled = false;
+        if (traceShade) traceShade!.enabled = false;
+    }
+
+    private static void Lay(LineRenderer? line, Vector3 from, Vector3 to)
+    {
+        if (!line) return;
+        line!.enabled = true;
+        line.SetPosition(0, from);
+        line.SetPosition(1, to);
     }
 
     /// <summary>The marker and the trace are laid out in the world, not turned with the spinning rock.</summary>
@@ -67,7 +84,7 @@ public class FallingRock : Behaviour
         if (!hit)
         {
             marker?.SetActive(false);
-            if (trace) trace!.enabled = false;
+            HideTraces();
             return;
         }
         landY = hit.point.Y;
@@ -78,11 +95,7 @@ public class FallingRock : Behaviour
             marker.transform.position = at;
             marker.transform.rotation = 0;
         }
-        if (trace)
-        {
-            trace!.enabled = true;
-            trace.SetPosition(0, from);
-            trace.SetPosition(1, at);
-        }
+        Lay(trace, from, at);
+        Lay(traceShade, from, at);
     }
 }
