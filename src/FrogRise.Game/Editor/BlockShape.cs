@@ -49,14 +49,14 @@ public static class BlockShape
         foreach (var c in comps)
             if (c is JsonObject o && o["type"]?.GetValue<string>() == type) return o;
         var made = new JsonObject { ["type"] = type };
-        comps.Add(made);
+        comps.Add((JsonNode)made);
         return made;
     }
 
     private static JsonObject Spline(bool open, params (double X, double Y)[] points)
     {
         var list = new JsonArray();
-        foreach (var (x, y) in points) list.Add(new JsonObject { ["position"] = new JsonArray(x, y), ["tangentMode"] = "Linear" });
+        foreach (var (x, y) in points) list.Add((JsonNode)new JsonObject { ["position"] = new JsonArray(x, y), ["tangentMode"] = "Linear" });
         var spline = new JsonObject();
         if (!open) spline["isOpenEnded"] = false;
         spline["points"] = list;

@@ -94,7 +94,7 @@ public sealed class LevelDocument
         foreach (var node in Objects)
             if (node is JsonObject o && IsGroup(o) && o["name"]?.GetValue<string>() == name) return o["children"]!.AsArray();
         var children = new JsonArray();
-        Objects.Add(new JsonObject { ["name"] = name, ["children"] = children });
+        Objects.Add((JsonNode)new JsonObject { ["name"] = name, ["children"] = children });
         return children;
     }
 
@@ -127,7 +127,7 @@ public sealed class LevelDocument
         var sb = new StringBuilder("{\n");
         var members = Root.Where(m => m.Key != "objects" && (includeVerification || m.Key != VerificationKey)).ToList();
         foreach (var (key, value) in members)
-            sb.Append("  ").Append(JsonSerializer.Serialize(key)).Append(": ").Append(Compact(value)).Append(",\n");
+            sb.Append("  ").Append(System.Text.Json.Nodes.JsonValue.Create(key).ToJsonString()).Append(": ").Append(Compact(value)).Append(",\n");
         sb.Append("  \"objects\": [\n");
         for (int i = 0; i < Objects.Count; i++)
         {
@@ -144,7 +144,7 @@ public sealed class LevelDocument
     {
         sb.Append("    {");
         foreach (var (key, value) in g.Where(m => m.Key != "children"))
-            sb.Append(JsonSerializer.Serialize(key)).Append(": ").Append(Compact(value)).Append(", ");
+            sb.Append(System.Text.Json.Nodes.JsonValue.Create(key).ToJsonString()).Append(": ").Append(Compact(value)).Append(", ");
         sb.Append("\"children\": [\n");
         var children = g["children"]!.AsArray();
         for (int i = 0; i < children.Count; i++)

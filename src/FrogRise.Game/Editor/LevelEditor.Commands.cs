@@ -44,7 +44,7 @@ public sealed partial class LevelEditor
             Vector2 offset = p.Parent is { } g ? GroupPosition(doc, g) : Vector2.Zero;
             LevelDocument.SetPosition(entry, at - offset);
             if (p.Block) BlockShape.Apply(entry, p.Size);
-            owner.Add(entry);
+            owner.Add((JsonNode)entry);
             return true;
         });
         if (!ok) return false;
@@ -249,7 +249,7 @@ public sealed partial class LevelEditor
                 names.Add(name);
                 copy["name"] = name;
                 LevelDocument.SetPosition(copy, LevelDocument.Position(copy) + new Vector2(step, step));
-                list[i].Owner.Add(copy);
+                list[i].Owner.Add((JsonNode)copy);
             }
             return true;
         });

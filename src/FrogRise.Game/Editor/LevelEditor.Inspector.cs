@@ -123,7 +123,7 @@ public sealed partial class LevelEditor
         foreach (var c in comps)
             if (c is JsonObject o && o["type"]?.GetValue<string>() == type) return o;
         var made = new JsonObject { ["type"] = type };
-        comps.Add(made);
+        comps.Add((JsonNode)made);
         return made;
     }
 

@@ -12,8 +12,8 @@ public static class NewLevel
         float height = LevelSettings.DefaultHeight;
         var settings = LevelSettings.Defaults();
         settings["name"] = name.Length <= UserLevelFiles.MaxNameLength ? name : name[..UserLevelFiles.MaxNameLength];
-        var objects = new JsonArray
-        {
+        // Built through the constructor: its elements are JsonNodes, which the trimmed build keeps whole.
+        var objects = new JsonArray(
             new JsonObject
             {
                 ["name"] = "Background",
@@ -38,8 +38,7 @@ public static class NewLevel
                     Block("WallLeft_1", "Wall", new Vector2(-HalfWidth - WallThickness / 2, height / 2), new Vector2(WallThickness, height + 20)),
                     Block("WallRight_1", "Wall", new Vector2(HalfWidth + WallThickness / 2, height / 2), new Vector2(WallThickness, height + 20)),
                     Block("Cap_1", "Wall", new Vector2(0, height + 5), new Vector2(2 * HalfWidth + 2 * WallThickness, 10))),
-            },
-        };
+            });
         return new LevelDocument(new JsonObject { [LevelDocument.SettingsKey] = settings, ["objects"] = objects });
     }
 
