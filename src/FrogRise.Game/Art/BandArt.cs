@@ -154,8 +154,8 @@ public static class BandArt
             new PolygonShape(V(-hw * 0.75f, hh), V(hw * 0.75f, hh), V(hw, -hh), V(-hw, -hh)).Fill(trunk),
             new StrokeShape(size.X * 0.14f, false, V(hw * 0.2f, hh), V(hw * 0.28f, -hh)).Fill(bark),
             new StrokeShape(size.X * 0.08f, false, V(-hw * 0.35f, hh), V(-hw * 0.45f, -hh)).Fill(bark));
-        // Dapples of sunlight down the trunk.
-        var rng = new System.Random(size.GetHashCode() & 0xffff);
+        // Dapples of sunlight down the trunk, placed the same at every launch (a vector's own hash differs from run to run).
+        var rng = new System.Random((int)MathF.Round(size.X * 100f) * 7919 + (int)MathF.Round(size.Y * 100f));
         for (int i = 0; i < dapples; i++)
             r.Add(new EllipseShape(V(((float)rng.NextDouble() - 0.5f) * hw, -hh + (float)rng.NextDouble() * size.Y), V(hw * 0.35f, 0.7f)).Fill(Color.Hex("#fff3b050")));
         return r;

@@ -128,6 +128,9 @@ public class LevelSelectTests
         using var game = InterfaceSteps.AtHome(unlocked: 50);
         game.OpenLevelSelect();
         var backdrop = game.Find("Canvas/MainUI")!.GetComponent<Image>()!;
+        // It opens on the current level's page: turn back to the first.
+        while (game.UI.pageID > 0) game.Click("Canvas/MainUI/LastPage");
+        game.Step();
         foreach (string band in LevelSelectArt.Bands)
         {
             Assert.Equal(LevelSelectArt.PagePrefix + band, backdrop.sprite!.name);
