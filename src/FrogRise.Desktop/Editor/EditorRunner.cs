@@ -158,7 +158,7 @@ internal sealed class EditorRunner : IDisposable
     {
         var p = play!;
         input.CollectKeyPresses();
-        if (input.WasPressed(KeyboardKey.Escape) || EditorInput.PadStartHeld())
+        if (input.WasPressed(KeyboardKey.Escape) || EditorInput.PadStartHeld() || p.LeftByGame)
         {
             editor.EndPlayTest(p);
             play = null;
@@ -180,7 +180,7 @@ internal sealed class EditorRunner : IDisposable
         Raylib.ClearBackground(GameTarget.BarColour);
         target.Present(area);
         string note = p.FinishRecording is not null
-            ? p.FromStart ? $"finished in {LevelVerification.Seconds(p.FinishTime)} s: Esc back, the level is verified" : "finished from the pointer: Esc back (only a finish from the start verifies)"
+            ? p.FromStart ? $"finished in {LevelVerification.Seconds(p.FinishTime)} s: Esc or BACK TO EDITOR, the level is verified" : "finished from the pointer: Esc back (only a finish from the start verifies)"
             : "PLAY-TEST: Esc back to the editor (no energy spent, no progress kept, input recorded)";
         EditorUi.Label(note, 12, 10, EditorUi.Text);
     }

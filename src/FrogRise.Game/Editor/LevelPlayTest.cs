@@ -34,10 +34,21 @@ public sealed class LevelPlayTest : IDisposable
         if (replay is not null) Host.Replay(replay);
         else recorder = new InputRecorder(Host, new InputRecording { Seed = Seed, FrameLength = Host.FrameLength, ClockStart = ClockStart });
         string? music = level.Root[LevelDocument.SettingsKey]?["music"]?.ToString();
-        GameBoot.Boot(Host, new GameBootOptions { Scene = UserLevelCheck.SceneName, SceneMusic = LevelSettings.Music.Contains(music) ? music : null });
+        GameBoot.Boot(Host, new GameBootOptions
+        {
+            Scene = UserLevelCheck.SceneName, SceneMusic = LevelSettings.Music.Contains(music) ? music : null,
+            SceneTitle = Title(level, file), SceneEndsGame = true,
+        });
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The name a level is shown under: its settings' name, else its file's.</summary>
+    public static string Title(LevelDocument level, string file) =>
+        level.Root[LevelDocument.SettingsKey]?["name"]?.ToString() is { Length: > 0 } name ? name : Path.GetFileNameWithoutExtension(file);
+
+    /// <summary>Whether the game was left from inside (its HOME or BACK TO EDITOR): the editor takes over as after Esc.</summary>
+    public bool LeftByGame => Host.QuitRequested;
 
     /// <summary>Whether the frog started on the level's own start point (only such a finish verifies it).</summary>
     public bool FromStart { get; }

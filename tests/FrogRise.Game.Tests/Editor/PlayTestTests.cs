@@ -67,6 +67,60 @@ public class PlayTestTests
         Assert.Null(editor.Document.Verification);
     }
 
+    /// <summary>Steps until the result card is up and settled.</summary>
+    private static GameObject WaitForCard(LevelPlayTest play)
+    {
+        play.Host.Context.MakeCurrent();
+        GameObject? Card() => UIManager.uiManager!.finishUI is { activeInHierarchy: true } card ? card : null;
+        for (int i = 0; i < 300 && Card() is null; i++) play.Step();
+        play.Step(30);
+        return Card() ?? throw new InvalidOperationException("the result card did not open");
+    }
+
+    /// <summary>Taps the result card's button <paramref name="name"/>, as a player does.</summary>
+    private static void TapCardButton(LevelPlayTest play, string name)
+    {
+        var button = WaitForCard(play).transform.Find(name)!;
+        play.Host.Tap(((RectTransform)button).GetScreenRect().center);
+        play.Step(2);
+    }
+
+    [Fact]
+    public void The_result_card_of_a_play_test_names_the_level_retries_free_and_leads_back_to_the_editor()
+    {
+        using var f = new EditorFixture();
+        var editor = ShortLevel(f);
+        Assert.Null(editor.SetSetting("name", "Tall Tower"));
+        using var play = editor.StartPlayTest();
+        Assert.True(play.WaitForStart());
+        play.Step(60);
+        EditorFixture.LeapUp(play);
+        for (int i = 0; i < 600 && !play.Finished; i++) play.Step();
+        Assert.True(play.Finished);
+        var game = GamePlay.theGamePlay!;
+        var ui = UIManager.uiManager!;
+        int energy = game.energy;
+
+        // RETRY plays the level again without energy, and no record is kept under any level of the game's.
+        TapCardButton(play, "Retry");
+        play.Step(120);
+        Assert.Equal(GamePlay.Stage.Game, game.stage);
+        Assert.Equal(energy, game.energy);
+        Assert.Equal(0f, game.GetComponent<PlayerDataManager>()!.ReadFinishTime(GamePlay.DeveloperSceneLevel));
+        Assert.False(play.LeftByGame);
+
+        EditorFixture.LeapUp(play);
+        for (int i = 0; i < 600 && game.stage != GamePlay.Stage.Finish; i++) play.Step();
+        WaitForCard(play);
+        Assert.Equal("Tall Tower", ui.finish_Level!.text);
+        Assert.False(ui.finish_Next!.activeSelf);
+        Assert.False(ui.finish_HomeLast!.activeSelf);
+        Assert.True(ui.finish_ToEditor!.activeSelf);
+        TapCardButton(play, "ToEditor");
+        Assert.True(play.LeftByGame, "BACK TO EDITOR did not hand the window back to the editor");
+        Assert.NotEqual(GamePlay.Stage.Home, game.stage);
+    }
+
     [Fact]
     public void A_play_test_plays_the_levels_own_music()
     {
