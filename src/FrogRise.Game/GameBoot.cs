@@ -27,6 +27,9 @@ public sealed class GameBootOptions
     /// </summary>
     public bool SceneEndsGame { get; set; }
 
+    /// <summary>What the way out of a <see cref="SceneEndsGame"/> scene's result card says; null keeps BACK TO EDITOR.</summary>
+    public string? SceneBackLabel { get; set; }
+
     /// <summary>For a replay: the setting lines its recording carries (none for the game as made), used instead of the stored settings.</summary>
     public IReadOnlyList<string>? Replayed { get; set; }
 
@@ -67,7 +70,7 @@ public static class GameBoot
             gamePlay.developerStartLevel = options.StartLevel ?? 0;
             gamePlay.watchOnStart = options.Watch;
 
-            if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene, options.SceneMusic, options.SceneTitle, options.SceneEndsGame);
+            if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene, options.SceneMusic, options.SceneTitle, options.SceneEndsGame, options.SceneBackLabel);
             if (GameOptions.options is { } settings)
             {
                 settings.replayed = options.Replayed;

@@ -24,8 +24,12 @@ public partial class GamePlay
     [NonSerializedState] public bool developerSceneEndsGame;
 
     /// <summary>Asks for <paramref name="_name"/> to be played instead of the title once start-up has run.</summary>
-    public void PlaySceneAfterStartUp(string _name, string? _music = null, string? _title = null, bool _endsGame = false)
+    /// <summary>What the result card's way out of a scene that ends the game says, or null for BACK TO EDITOR.</summary>
+    [NonSerializedState] public string? developerSceneBackLabel;
+
+    public void PlaySceneAfterStartUp(string _name, string? _music = null, string? _title = null, bool _endsGame = false, string? _backLabel = null)
     {
+        developerSceneBackLabel = _backLabel;
         developerScene = _name;
         developerSceneMusic = _music;
         developerSceneTitle = _title;

@@ -371,6 +371,7 @@ public class UIManager : Behaviour
         finish_Next?.SetActive(!last);
         finish_HomeLast?.SetActive(last && !toEditor);
         finish_ToEditor?.SetActive(toEditor);
+        if (toEditor && gamePlay!.developerSceneBackLabel is { } back) SetText(finish_ToEditor!.GetComponentInChildren<Text>(true), back);
         SetText(finish_Coins, coins.ToString());
         var medals = LevelPar.MedalsInScene();
         bool counts = BestRun.RunCounts();
