@@ -75,6 +75,7 @@ public class PlayTestTests
         Assert.False(ui.finish_Next!.activeSelf);
         Assert.False(ui.finish_HomeLast!.activeSelf);
         Assert.True(ui.finish_ToEditor!.activeSelf);
+        Assert.False(ui.finishUI!.transform.Find("Watch")!.gameObject.activeSelf, "a play-test keeps no best run to watch");
         EditorFixture.TapCardButton(play, "ToEditor");
         Assert.True(play.LeftByGame, "BACK TO EDITOR did not hand the window back to the editor");
         Assert.NotEqual(GamePlay.Stage.Home, game.stage);

@@ -371,6 +371,8 @@ public class UIManager : Behaviour
         finish_Next?.SetActive(!last);
         finish_HomeLast?.SetActive(last && !toEditor);
         finish_ToEditor?.SetActive(toEditor);
+        // A developer scene keeps no best run to watch: its watch button would do nothing.
+        finishUI?.transform.Find("Watch")?.gameObject.SetActive(scene is null);
         if (toEditor && gamePlay!.developerSceneBackLabel is { } back) SetText(finish_ToEditor!.GetComponentInChildren<Text>(true), back);
         SetText(finish_Coins, coins.ToString());
         var medals = LevelPar.MedalsInScene();
