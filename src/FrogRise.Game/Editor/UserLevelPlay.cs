@@ -8,7 +8,7 @@ namespace FrogRise.Game;
 /// </summary>
 public sealed class UserLevelPlay : IDisposable
 {
-    public const string BackLabel = "BACK TO MY LEVELS";
+    public const string BackLabel = "MY LEVELS";
     private readonly string dataDir;
     private int finishesKept;
 
