@@ -40,7 +40,10 @@ public static class UserLevelBests
         string path = PathIn(dataDir), temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, all.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            // Written beside the file and moved over it: never through a link left at either name.
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(all.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
