@@ -18,6 +18,18 @@ public sealed class GameBootOptions
     /// <summary>The music the <see cref="Scene"/> plays once the frog is born (a user level's own); null for none.</summary>
     public string? SceneMusic { get; set; }
 
+    /// <summary>The name the <see cref="Scene"/>'s result card shows (a user level's own); null shows "play-test".</summary>
+    public string? SceneTitle { get; set; }
+
+    /// <summary>
+    /// The <see cref="Scene"/> is played for a program that takes over afterwards (the level editor):
+    /// its HOME and BACK TO EDITOR end the game instead of opening the title inside it.
+    /// </summary>
+    public bool SceneEndsGame { get; set; }
+
+    /// <summary>What the way out of a <see cref="SceneEndsGame"/> scene's result card says; null keeps BACK TO EDITOR.</summary>
+    public string? SceneBackLabel { get; set; }
+
     /// <summary>For a replay: the setting lines its recording carries (none for the game as made), used instead of the stored settings.</summary>
     public IReadOnlyList<string>? Replayed { get; set; }
 
@@ -58,7 +70,7 @@ public static class GameBoot
             gamePlay.developerStartLevel = options.StartLevel ?? 0;
             gamePlay.watchOnStart = options.Watch;
 
-            if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene, options.SceneMusic);
+            if (options.Scene is { } developerScene) gamePlay.PlaySceneAfterStartUp(developerScene, options.SceneMusic, options.SceneTitle, options.SceneEndsGame, options.SceneBackLabel);
             if (GameOptions.options is { } settings)
             {
                 settings.replayed = options.Replayed;

@@ -32,6 +32,8 @@ internal sealed class EditorRunner : IDisposable
     private LevelEditor editor;
     private EditorScreen screen;
     private LevelPlayTest? play;
+    /// <summary>A level from "My levels" played as a player, or null.</summary>
+    private UserLevelPlay? playing;
     private bool onMyLevels;
     private int frames;
 
@@ -112,8 +114,9 @@ internal sealed class EditorRunner : IDisposable
             bool last = Raylib.WindowShouldClose() || (plan.Options.QuitAfter is { } q && frames >= HeadlessRunner.FramesFor(q, FrameLength));
             Raylib.BeginDrawing();
             // The play-test's game reads the window's input itself; the editor's pages gather theirs here.
-            if (play is null) EditorInput.BeginFrame();
-            if (play is not null) PlayFrame();
+            bool inGame = play is not null || playing is not null;
+            if (!inGame) EditorInput.BeginFrame();
+            if (inGame) PlayFrame();
             else if (onMyLevels) MyLevelsFrame();
             else EditFrame();
             if (last && plan.Options.ScreenshotFile is { } shot && !Screenshot.Write(shot, log)) failed = true;
@@ -156,12 +159,11 @@ internal sealed class EditorRunner : IDisposable
 
     private void PlayFrame()
     {
-        var p = play!;
+        var p = play ?? playing!.Game;
         input.CollectKeyPresses();
-        if (input.WasPressed(KeyboardKey.Escape) || EditorInput.PadStartHeld())
+        if (input.WasPressed(KeyboardKey.Escape) || EditorInput.PadStartHeld() || p.LeftByGame)
         {
-            editor.EndPlayTest(p);
-            play = null;
+            EndPlay();
             Raylib.ClearBackground(GameTarget.BarColour);
             return;
         }
@@ -169,7 +171,8 @@ internal sealed class EditorRunner : IDisposable
         var ctx = p.Host.Context;
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Feed(ctx.Input, area, ctx.Screen.width, ctx.Screen.height, FrameLength);
-        p.Step();
+        if (playing is not null) playing.Step();
+        else p.Step();
         if (audio.Audible)
         {
             ctx.GetSystem<AudioSystem>().CollectVoices(voices);
@@ -179,16 +182,61 @@ internal sealed class EditorRunner : IDisposable
         renderer.Draw(ctx, target);
         Raylib.ClearBackground(GameTarget.BarColour);
         target.Present(area);
-        string note = p.FinishRecording is not null
-            ? p.FromStart ? $"finished in {LevelVerification.Seconds(p.FinishTime)} s: Esc back, the level is verified" : "finished from the pointer: Esc back (only a finish from the start verifies)"
+        string note = playing is { } u ? PlayNote(u) : p.FinishRecording is not null
+            ? p.FromStart ? $"finished in {LevelVerification.Seconds(p.FinishTime)} s: Esc or BACK TO EDITOR, the level is verified" : "finished from the pointer: Esc back (only a finish from the start verifies)"
             : "PLAY-TEST: Esc back to the editor (no energy spent, no progress kept, input recorded)";
         EditorUi.Label(note, 12, 10, EditorUi.Text);
+    }
+
+    private static string PlayNote(UserLevelPlay u)
+    {
+        string best = u.Best is { } b ? $"your best {LevelVerification.Seconds(b)} s" : "no best yet";
+        if (u.Problem is { } problem) return $"{best}; {problem}";
+        return u.Game.Finishes > 0
+            ? $"finished in {LevelVerification.Seconds(u.Game.LastFinishTime)} s{(u.NewBest ? ", a new best" : "")}   {best}   Esc back to My levels"
+            : $"PLAYING {u.Name}: Esc back to My levels (no energy spent, the game's progress untouched)   {best}";
+    }
+
+    /// <summary>Back from the game in the window: to the editor after a play-test, to "My levels" after a play.</summary>
+    private void EndPlay()
+    {
+        if (playing is { } u)
+        {
+            log.Info($"editor: left the play of {u.Name}{(u.Best is { } b ? $", best {LevelVerification.Seconds(b)} s" : "")}");
+            u.Dispose();
+            playing = null;
+            ShowMyLevels();
+            return;
+        }
+        editor.EndPlayTest(play!);
+        play = null;
+    }
+
+    private void StartPlayingFromList(string name)
+    {
+        try
+        {
+            playing = UserLevelPlay.Start(RunPlan.ContentRoot, plan.DataDir, name);
+            myLevels.Note = null;
+            log.Info($"editor: playing {name} from its start point");
+        }
+        catch (UserLevelException e)
+        {
+            myLevels.Note = e.Message;
+            log.Warning($"editor: {e.Message}");
+        }
     }
 
     private void MyLevelsFrame()
     {
         string? picked = myLevels.Update(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), UserLevelFiles.FolderIn(plan.DataDir));
+        if (myLevels.Played is { } name)
+        {
+            StartPlayingFromList(name);
+            return;
+        }
         if (picked is null) return;
+        myLevels.Note = null;
         onMyLevels = false;
         if (picked.Length == 0 || picked == editor.Name) return;
         try
@@ -205,6 +253,7 @@ internal sealed class EditorRunner : IDisposable
     public void Dispose()
     {
         play?.Dispose();
+        playing?.Dispose();
         target.Dispose();
         renderer.Dispose();
         audio.Dispose();

@@ -17,7 +17,8 @@ public sealed class LevelPlayTest : IDisposable
 
     /// <param name="from">Where the frog starts instead of the start point (a play from the cursor), or null.</param>
     /// <param name="replay">A recording to play instead of live input.</param>
-    public LevelPlayTest(string contentRoot, LevelDocument level, string file, Vector2? from = null, InputRecording? replay = null)
+    /// <param name="backLabel">What the result card's way out says (BACK TO EDITOR when null).</param>
+    public LevelPlayTest(string contentRoot, LevelDocument level, string file, Vector2? from = null, InputRecording? replay = null, string? backLabel = null)
     {
         FromStart = from is null;
         var played = level.Clone();
@@ -34,10 +35,21 @@ public sealed class LevelPlayTest : IDisposable
         if (replay is not null) Host.Replay(replay);
         else recorder = new InputRecorder(Host, new InputRecording { Seed = Seed, FrameLength = Host.FrameLength, ClockStart = ClockStart });
         string? music = level.Root[LevelDocument.SettingsKey]?["music"]?.ToString();
-        GameBoot.Boot(Host, new GameBootOptions { Scene = UserLevelCheck.SceneName, SceneMusic = LevelSettings.Music.Contains(music) ? music : null });
+        GameBoot.Boot(Host, new GameBootOptions
+        {
+            Scene = UserLevelCheck.SceneName, SceneMusic = LevelSettings.Music.Contains(music) ? music : null,
+            SceneTitle = Title(level, file), SceneEndsGame = true, SceneBackLabel = backLabel,
+        });
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The name a level is shown under: its settings' name, else its file's.</summary>
+    public static string Title(LevelDocument level, string file) =>
+        level.Root[LevelDocument.SettingsKey]?["name"]?.ToString() is { Length: > 0 } name ? name : Path.GetFileNameWithoutExtension(file);
+
+    /// <summary>Whether the game was left from inside (its HOME or BACK TO EDITOR): the editor takes over as after Esc.</summary>
+    public bool LeftByGame => Host.QuitRequested;
 
     /// <summary>Whether the frog started on the level's own start point (only such a finish verifies it).</summary>
     public bool FromStart { get; }
@@ -83,12 +95,27 @@ public sealed class LevelPlayTest : IDisposable
     /// <summary>The level clock when it was finished.</summary>
     public float FinishTime { get; private set; }
 
+    /// <summary>How many times the level was finished (a RETRY from the result card plays it again).</summary>
+    public int Finishes { get; private set; }
+
+    /// <summary>The level clock at the latest finish.</summary>
+    public float LastFinishTime { get; private set; }
+
+    private bool wasFinished;
+
     /// <summary>One frame of live play; the frame the level is finished closes the recording there.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             Host.Step();
+            bool finished = Finished;
+            if (finished && !wasFinished)
+            {
+                Finishes++;
+                LastFinishTime = Time;
+            }
+            wasFinished = finished;
             if (FinishRecording is null && recorder is not null && Finished)
             {
                 FinishRecording = recorder.Close();

@@ -1,7 +1,10 @@
 namespace FrogRise.Game;
 
-/// <summary>One line of the "My levels" page: a level file of the levels folder and what it is worth.</summary>
-public sealed record UserLevelEntry(string Name, string Title, bool Verified, float? Time, string? Problem, string? Medal = null);
+/// <summary>
+/// One line of the "My levels" page: a level file of the levels folder and what it is worth: the
+/// author's verified time, the medal it earns, and the player's own best on the level as it is.
+/// </summary>
+public sealed record UserLevelEntry(string Name, string Title, bool Verified, float? Time, string? Problem, string? Medal = null, float? PlayerBest = null);
 
 /// <summary>
 /// The user's levels as the "My levels" page lists them: each file checked as the game checks a level
@@ -41,7 +44,8 @@ public static class UserLevelList
                 string? problem = doc.Verification is null ? "not verified: its author has not finished it from the start point"
                     : verified ? null : "not verified: the level was changed after its recorded finish";
                 float? time = verified ? LevelVerification.Time(doc) : null;
-                list.Add(new UserLevelEntry(name, title, verified, time, problem, time is { } t ? MedalFor(doc, t) : null));
+                float? best = verified ? UserLevelBests.Read(dataDir, name, LevelVerification.Digest(doc)) : null;
+                list.Add(new UserLevelEntry(name, title, verified, time, problem, time is { } t ? MedalFor(doc, t) : null, best));
             }
             catch (UserLevelException e)
             {

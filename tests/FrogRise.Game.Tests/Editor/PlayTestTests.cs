@@ -4,40 +4,17 @@ namespace FrogRise.Game.Tests.Editor;
 
 public class PlayTestTests
 {
-    /// <summary>A new level with its gate brought down to one leap above the start.</summary>
-    private static LevelEditor ShortLevel(EditorFixture f)
-    {
-        var editor = f.Open();
-        EditorFixture.Click(editor, "EndPoint");
-        Assert.True(editor.Move(new Vector2(0, 28) - editor.WorldPosition(editor.Selection[0])));
-        editor.Place("Coin", new Vector2(8, 10));
-        return editor;
-    }
-
-    /// <summary>Plays from the start point: a leap straight up into the gate, then Esc back to the editor.</summary>
-    private static bool PlayAndFinish(LevelEditor editor, Vector2? from = null)
-    {
-        var play = editor.StartPlayTest(from);
-        Assert.True(play.WaitForStart(), "the level did not start");
-        play.Step(60);
-        EditorFixture.LeapUp(play);
-        for (int i = 0; i < 600 && play.FinishRecording is null; i++) play.Step();
-        Assert.True(play.Finished, $"the leap did not reach the gate (the frog is {Frog.theFrog?.state} at {Frog.theFrog?.transform.position})");
-        play.Host.TapKey(KeyCode.Escape);
-        return editor.EndPlayTest(play);
-    }
-
     [Fact]
     public void Finishing_from_the_start_verifies_the_level_and_leaves_the_editor_as_it_was()
     {
         using var f = new EditorFixture();
-        var editor = ShortLevel(f);
+        var editor = f.ShortLevel();
         editor.Grid = 0.5f;
         string text = editor.Text;
         int[] selection = [.. editor.Selection];
 
         Assert.False(editor.Verified);
-        Assert.True(PlayAndFinish(editor));
+        Assert.True(EditorFixture.PlayAndFinish(editor));
         Assert.True(editor.Verified);
         // Only the proof was added: the level, the selection and the grid are as they were.
         var withoutProof = LevelDocument.Parse(editor.Text);
@@ -68,6 +45,43 @@ public class PlayTestTests
     }
 
     [Fact]
+    public void The_result_card_of_a_play_test_names_the_level_retries_free_and_leads_back_to_the_editor()
+    {
+        using var f = new EditorFixture();
+        var editor = f.ShortLevel();
+        Assert.Null(editor.SetSetting("name", "Tall Tower"));
+        using var play = editor.StartPlayTest();
+        Assert.True(play.WaitForStart());
+        play.Step(60);
+        EditorFixture.LeapUp(play);
+        for (int i = 0; i < 600 && !play.Finished; i++) play.Step();
+        Assert.True(play.Finished);
+        var game = GamePlay.theGamePlay!;
+        var ui = UIManager.uiManager!;
+        int energy = game.energy;
+
+        // RETRY plays the level again without energy, and no record is kept under any level of the game's.
+        EditorFixture.TapCardButton(play, "Retry");
+        play.Step(120);
+        Assert.Equal(GamePlay.Stage.Game, game.stage);
+        Assert.Equal(energy, game.energy);
+        Assert.Equal(0f, game.GetComponent<PlayerDataManager>()!.ReadFinishTime(GamePlay.DeveloperSceneLevel));
+        Assert.False(play.LeftByGame);
+
+        EditorFixture.LeapUp(play);
+        for (int i = 0; i < 600 && game.stage != GamePlay.Stage.Finish; i++) play.Step();
+        EditorFixture.WaitForCard(play);
+        Assert.Equal("Tall Tower", ui.finish_Level!.text);
+        Assert.False(ui.finish_Next!.activeSelf);
+        Assert.False(ui.finish_HomeLast!.activeSelf);
+        Assert.True(ui.finish_ToEditor!.activeSelf);
+        Assert.False(ui.finishUI!.transform.Find("Watch")!.gameObject.activeSelf, "a play-test keeps no best run to watch");
+        EditorFixture.TapCardButton(play, "ToEditor");
+        Assert.True(play.LeftByGame, "BACK TO EDITOR did not hand the window back to the editor");
+        Assert.NotEqual(GamePlay.Stage.Home, game.stage);
+    }
+
+    [Fact]
     public void A_play_test_plays_the_levels_own_music()
     {
         using var f = new EditorFixture();
@@ -85,8 +99,8 @@ public class PlayTestTests
     public void A_finish_from_the_cursor_does_not_verify()
     {
         using var f = new EditorFixture();
-        var editor = ShortLevel(f);
-        Assert.False(PlayAndFinish(editor, from: new Vector2(0, 4)));
+        var editor = f.ShortLevel();
+        Assert.False(EditorFixture.PlayAndFinish(editor, from: new Vector2(0, 4)));
         Assert.False(editor.Verified);
     }
 
@@ -94,8 +108,8 @@ public class PlayTestTests
     public void A_changed_level_or_a_tampered_recording_is_rejected()
     {
         using var f = new EditorFixture();
-        var editor = ShortLevel(f);
-        Assert.True(PlayAndFinish(editor));
+        var editor = f.ShortLevel();
+        Assert.True(EditorFixture.PlayAndFinish(editor));
         string sound = editor.Text;
 
         // The level moved under its proof.

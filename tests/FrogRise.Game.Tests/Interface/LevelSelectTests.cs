@@ -218,4 +218,36 @@ public class LevelSelectTests
         Assert.Equal("Right_Out", ui.anim_BlackCut.currentStateName);
         Assert.True(game.Shown("Canvas/MainUI/Page_1"));
     }
+
+    [Fact]
+    public void MY_LEVELS_beside_the_level_pages_hands_over_to_the_editor_where_there_is_one()
+    {
+        using var game = InterfaceSteps.AtHome(unlocked: 12);
+        game.OpenLevelSelect();
+        Assert.True(game.Shown("Canvas/MainUI/Page_2") && game.Shown("Canvas/MainUI/MyLevels"));
+        game.UI.LastPage();
+        game.RunSeconds(1.5f);
+        Assert.True(game.Shown("Canvas/MainUI/Page_1") && game.Shown("Canvas/MainUI/MyLevels"));
+
+        // A recording or a replay has no editor to go to: the button says so in the log and the page stays.
+        game.Click("Canvas/MainUI/MyLevels");
+        game.Step(2);
+        Assert.False(game.Host.QuitRequested);
+        Assert.True(game.Shown("Canvas/MainUI/Page_1"));
+
+        bool available = GamePlay.editorAvailable;
+        try
+        {
+            GamePlay.editorAvailable = true;
+            game.Click("Canvas/MainUI/MyLevels");
+            game.Step(2);
+            Assert.True(GamePlay.editorRequested, "MY LEVELS did not ask for the editor");
+            Assert.True(game.Host.QuitRequested, "the game did not close for the editor's window");
+        }
+        finally
+        {
+            GamePlay.editorAvailable = available;
+            GamePlay.editorRequested = false;
+        }
+    }
 }

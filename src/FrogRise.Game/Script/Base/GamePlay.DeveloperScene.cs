@@ -17,11 +17,32 @@ public partial class GamePlay
     /// <summary>The music the developer scene plays once the frog is born, or null for silence.</summary>
     [NonSerializedState] public string? developerSceneMusic;
 
+    /// <summary>The name the result card shows for the developer scene, or null for "play-test".</summary>
+    [NonSerializedState] public string? developerSceneTitle;
+
+    /// <summary>Whether leaving the developer scene ends the game (the editor's play-test) rather than opening the title.</summary>
+    [NonSerializedState] public bool developerSceneEndsGame;
+
     /// <summary>Asks for <paramref name="_name"/> to be played instead of the title once start-up has run.</summary>
-    public void PlaySceneAfterStartUp(string _name, string? _music = null)
+    /// <summary>What the result card's way out of a scene that ends the game says, or null for BACK TO EDITOR.</summary>
+    [NonSerializedState] public string? developerSceneBackLabel;
+
+    public void PlaySceneAfterStartUp(string _name, string? _music = null, string? _title = null, bool _endsGame = false, string? _backLabel = null)
     {
+        developerSceneBackLabel = _backLabel;
         developerScene = _name;
         developerSceneMusic = _music;
+        developerSceneTitle = _title;
+        developerSceneEndsGame = _endsGame;
+    }
+
+    /// <summary>A play-test's way out (its HOME, BACK TO EDITOR): the game ends and the editor that runs it takes over.</summary>
+    private bool LeaveToEditor()
+    {
+        if (developerScene is null || !developerSceneEndsGame) return false;
+        Debug.Log("play-test: back to the editor");
+        Application.Quit();
+        return true;
     }
 
     /// <summary>Plays <paramref name="_name"/> now, from wherever the game is (the soak's tour of every scene).</summary>

@@ -347,6 +347,7 @@ public partial class GamePlay : Behaviour
 
     public void BackToHome()
     {
+        if (LeaveToEditor()) return;
         AttemptsReplay.replay?.Forget();
         uiAudios?.Play("Leaf");
         bgmPlayer?.Stop();
@@ -479,7 +480,8 @@ public partial class GamePlay : Behaviour
             BackToHome();
             return;
         }
-        bool free = !spend || Assist.freeRetries;
+        // A developer scene (a play-test) is played free: no energy, so no "no energy" panel in it either.
+        bool free = !spend || Assist.freeRetries || developerScene is not null;
         if (energy <= 0 && !free)
         {
             StartCoroutine(uiManager!.ShowNoEnergy());

@@ -47,6 +47,8 @@ public class UIManager : Behaviour
     public GameObject? finish_ComingSoon;
     /// <summary>NEXT LEVEL, and the HOME shown in its place after the last level (the ending has no level after it).</summary>
     public GameObject? finish_Next, finish_HomeLast;
+    /// <summary>A play-test's BACK TO EDITOR, shown in NEXT LEVEL's place: a user level has no level after it.</summary>
+    public GameObject? finish_ToEditor;
     /// <summary>The home screen's way back to the ending, shown once it has been seen.</summary>
     public GameObject? home_Ending;
     public Text? gaming_TimeText;
@@ -82,6 +84,7 @@ public class UIManager : Behaviour
         finish_Par ??= finish_Time?.transform.parent?.Find("Par")?.GetComponent<Text>();
         finish_Next ??= finishUI?.transform.Find("Next")?.gameObject;
         finish_HomeLast ??= finishUI?.transform.Find("HomeLast")?.gameObject;
+        finish_ToEditor ??= finishUI?.transform.Find("ToEditor")?.gameObject;
         home_Ending ??= homeUI?.transform.Find("Ending")?.gameObject;
         SetAreas();
     }
@@ -358,12 +361,19 @@ public class UIManager : Behaviour
 
     private void UpdataFinishUI(int level, float time, int coins)
     {
-        SetText(finish_Level, "level " + level);
+        // A developer scene (an editor's play-test) is no numbered level: its own name, no next level.
+        string? scene = gamePlay?.developerScene;
+        SetText(finish_Level, scene is null ? "level " + level : gamePlay!.developerSceneTitle ?? "play-test");
         SetText(finish_Time, Tools.FloatToTime(time));
         finish_ComingSoon?.SetActive(false);
-        bool last = gamePlay is not null && gamePlay.alphaMaxLevel > 0 && level >= gamePlay.alphaMaxLevel;
+        bool last = scene is not null || (gamePlay is not null && gamePlay.alphaMaxLevel > 0 && level >= gamePlay.alphaMaxLevel);
+        bool toEditor = scene is not null && gamePlay!.developerSceneEndsGame && finish_ToEditor is not null;
         finish_Next?.SetActive(!last);
-        finish_HomeLast?.SetActive(last);
+        finish_HomeLast?.SetActive(last && !toEditor);
+        finish_ToEditor?.SetActive(toEditor);
+        // A developer scene keeps no best run to watch: its watch button would do nothing.
+        finishUI?.transform.Find("Watch")?.gameObject.SetActive(scene is null);
+        if (toEditor && gamePlay!.developerSceneBackLabel is { } back) SetText(finish_ToEditor!.GetComponentInChildren<Text>(true), back);
         SetText(finish_Coins, coins.ToString());
         var medals = LevelPar.MedalsInScene();
         bool counts = BestRun.RunCounts();
@@ -371,7 +381,7 @@ public class UIManager : Behaviour
         finish_NewRecord?.SetActive(UpdataLevelTime(level, time, won));
         ShowMedalWon(won);
         var best = dataManager?.ReadMedal(level) ?? Medal.None;
-        ShowBestAndNext(dataManager?.ReadFinishTime(level) ?? 0f, time, medals, won > best ? won : best, LevelPar.InScene(), counts);
+        ShowBestAndNext(level < 1 ? 0f : dataManager?.ReadFinishTime(level) ?? 0f, time, medals, won > best ? won : best, LevelPar.InScene(), counts);
     }
 
     private void ShowMedalWon(Medal won)
@@ -410,7 +420,8 @@ public class UIManager : Behaviour
 
     private bool UpdataLevelTime(int level, float time, Medal won)
     {
-        if (dataManager is null || !BestRun.RunCounts()) return false;
+        // Only numbered levels keep a record: a developer scene plays under no level of the game's.
+        if (dataManager is null || !BestRun.RunCounts() || level < 1) return false;
         float best = dataManager.ReadFinishTime(level);
         if (best != 0f && time >= best) return false;
         BestRun.StoreNewBest(dataManager, level, time, won);
