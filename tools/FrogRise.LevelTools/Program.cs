@@ -1,5 +1,6 @@
 using System.Globalization;
 using FrogRise.LevelTools;
+using FrogRise.Engine;
 
 // Level tools:
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
@@ -18,6 +19,9 @@ using FrogRise.LevelTools;
 //                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
 //   music         prints each music piece's loudness and the drive and level that master it
 //   pages N FILE  writes a recording that opens the level select from level N and turns every page
+//   human N…|all [--jobs J]  replays each level's recording with an error on one launch or brake at a
+//                 time (tiny and human size) and prints each step's death share, the level's survival
+//                 and its worst step
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
@@ -122,10 +126,33 @@ switch (args.FirstOrDefault())
     case "pages" when args.Length > 2 && int.TryParse(args[1], out int level):
         PagesTour.Make(content, level, Console.Out).Save(args[2]);
         return 0;
+    case "human" when args.Length > 1:
+    {
+        int jobs = JobsOption();
+        var wanted = args[1] == "all"
+            ? Levels.All().Select(p => p.Number).ToList()
+            : args.Skip(1).TakeWhile(a => a != "--jobs").Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var rows = new List<string>();
+        foreach (int n in wanted)
+        {
+            string path = Path.Combine(repo, "recordings", $"Level_{n}.rec");
+            if (!File.Exists(path)) { Console.WriteLine($"level {n}: no recording"); continue; }
+            var check = HumanCheck.Run(content, InputRecording.Load(path), jobs);
+            check.Print(Console.Out);
+            rows.Add(check.Row());
+        }
+        Console.WriteLine("level launches brakes time survival worst");
+        rows.ForEach(Console.WriteLine);
+        Console.WriteLine($"({clock.Elapsed.TotalSeconds:0} s)");
+        return 0;
+    }
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE | human N...|all [--jobs J]");
         return 2;
 }
+
+int JobsOption() => args.SkipWhile(a => a != "--jobs").Skip(1).Select(a => int.TryParse(a, out int j) ? j : 0).FirstOrDefault(Math.Max(1, Environment.ProcessorCount / 2));
 
 void SaveFoundRoute(int n, Func<List<RouteStep>> search)
 {
