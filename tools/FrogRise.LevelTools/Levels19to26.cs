@@ -180,6 +180,8 @@ public static partial class Levels
         .Ledge(-26, 26, 46)
         .PutPortals(16, 18, -16, 60, "#5ad1ff")
         .CoinLine(0, 12, 8, 16, 2)
+        // A thrower high on the right wall lobs a rock between the start and the portal every few seconds: wait for one to land, then go.
+        .PutRockThrower(24, 36, -1, 0.2f, 17, 2.5f)
         // Out of the portal into a crosswind; the roof over the portal is spiked, the way on is to the right.
         .PutWind(0, 68, 52, 12, 45)
         .Ledge(-26, 6, 94).PutSpikesUnder(-26, -6, 91)
