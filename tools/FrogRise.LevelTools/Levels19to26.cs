@@ -106,8 +106,9 @@ public static partial class Levels
         .CoinLine(17, 56, 17, 68, 3)
         .CheckPoint(-16, 82.2f)
         // Two beams close together taking turns: one launch between them, or wait on the shelf.
-        .PutLaser(24.5f, 98, 90, warm: 1.2f, shoot: 1.4f, cool: 2.6f)
-        .PutLaser(-24.5f, 112, -90, warm: 1.2f, shoot: 1.4f, cool: 2.6f, startTime: 0.5f)
+        // (High enough over the shelf's edge that a short hop up to it stays clear of the lower beam.)
+        .PutLaser(24.5f, 102, 90, warm: 1.2f, shoot: 1.4f, cool: 3.4f)
+        .PutLaser(-24.5f, 115, -90, warm: 1.2f, shoot: 1.4f, cool: 3.4f, startTime: 0.5f)
         .Ledge(-8, 26, 128)
         .CoinLine(-17, 92, -17, 118, 4)
         .CheckPoint(16, 130.2f)
