@@ -163,7 +163,8 @@ public static partial class Levels
         .PadAt("Pad_2", -19, 180, 60)
         .Ledge(-26, 12, 216)
         .Ledge(-12, 26, 258)
-        .GhostAt("Ghost_1", 20, 236, inRange: 9f, outRange: 14f, speed: 6f)
+        // A slow ghost that only notices a frog close by: a breather after the boss.
+        .GhostAt("Ghost_1", 20, 238, inRange: 6f, outRange: 11f, speed: 4f)
         .CoinLine(19, 26, 19, 50, 4).CoinLine(10, 64, -10, 64, 4).CoinLine(-19, 90, -19, 108, 3)
         .CoinLine(19, 150, 19, 162, 2).CoinLine(-14, 189, -4, 206, 3).CoinLine(19, 222, 19, 240, 3)
         .CoinLine(-19, 264, -19, 276, 2).CoinLine(0, 272, 0, 280, 2)
