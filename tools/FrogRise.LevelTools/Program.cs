@@ -19,9 +19,9 @@ using FrogRise.Engine;
 //                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
 //   music         prints each music piece's loudness and the drive and level that master it
 //   pages N FILE  writes a recording that opens the level select from level N and turns every page
-//   human N…|all [--jobs J]  replays each level's recording with an error on one launch or brake at a
+//   human N…|all [--jobs J] [--from DIR]  replays each level's recording with an error on one launch or brake at a
 //                 time (tiny and human size) and prints each step's death share, the level's survival
-//                 and its worst step
+//                 and its worst step (--from: with the content and recordings of DIR)
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
@@ -129,16 +129,18 @@ switch (args.FirstOrDefault())
     case "human" when args.Length > 1:
     {
         int jobs = JobsOption();
+        // --from DIR: the content and recordings of another checkout (an older commit, to compare with).
+        string from = args.SkipWhile(a => a != "--from").Skip(1).FirstOrDefault() ?? repo;
         var wanted = args[1] == "all"
             ? Levels.All().Select(p => p.Number).ToList()
-            : args.Skip(1).TakeWhile(a => a != "--jobs").Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+            : args.Skip(1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var rows = new List<string>();
         foreach (int n in wanted)
         {
-            string path = Path.Combine(repo, "recordings", $"Level_{n}.rec");
+            string path = Path.Combine(from, "recordings", $"Level_{n}.rec");
             if (!File.Exists(path)) { Console.WriteLine($"level {n}: no recording"); continue; }
-            var check = HumanCheck.Run(content, InputRecording.Load(path), jobs);
+            var check = HumanCheck.Run(Path.Combine(from, "content"), InputRecording.Load(path), jobs);
             check.Print(Console.Out);
             rows.Add(check.Row());
         }
@@ -148,7 +150,7 @@ switch (args.FirstOrDefault())
         return 0;
     }
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE | human N...|all [--jobs J]");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE | human N...|all [--jobs J] [--from DIR]");
         return 2;
 }
 

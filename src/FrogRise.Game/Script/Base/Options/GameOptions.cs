@@ -9,7 +9,8 @@ namespace FrogRise.Game;
 /// </summary>
 public class GameOptions : Behaviour
 {
-    public static GameOptions? options;
+    // Per thread, as the other class-wide instances are: games played side by side never read each other's settings.
+    [ThreadStatic] public static GameOptions? options;
 
     public string key_MusicVolume = "frog.options.musicVolume";
     public string key_SoundVolume = "frog.options.soundVolume";
