@@ -86,8 +86,11 @@ public static partial class Levels
     /// <summary>Level 23's ghosts, the first met: slower to notice the frog and slower to chase than the template's.</summary>
     private const string Drifter = "\"follow_Speed\": 7, \"follow_InRange\": 12, \"follow_OutRange\": 20";
 
-    /// <summary>Level 26's birds: quicker than the forest's, not yet the boss's.</summary>
-    private const string Sharp = "\"charge_InRange\": 18, \"charge_OutRange\": 26, \"charge_Time\": 0.7, \"sprint_Speed\": 60";
+    /// <summary>
+    /// Level 26's birds: quicker than the forest's, not yet the boss's. They notice the frog only
+    /// within 13 and wind up for a second, so a frog that sees one turn has time to go by.
+    /// </summary>
+    private const string Sharp = "\"charge_InRange\": 13, \"charge_OutRange\": 22, \"charge_Time\": 1.0, \"sprint_Speed\": 50";
 
     /// <summary>The boss's birds: they notice the frog sooner, charge quicker and sprint harder than band-2 birds.</summary>
     private const string Boss = "\"charge_InRange\": 20, \"charge_OutRange\": 28, \"charge_Time\": 0.55, \"sprint_Speed\": 66, \"idle_Speed\": 8";
