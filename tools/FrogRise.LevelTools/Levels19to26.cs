@@ -92,8 +92,11 @@ public static partial class Levels
     /// </summary>
     private const string Sharp = "\"charge_InRange\": 13, \"charge_OutRange\": 22, \"charge_Time\": 1.0, \"sprint_Speed\": 50";
 
-    /// <summary>The boss's birds: they notice the frog sooner, charge quicker and sprint harder than band-2 birds.</summary>
-    private const string Boss = "\"charge_InRange\": 20, \"charge_OutRange\": 28, \"charge_Time\": 0.55, \"sprint_Speed\": 66, \"idle_Speed\": 8";
+    /// <summary>
+    /// The boss's birds: they notice the frog sooner, charge quicker and sprint harder than band-2
+    /// birds; their wind-up (0.8 s) still leaves a person time to see the charge coming.
+    /// </summary>
+    private const string Boss = "\"charge_InRange\": 20, \"charge_OutRange\": 28, \"charge_Time\": 0.8, \"sprint_Speed\": 60, \"idle_Speed\": 8";
 
     /// <summary>The breather after the boss: lasers one at a time, long cool-downs, wide rests between them.</summary>
     private static LevelPlan Level21() => new LevelPlan("Level_21", "Lasers: watch the warning line, pass while it is cool", new Vector2(0, 0), new Vector2(0, 232))

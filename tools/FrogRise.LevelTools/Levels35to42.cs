@@ -24,7 +24,8 @@ public static partial class Levels
         // Room 1: a hole under a laser; wait on the floor beside it for the cool-down.
         .Ledge(-26, -5, 36).Ledge(5, 26, 36)
         .WallLaser("Laser_1", true, 47, 0f)
-        .Ledge(-26, -2, 78).SpikesUnder("Under_1", -26, -2, 78)
+        // (The spikes under the shelf stop short of its edge, where the way up passes.)
+        .Ledge(-26, -2, 78).SpikesUnder("Under_1", -26, -8, 78)
         .CoinLine(0, 22, 0, 30, 2).CoinLine(0, 52, 0, 64, 2).Coin(-20, 44).Coin(20, 44)
         // Room 2: a spiked cart rides across; go up beside it.
         .Rail("Rail_1", 0, 104, [new(-18, 0), new(18, 0)], 9f, spiked: true)
