@@ -19,7 +19,8 @@ public static partial class Levels
         .Ledge(-26, 4, 40).SpikesOn(-18, 40).SpikesOn(-9, 40).SpikesUnder(-18, 37).SpikesUnder(-6, 37)
         .CoinLine(14, 30, 14, 46, 3)
         // A laser gate from the left wall across the whole shaft.
-        .WallLaser(-1, 60, warm: 1f, shoot: 1.5f, cool: 2f, phase: 0f)
+        // (High in its room, as every beam a frog waits under should be: 64, clear of a frog stopped below it.)
+        .WallLaser(-1, 64, warm: 1f, shoot: 1.5f, cool: 2f, phase: 0f)
         .Ledge(-4, 26, 80).SpikesOn(6, 80).SpikesOn(18, 80)
         .CoinLine(-16, 70, -16, 86, 3)
         .CheckPoint(12, 82.2f)
@@ -44,7 +45,7 @@ public static partial class Levels
         .CheckPoint(13, 264.2f)
         .Ledge(-26, -6, 318).Ledge(6, 26, 318)
         .WallLaser(-1, 336, warm: 0.8f, shoot: 1.2f, cool: 1.8f, phase: 0f)
-        .WallLaser(1, 356, warm: 0.8f, shoot: 1.2f, cool: 1.8f, phase: 0.5f)
+        .WallLaser(1, 361, warm: 0.8f, shoot: 1.2f, cool: 1.8f, phase: 0.5f)
         .CoinLine(0, 326, 0, 366, 4)
         .Ledge(-26, 4, 378).SpikesUnder(-16, 375).SpikesUnder(-4, 375)
         .Slope(14, 400, 26, 394)
