@@ -236,7 +236,8 @@ public static partial class Levels
         .CheckPoint(0, 152.2f)
         .Ghost(16, 168).Ghost(-16, 182)
         .Ledge(-4, 26, 196).SpikesUnder(6, 193).SpikesUnder(17, 193)
-        .SpikedRail(11, new Vector2(-20, 206), new Vector2(-6, 206))
+        // (The cart's run stops short of the way up past the ledge's end.)
+        .SpikedRail(11, new Vector2(-22, 206), new Vector2(-15, 206))
         .Coin(-14, 188).Coin(12, 176)
         .Ledge(-26, -6, 236).Ledge(6, 26, 236).Breakable(0, 234.5f, hp: 1)
         .SpikesOn(-16, 236).SpikesOn(16, 236)
@@ -244,7 +245,7 @@ public static partial class Levels
         .Coin(0, 244).Coin(0, 250)
         .Bird(0, 268).Bird(-16, 286, facingRight: true)
         .CoinLine(20, 262, 20, 282, 3)
-        .Ledge(-26, 8, 306).SpikesUnder(-4, 303).SpikesUnder(-16, 303)
+        .Ledge(-26, 8, 306).SpikesUnder(-8, 303).SpikesUnder(-16, 303)
         .CheckPoint(-20, 308.2f)
         // The second big ghost, asleep above the checkpoint until the frog comes by.
         .BigGhost(16, 336)
