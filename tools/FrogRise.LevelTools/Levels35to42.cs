@@ -70,7 +70,8 @@ public static partial class Levels
         .Frame(-1.6f)
         .Par(23)
         // Room 1: a laser plank sweeps the floor; slip up the right-hand gap behind its beam.
-        .Ledge(-26, 10, 34).SpikesOn("Lip_1", 2, 10, 34)
+        // (The spikes on the floor stand back from its edge, where the way up passes.)
+        .Ledge(-26, 10, 34).SpikesOn("Lip_1", -2, 6, 34)
         .LaserMover("Sweeper_1", 0, 66, -16, 16, 7f, 0.6f, 0f)
         .Ledge(-8, 26, 92).SpikesUnder("Under_1", -8, 26, 92)
         .CoinLine(18, 22, 18, 40, 3).CoinLine(-16, 46, -16, 56, 2).Coin(-22, 86).Coin(4, 80)
