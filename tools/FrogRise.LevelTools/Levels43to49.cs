@@ -107,7 +107,8 @@ public static partial class Levels
         .WallLaser(1, 98, warm: 0.8f, shoot: 1.2f, cool: 1.8f, phase: 0f)
         .Ledge(-26, -6, 120).Ledge(6, 26, 120).SpikesOn(-16, 120).SpikesOn(16, 120)
         .CheckPoint(-24, 122.2f)
-        .Ghost(-12, 138).Ghost(12, 148)
+        // (Slow chasers, 6: the first ghosts of the band come at the frog gently.)
+        .Ghost(-12, 138, speed: 6f).Ghost(12, 148, speed: 6f)
         .Coin(0, 130).Coin(0, 140)
         // A floor with one opening on the right, under a laser; the portal on the left skips both.
         .WallLaser(1, 164, warm: 1f, shoot: 1.5f, cool: 1.8f, phase: 0.25f)
@@ -379,7 +380,9 @@ internal static class SummitPieces
     public static LevelPlan Bird(this LevelPlan plan, float x, float y, bool facingRight = false) =>
         plan.Thing(Next(plan, "Bird"), "Bird", x, y, facingRight ? "\"scale\": [-1.15, 1.15, 1]" : "");
 
-    public static LevelPlan Ghost(this LevelPlan plan, float x, float y) => plan.Thing(Next(plan, "Ghost"), "Ghost", x, y);
+    /// <summary>A ghost; with <paramref name="speed"/> above 0 it chases at that speed instead of the template's 9.</summary>
+    public static LevelPlan Ghost(this LevelPlan plan, float x, float y, float speed = 0f) =>
+        plan.Thing(Next(plan, "Ghost"), "Ghost", x, y, speed > 0f ? $"\"components\": [{{\"type\": \"Ghost\", \"follow_Speed\": {F(speed)}}}]" : "");
 
     public static LevelPlan BigGhost(this LevelPlan plan, float x, float y) => plan.Thing(Next(plan, "BigGhost"), "BigGhost", x, y);
 
