@@ -56,6 +56,11 @@ internal static class LevelParts19to26
     public static LevelPlan PutGhost(this LevelPlan p, float x, float y, string ghostFields = "") =>
         p.Thing(Next(p, "Ghost"), "Ghost", x, y, ghostFields.Length > 0 ? $"\"components\": [{{\"type\": \"Ghost\", {ghostFields}}}]" : "");
 
+    /// <summary>A spawner that throws a rock along (dx, dy) every <paramref name="gap"/> seconds; each rock's mark shows where it will land.</summary>
+    public static LevelPlan PutRockThrower(this LevelPlan p, float x, float y, float dx, float dy, float speed, float gap) =>
+        p.Thing(Next(p, "Thrower"), "Spawn", x, y,
+            $"\"components\": [{{\"type\": \"Spawn\", \"timeGap\": {F(gap)}, \"speed\": {F(speed)}, \"direction\": [{F(dx)}, {F(dy)}, 0]}}]");
+
     public static LevelPlan PutRoller(this LevelPlan p, float x, float y) => p.Thing(Next(p, "Roller"), "Roller", x, y);
 
     /// <summary>A spinning bar; with <paramref name="clockGap"/> above 0 it ticks clockGap degrees and waits <paramref name="pause"/> s.</summary>

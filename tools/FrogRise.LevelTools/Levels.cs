@@ -34,7 +34,9 @@ public static partial class Levels
         .CoinLine(0, 30, 0, 46, 3).CoinLine(0, 62, 0, 72, 2).CoinLine(0, 100, 0, 112, 2)
         .Coin(-20, 46).Coin(20, 86).Coin(-20, 126)
         .CheckPoint(20, 82.2f)
-        .Hint(FrogRise.Game.LevelArt.HintLaunch, -16, 10);
+        .Hint(FrogRise.Game.LevelArt.HintLaunch, -16, 10)
+        // Beside the top of the first rise, which falls short of every ledge: only a second launch in the air goes on.
+        .Hint(FrogRise.Game.LevelArt.HintRelaunch, 16, 38);
 
     /// <summary>Shelves from alternate walls: each opening is on the other side.</summary>
     private static LevelPlan Level2() => new LevelPlan("Level_2", "Left and right: aim for the openings", new Vector2(0, 0), new Vector2(-12, 198))

@@ -86,11 +86,17 @@ public static partial class Levels
     /// <summary>Level 23's ghosts, the first met: slower to notice the frog and slower to chase than the template's.</summary>
     private const string Drifter = "\"follow_Speed\": 7, \"follow_InRange\": 12, \"follow_OutRange\": 20";
 
-    /// <summary>Level 26's birds: quicker than the forest's, not yet the boss's.</summary>
-    private const string Sharp = "\"charge_InRange\": 18, \"charge_OutRange\": 26, \"charge_Time\": 0.7, \"sprint_Speed\": 60";
+    /// <summary>
+    /// Level 26's birds: quicker than the forest's, not yet the boss's. They notice the frog only
+    /// within 13 and wind up for a second, so a frog that sees one turn has time to go by.
+    /// </summary>
+    private const string Sharp = "\"charge_InRange\": 13, \"charge_OutRange\": 22, \"charge_Time\": 1.0, \"sprint_Speed\": 50";
 
-    /// <summary>The boss's birds: they notice the frog sooner, charge quicker and sprint harder than band-2 birds.</summary>
-    private const string Boss = "\"charge_InRange\": 20, \"charge_OutRange\": 28, \"charge_Time\": 0.55, \"sprint_Speed\": 66, \"idle_Speed\": 8";
+    /// <summary>
+    /// The boss's birds: they notice the frog sooner, charge quicker and sprint harder than band-2
+    /// birds; their wind-up (0.8 s) still leaves a person time to see the charge coming.
+    /// </summary>
+    private const string Boss = "\"charge_InRange\": 20, \"charge_OutRange\": 28, \"charge_Time\": 0.8, \"sprint_Speed\": 60, \"idle_Speed\": 8";
 
     /// <summary>The breather after the boss: lasers one at a time, long cool-downs, wide rests between them.</summary>
     private static LevelPlan Level21() => new LevelPlan("Level_21", "Lasers: watch the warning line, pass while it is cool", new Vector2(0, 0), new Vector2(0, 232))
@@ -106,8 +112,9 @@ public static partial class Levels
         .CoinLine(17, 56, 17, 68, 3)
         .CheckPoint(-16, 82.2f)
         // Two beams close together taking turns: one launch between them, or wait on the shelf.
-        .PutLaser(24.5f, 98, 90, warm: 1.2f, shoot: 1.4f, cool: 2.6f)
-        .PutLaser(-24.5f, 112, -90, warm: 1.2f, shoot: 1.4f, cool: 2.6f, startTime: 0.5f)
+        // (High enough over the shelf's edge that a short hop up to it stays clear of the lower beam.)
+        .PutLaser(24.5f, 102, 90, warm: 1.2f, shoot: 1.4f, cool: 3.4f)
+        .PutLaser(-24.5f, 115, -90, warm: 1.2f, shoot: 1.4f, cool: 3.4f, startTime: 0.5f)
         .Ledge(-8, 26, 128)
         .CoinLine(-17, 92, -17, 118, 4)
         .CheckPoint(16, 130.2f)
@@ -180,6 +187,8 @@ public static partial class Levels
         .Ledge(-26, 26, 46)
         .PutPortals(16, 18, -16, 60, "#5ad1ff")
         .CoinLine(0, 12, 8, 16, 2)
+        // A thrower high on the right wall lobs a rock between the start and the portal every few seconds: wait for one to land, then go.
+        .PutRockThrower(24, 36, -1, 0.2f, 17, 2.5f)
         // Out of the portal into a crosswind; the roof over the portal is spiked, the way on is to the right.
         .PutWind(0, 68, 52, 12, 45)
         .Ledge(-26, 6, 94).PutSpikesUnder(-26, -6, 91)

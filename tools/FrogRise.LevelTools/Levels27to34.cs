@@ -82,9 +82,10 @@ public static partial class Levels
         .Frame(-1.6f)
         // 0–120: two wall lasers out of step across the corridors.
         .Ledge(-26, 12, 40)
-        .LaserAt("Laser_1", onRight: true, 58, 0f)
+        // (The beam sits high in its corridor: a frog stopped low to wait for it has room to spare.)
+        .LaserAt("Laser_1", onRight: true, 63, 0f)
         .Ledge(-12, 26, 80)
-        .LaserAt("Laser_2", onRight: false, 100, 0.5f)
+        .LaserAt("Laser_2", onRight: false, 105, 0.5f)
         .Ledge(-26, 12, 120)
         // 120–200: a stone kept rolling to and fro along a lane by a pad at each end; cross the lane
         // behind it, or it pins the frog against the wall.
@@ -163,7 +164,8 @@ public static partial class Levels
         .PadAt("Pad_2", -19, 180, 60)
         .Ledge(-26, 12, 216)
         .Ledge(-12, 26, 258)
-        .GhostAt("Ghost_1", 20, 236, inRange: 9f, outRange: 14f, speed: 6f)
+        // A slow ghost that only notices a frog close by: a breather after the boss.
+        .GhostAt("Ghost_1", 20, 238, inRange: 6f, outRange: 11f, speed: 4f)
         .CoinLine(19, 26, 19, 50, 4).CoinLine(10, 64, -10, 64, 4).CoinLine(-19, 90, -19, 108, 3)
         .CoinLine(19, 150, 19, 162, 2).CoinLine(-14, 189, -4, 206, 3).CoinLine(19, 222, 19, 240, 3)
         .CoinLine(-19, 264, -19, 276, 2).CoinLine(0, 272, 0, 280, 2)
@@ -179,7 +181,8 @@ public static partial class Levels
     private static LevelPlan Level32() => new LevelPlan("Level_32", "Beams and carts", new Vector2(0, 0), new Vector2(0, 404))
         .Frame(-1.6f)
         .Ledge(-26, 12, 40)
-        .LaserAt("Laser_1", onRight: true, 58, 0f, cool: 1.6f)
+        // (High in its corridor, as in level 29.)
+        .LaserAt("Laser_1", onRight: true, 63, 0f, cool: 1.6f)
         .Ledge(-12, 26, 80)
         .MoverAt("Mover_1", -16, 100, 12, 100, speed: 6f, stay: 0.8f)
         .Ledge(-26, 12, 120)

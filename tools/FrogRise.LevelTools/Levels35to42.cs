@@ -24,7 +24,8 @@ public static partial class Levels
         // Room 1: a hole under a laser; wait on the floor beside it for the cool-down.
         .Ledge(-26, -5, 36).Ledge(5, 26, 36)
         .WallLaser("Laser_1", true, 47, 0f)
-        .Ledge(-26, -2, 78).SpikesUnder("Under_1", -26, -2, 78)
+        // (The spikes under the shelf stop short of its edge, where the way up passes.)
+        .Ledge(-26, -2, 78).SpikesUnder("Under_1", -26, -8, 78)
         .CoinLine(0, 22, 0, 30, 2).CoinLine(0, 52, 0, 64, 2).Coin(-20, 44).Coin(20, 44)
         // Room 2: a spiked cart rides across; go up beside it.
         .Rail("Rail_1", 0, 104, [new(-18, 0), new(18, 0)], 9f, spiked: true)
@@ -69,7 +70,8 @@ public static partial class Levels
         .Frame(-1.6f)
         .Par(23)
         // Room 1: a laser plank sweeps the floor; slip up the right-hand gap behind its beam.
-        .Ledge(-26, 10, 34).SpikesOn("Lip_1", 2, 10, 34)
+        // (The spikes on the floor stand back from its edge, where the way up passes.)
+        .Ledge(-26, 10, 34).SpikesOn("Lip_1", -2, 6, 34)
         .LaserMover("Sweeper_1", 0, 66, -16, 16, 7f, 0.6f, 0f)
         .Ledge(-8, 26, 92).SpikesUnder("Under_1", -8, 26, 92)
         .CoinLine(18, 22, 18, 40, 3).CoinLine(-16, 46, -16, 56, 2).Coin(-22, 86).Coin(4, 80)
@@ -357,7 +359,8 @@ public static partial class Levels
         // Room 2: ghosts over a spike bed on the left.
         .Ledge(-26, 0, 91, 2f)
         .Spikes("Bed_1", -20.2f, 92).Spikes("Bed_2", -12.6f, 92).Spikes("Bed_3", -5f, 92)
-        .Ghost("Ghost_1", -12, 112).Ghost("Ghost_2", 14, 130)
+        // The ghosts of this level chase at 6 (the template's 9): a frog can still get round one it sees coming.
+        .Ghost("Ghost_1", -12, 112, speed: 6f).Ghost("Ghost_2", 14, 130, speed: 6f)
         .Ledge(-26, 6, 150)
         .CoinLine(14, 84, 14, 110, 3).Coin(-20, 128).Coin(22, 142)
         .CheckPoint(18, 152.2f)
@@ -370,11 +373,12 @@ public static partial class Levels
         .Ledge(-26, -10, 228).Ledge(10, 26, 228)
         .Block(-18, 280, 16, 80).Block(18, 280, 16, 80)
         .Bar("Clock_1", 0, 262, 180f, clockGap: 0.8f).Bar("Clock_2", 0, 294, -180f, clockGap: 1f)
-        .Ghost("Ghost_3", 0, 332)
+        .Ghost("Ghost_3", 0, 332, speed: 6f)
         .CoinLine(0, 244, 0, 250, 2).CoinLine(0, 276, 0, 282, 2).CoinLine(0, 306, 0, 316, 2)
         .CheckPoint(-20, 230.2f)
         // Room 5: a wall laser and a bird over a sealed floor.
-        .WallLaser("Laser_1", true, 336, 0.2f)
+        // (Up near the shelf, clear of a frog hugging the wall below it.)
+        .WallLaser("Laser_1", true, 341, 0.2f)
         .Ledge(-26, -4, 352).Ledge(4, 26, 352).SpikesOn("Lip_1", -12, -4, 352)
         .Bird("Bird_1", 0, 378).Bird("Bird_2", 10, 404, right: true, speed: 7f)
         .Crate("Floor_1", -20, 430, hp: 2).Crate("Floor_2", -12, 430, hp: 2).Crate("Floor_3", -4, 430, hp: 2).Crate("Floor_4", 4, 430, hp: 2).Crate("Floor_5", 12, 430, hp: 2).Crate("Floor_6", 20, 430, hp: 2)
@@ -455,7 +459,9 @@ file static class Parts
         p.Thing(name, "Bird", x, y,
             (right ? "\"scale\": [-1.15, 1.15, 1], " : "") + $"\"components\": [{{\"type\": \"Bird\", \"idle_Speed\": {F(speed)}}}]");
 
-    public static LevelPlan Ghost(this LevelPlan p, string name, float x, float y) => p.Thing(name, "Ghost", x, y);
+    /// <summary>A ghost; with <paramref name="speed"/> above 0 it chases at that speed instead of the template's.</summary>
+    public static LevelPlan Ghost(this LevelPlan p, string name, float x, float y, float speed = 0f) =>
+        p.Thing(name, "Ghost", x, y, speed > 0f ? $"\"components\": [{{\"type\": \"Ghost\", \"follow_Speed\": {F(speed)}}}]" : "");
 
     public static LevelPlan BigGhost(this LevelPlan p, string name, float x, float y, float maxSpeed = 24f) =>
         p.Thing(name, "BigGhost", x, y, $"\"components\": [{{\"type\": \"BigGhost\", \"maxSpeed\": {F(maxSpeed)}}}]");

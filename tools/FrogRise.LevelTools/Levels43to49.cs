@@ -19,7 +19,8 @@ public static partial class Levels
         .Ledge(-26, 4, 40).SpikesOn(-18, 40).SpikesOn(-9, 40).SpikesUnder(-18, 37).SpikesUnder(-6, 37)
         .CoinLine(14, 30, 14, 46, 3)
         // A laser gate from the left wall across the whole shaft.
-        .WallLaser(-1, 60, warm: 1f, shoot: 1.5f, cool: 2f, phase: 0f)
+        // (High in its room, as every beam a frog waits under should be: 64, clear of a frog stopped below it.)
+        .WallLaser(-1, 64, warm: 1f, shoot: 1.5f, cool: 2f, phase: 0f)
         .Ledge(-4, 26, 80).SpikesOn(6, 80).SpikesOn(18, 80)
         .CoinLine(-16, 70, -16, 86, 3)
         .CheckPoint(12, 82.2f)
@@ -44,7 +45,7 @@ public static partial class Levels
         .CheckPoint(13, 264.2f)
         .Ledge(-26, -6, 318).Ledge(6, 26, 318)
         .WallLaser(-1, 336, warm: 0.8f, shoot: 1.2f, cool: 1.8f, phase: 0f)
-        .WallLaser(1, 356, warm: 0.8f, shoot: 1.2f, cool: 1.8f, phase: 0.5f)
+        .WallLaser(1, 361, warm: 0.8f, shoot: 1.2f, cool: 1.8f, phase: 0.5f)
         .CoinLine(0, 326, 0, 366, 4)
         .Ledge(-26, 4, 378).SpikesUnder(-16, 375).SpikesUnder(-4, 375)
         .Slope(14, 400, 26, 394)
@@ -106,7 +107,8 @@ public static partial class Levels
         .WallLaser(1, 98, warm: 0.8f, shoot: 1.2f, cool: 1.8f, phase: 0f)
         .Ledge(-26, -6, 120).Ledge(6, 26, 120).SpikesOn(-16, 120).SpikesOn(16, 120)
         .CheckPoint(-24, 122.2f)
-        .Ghost(-12, 138).Ghost(12, 148)
+        // (Slow chasers, 6: the first ghosts of the band come at the frog gently.)
+        .Ghost(-12, 138, speed: 6f).Ghost(12, 148, speed: 6f)
         .Coin(0, 130).Coin(0, 140)
         // A floor with one opening on the right, under a laser; the portal on the left skips both.
         .WallLaser(1, 164, warm: 1f, shoot: 1.5f, cool: 1.8f, phase: 0.25f)
@@ -235,7 +237,8 @@ public static partial class Levels
         .CheckPoint(0, 152.2f)
         .Ghost(16, 168).Ghost(-16, 182)
         .Ledge(-4, 26, 196).SpikesUnder(6, 193).SpikesUnder(17, 193)
-        .SpikedRail(11, new Vector2(-20, 206), new Vector2(-6, 206))
+        // (The cart's run stops short of the way up past the ledge's end.)
+        .SpikedRail(11, new Vector2(-22, 206), new Vector2(-15, 206))
         .Coin(-14, 188).Coin(12, 176)
         .Ledge(-26, -6, 236).Ledge(6, 26, 236).Breakable(0, 234.5f, hp: 1)
         .SpikesOn(-16, 236).SpikesOn(16, 236)
@@ -243,7 +246,7 @@ public static partial class Levels
         .Coin(0, 244).Coin(0, 250)
         .Bird(0, 268).Bird(-16, 286, facingRight: true)
         .CoinLine(20, 262, 20, 282, 3)
-        .Ledge(-26, 8, 306).SpikesUnder(-4, 303).SpikesUnder(-16, 303)
+        .Ledge(-26, 8, 306).SpikesUnder(-8, 303).SpikesUnder(-16, 303)
         .CheckPoint(-20, 308.2f)
         // The second big ghost, asleep above the checkpoint until the frog comes by.
         .BigGhost(16, 336)
@@ -377,7 +380,9 @@ internal static class SummitPieces
     public static LevelPlan Bird(this LevelPlan plan, float x, float y, bool facingRight = false) =>
         plan.Thing(Next(plan, "Bird"), "Bird", x, y, facingRight ? "\"scale\": [-1.15, 1.15, 1]" : "");
 
-    public static LevelPlan Ghost(this LevelPlan plan, float x, float y) => plan.Thing(Next(plan, "Ghost"), "Ghost", x, y);
+    /// <summary>A ghost; with <paramref name="speed"/> above 0 it chases at that speed instead of the template's 9.</summary>
+    public static LevelPlan Ghost(this LevelPlan plan, float x, float y, float speed = 0f) =>
+        plan.Thing(Next(plan, "Ghost"), "Ghost", x, y, speed > 0f ? $"\"components\": [{{\"type\": \"Ghost\", \"follow_Speed\": {F(speed)}}}]" : "");
 
     public static LevelPlan BigGhost(this LevelPlan plan, float x, float y) => plan.Thing(Next(plan, "BigGhost"), "BigGhost", x, y);
 

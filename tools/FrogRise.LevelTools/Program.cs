@@ -1,5 +1,6 @@
 using System.Globalization;
 using FrogRise.LevelTools;
+using FrogRise.Engine;
 
 // Level tools:
 //   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
@@ -20,6 +21,9 @@ using FrogRise.LevelTools;
 //   pages N FILE  writes a recording that opens the level select from level N and turns every page
 //   medals N…|all [--jobs J]  measures the medals of the levels with the human-error player, writes
 //                 them into the plans' table (Medals/MedalTimes.cs) and the levels' scenes
+//   human N…|all [--jobs J] [--from DIR]  replays each level's recording with an error on one launch or brake at a
+//                 time (tiny and human size) and prints each step's death share, the level's survival
+//                 and its worst step (--from: with the content and recordings of DIR)
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
@@ -130,7 +134,7 @@ switch (args.FirstOrDefault())
         return 0;
     case "medals" when args.Length > 1:
     {
-        int jobs = args.SkipWhile(a => a != "--jobs").Skip(1).Select(a => int.TryParse(a, out int j) ? j : 0).FirstOrDefault(Math.Max(1, Environment.ProcessorCount / 2));
+        int jobs = JobsOption();
         var plans = Levels.All();
         var wanted = args[1] == "all"
             ? plans.Select(p => p.Number).ToList()
@@ -149,10 +153,35 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote {Path.GetRelativePath(repo, MedalTable.SourcePath(repo))} and {measured.Count} scenes ({clock.Elapsed.TotalSeconds:0} s)");
         return 0;
     }
+    case "human" when args.Length > 1:
+    {
+        int jobs = JobsOption();
+        // --from DIR: the content and recordings of another checkout (an older commit, to compare with).
+        string from = args.SkipWhile(a => a != "--from").Skip(1).FirstOrDefault() ?? repo;
+        var wanted = args[1] == "all"
+            ? Levels.All().Select(p => p.Number).ToList()
+            : args.Skip(1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var rows = new List<string>();
+        foreach (int n in wanted)
+        {
+            string path = Path.Combine(from, "recordings", $"Level_{n}.rec");
+            if (!File.Exists(path)) { Console.WriteLine($"level {n}: no recording"); continue; }
+            var check = HumanCheck.Run(Path.Combine(from, "content"), InputRecording.Load(path), jobs);
+            check.Print(Console.Out);
+            rows.Add(check.Row());
+        }
+        Console.WriteLine("level launches brakes time survival worst");
+        rows.ForEach(Console.WriteLine);
+        Console.WriteLine($"({clock.Elapsed.TotalSeconds:0} s)");
+        return 0;
+    }
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE | medals N...|all [--jobs J]");
+        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE | medals N...|all [--jobs J] | human N...|all [--jobs J] [--from DIR]");
         return 2;
 }
+
+int JobsOption() => args.SkipWhile(a => a != "--jobs").Skip(1).Select(a => int.TryParse(a, out int j) ? j : 0).FirstOrDefault(Math.Max(1, Environment.ProcessorCount / 2));
 
 void SaveFoundRoute(int n, Func<List<RouteStep>> search)
 {

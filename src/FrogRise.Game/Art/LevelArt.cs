@@ -21,6 +21,7 @@ public static class LevelArt
     public const string HintLaunch = "Level_HintLaunch";
     public const string HintAim = "Level_HintAim";
     public const string HintBrake = "Level_HintBrake";
+    public const string HintRelaunch = "Level_HintRelaunch";
     public const string Sparkle = "Fx_Sparkle";
     public const string Glint = "Fx_Glint";
     /// <summary>Height signs are named by their height: "Level_Height_50", "Level_Height_100", ...</summary>
@@ -57,6 +58,10 @@ public static class LevelArt
         c.Add(HintBrake, V(5.2f, 4.2f), HintRecipe(
             [new CircleShape(V(-1.1f, 0), 0.45f).Fill(Color.Hex("#ffe07a")), new CircleShape(V(-1.1f, 0), 0.95f).Outline(Color.Hex("#ffe07a"), 0.16f)],
             [new RoundedRectShape(V(1.2f, 0), V(0.42f, 2.1f), 0.16f).Fill(Color.Hex("#ff8a73")), new RoundedRectShape(V(1.9f, 0), V(0.42f, 2.1f), 0.16f).Fill(Color.Hex("#ff8a73"))]));
+        // Leap again in the air: a drag at the top of the rise (yellow ring and arrow) turns the path (green) into a second leap.
+        c.Add(HintRelaunch, V(5.2f, 4.2f), HintRecipe(
+            [new CircleShape(V(-0.2f, 0.1f), 0.7f).Outline(Color.Hex("#ffe07a"), 0.16f), .. Arrow(V(-1.5f, 1.2f), V(-1.5f, -1.2f), Color.Hex("#ffe07a"))],
+            [.. Arrow(V(-0.2f, -1.5f), V(-0.2f, -0.45f), Color.Hex("#8fdf62")), .. Arrow(V(0.3f, 0.5f), V(1.9f, 1.5f), Color.Hex("#8fdf62"))]));
         c.Add(Sparkle, V(1, 1), new SpriteRecipe(
             SpriteRecipes.Star(4, 0.5f, 0.22f).Fill(new RadialGradient(Vector2.Zero, 0.5f, Color.white, Color.white.WithAlpha(0.6f)))));
         c.Add(Glint, V(1, 1), new SpriteRecipe(

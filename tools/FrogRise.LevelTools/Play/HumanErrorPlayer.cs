@@ -22,8 +22,24 @@ public static class HumanErrorPlayer
     /// <summary>Game seconds a slowed-down run may take past the recording's end to reach the gate.</summary>
     private const float Overtime = 10f;
 
+    /// <summary>The bounds of the error every launch gets in <see cref="Perturb(InputRecording, int, int)"/>.</summary>
+    public static readonly ErrorSize Human = new(AimError, DragError, ReleaseError);
+
     /// <summary>A copy of <paramref name="rec"/> with every launch perturbed by trial <paramref name="trial"/>'s errors; trial 0 is the recording itself.</summary>
     public static InputRecording Perturb(InputRecording rec, int seed, int trial)
+    {
+        if (trial == 0) return Perturb(rec, new System.Random(0), Human, _ => false);
+        // A seed the same in every process, so the medal measurements repeat exactly.
+        var rng = new System.Random(HumanCheck.CopySeed(seed, rec.Level ?? 0, trial));
+        return Perturb(rec, rng, Human, step => !step.Brake);
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="rec"/> in which the steps <paramref name="which"/> picks get an error
+    /// drawn from <paramref name="rng"/> within <paramref name="size"/>: a launch its aim, drag length
+    /// and release time, a brake (a tap) its time alone. The other steps stay as recorded.
+    /// </summary>
+    public static InputRecording Perturb(InputRecording rec, System.Random rng, ErrorSize size, Func<RecordedStep, bool> which)
     {
         var copy = new InputRecording
         {
@@ -31,25 +47,40 @@ public static class HumanErrorPlayer
             ClockStart = rec.ClockStart, Level = rec.Level,
         };
         var events = rec.Events;
-        if (trial == 0)
-        {
-            copy.Events.AddRange(events);
-            return copy;
-        }
-        var rng = new System.Random(HashCode.Combine(seed, rec.Level ?? 0, trial) & 0x7fffffff);
+        int next = 0;
+        var steps = Steps(rec);
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            int up = e.Kind == InputEventKind.Down ? FindUp(events, i) : -1;
-            if (up < 0 || events[up].Position == e.Position)
+            if (next >= steps.Count || steps[next].Down != i || !which(steps[next]))
             {
+                if (next < steps.Count && steps[next].Down == i)
+                {
+                    copy.Events.AddRange(events.GetRange(i, steps[next].Up - i + 1));
+                    i = steps[next++].Up;
+                    continue;
+                }
                 copy.Events.Add(e);
                 continue;
             }
+            var step = steps[next++];
+            int up = step.Up;
+            int prevFrame = copy.Events.Count > 0 ? copy.Events[^1].Frame : 0;
+            int nextFrame = up + 1 < events.Count ? events[up + 1].Frame : int.MaxValue;
+            if (step.Brake)
+            {
+                // A tap let go early or late as a whole, between the events around it.
+                int shift = rng.Next(-size.Release, size.Release + 1);
+                int lo = prevFrame + 1 - e.Frame, hi = nextFrame - 1 - events[up].Frame;
+                shift = Math.Clamp(shift, Math.Min(0, lo), Math.Max(0, hi));
+                for (int k = i; k <= up; k++) copy.Events.Add(events[k] with { Frame = events[k].Frame + shift });
+                i = up;
+                continue;
+            }
             // A launch: the press, its moves and its release, from i to up.
-            float turn = (float)(rng.NextDouble() * 2 - 1) * AimError * MathF.PI / 180f;
-            float stretch = 1f + (float)(rng.NextDouble() * 2 - 1) * DragError;
-            int late = rng.Next(-ReleaseError, ReleaseError + 1);
+            float turn = (float)(rng.NextDouble() * 2 - 1) * size.Aim * MathF.PI / 180f;
+            float stretch = 1f + (float)(rng.NextDouble() * 2 - 1) * size.Drag;
+            int late = rng.Next(-size.Release, size.Release + 1);
             var rotation = Matrix3x2.CreateRotation(turn);
             Vector2 Bend(Vector2 p) => Recorded(e.Position + Vector2.Transform(p - e.Position, rotation) * stretch);
             int lastMove = e.Frame;
@@ -61,12 +92,27 @@ public static class HumanErrorPlayer
                 lastMove = m.Frame;
             }
             // Let go no sooner than a frame after the drag's last move, and before the next recorded event.
-            int nextFrame = up + 1 < events.Count ? events[up + 1].Frame : int.MaxValue;
             int release = Math.Clamp(events[up].Frame + late, lastMove + 1, Math.Max(lastMove + 1, nextFrame - 1));
             copy.Events.Add(events[up] with { Frame = release, Position = Bend(events[up].Position) });
             i = up;
         }
         return copy;
+    }
+
+    /// <summary>The recording's launches and brakes in order: each press, with the release that ends it.</summary>
+    public static List<RecordedStep> Steps(InputRecording rec)
+    {
+        var steps = new List<RecordedStep>();
+        var events = rec.Events;
+        for (int i = 0; i < events.Count; i++)
+        {
+            if (events[i].Kind != InputEventKind.Down) continue;
+            int up = FindUp(events, i);
+            if (up < 0) continue;
+            steps.Add(new RecordedStep(steps.Count, i, up, events[i].Frame, events[up].Position == events[i].Position));
+            i = up;
+        }
+        return steps;
     }
 
     private static int FindUp(List<InputEvent> events, int down)
@@ -111,3 +157,10 @@ public static class HumanErrorPlayer
         return null;
     }
 }
+
+/// <summary>Bounds of a player's error: aim turned by up to <see cref="Aim"/> degrees, drag made up to
+/// <see cref="Drag"/> (a fraction) longer or shorter, release up to <see cref="Release"/> frames off.</summary>
+public readonly record struct ErrorSize(float Aim, float Drag, int Release);
+
+/// <summary>One launch or brake of a recording: the indices of its press and release events, the press's frame.</summary>
+public readonly record struct RecordedStep(int Index, int Down, int Up, int Frame, bool Brake);

@@ -9,6 +9,7 @@ namespace FrogRise.Game;
 /// </summary>
 public class GameOptions : Behaviour
 {
+    // Per thread, as the other class-wide instances are: games played side by side never read each other's settings.
     [ThreadStatic] public static GameOptions? options;
 
     public string key_MusicVolume = "frog.options.musicVolume";
