@@ -126,7 +126,9 @@ internal sealed class WindowHost : Host
 
             // A run for the leaderboard must replay exactly on the server, and a kept run played in the
             // game plays on the frame length it was made on, as a replay does: each frame the fixed length.
-            float dt = Lockstep || board is { Sending: true } || Context.Playback is not null ? Options.FrameLength : Raylib.GetFrameTime();
+            // A frame the recording played on its own length is stepped on that length.
+            float dt = Context.Playback?.FrameTime(Context) ?? replay?.FrameTime(Context)
+                ?? (Lockstep || board is { Sending: true } || Context.Playback is not null ? Options.FrameLength : Raylib.GetFrameTime());
             if (replay is not null)
                 replay.Apply(Context, Context.DeviceInput);
             else

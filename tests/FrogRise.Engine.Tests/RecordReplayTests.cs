@@ -82,6 +82,27 @@ public class RecordReplayTests
         Assert.NotEqual(Vector2.Zero, ball2.pos);
     }
 
+    [Fact]
+    public void Frames_of_their_own_length_read_back_as_written_and_replay_on_their_length_the_clock_with_them()
+    {
+        const string text = "frogrise-input 1\nseed 1\nframe 0.016666668\nscreen 540 960\nclock 2026-01-01T12:00:00\n"
+            + "2 dt 0.0069444445\n2 down 10 20\n3 dt 0.33333334\n3 up 10 20\n5 dt 0.01\n6 end\n";
+        var rec = InputRecording.Parse(text, "x.rec");
+        Assert.Equal(new Dictionary<int, float> { [2] = 1f / 144f, [3] = 1f / 3f, [5] = 0.01f }, rec.FrameTimes);
+        Assert.Equal(text, rec.Write());
+        Assert.Equal(rec.FrameLength, rec.FrameLengthOf(4));
+
+        using var t = new TestHost();
+        var host = t.Start();
+        var seen = new List<float>();
+        host.FrameStarting += _ => seen.Add(host.Context.Time.unscaledDeltaTime);
+        host.Replay(rec);
+        while (!host.ReplayFinished) host.Step();
+        float f = rec.FrameLength;
+        Assert.Equal(new[] { f, 1f / 144f, 1f / 3f, f, 0.01f, f }, seen);
+        Assert.Equal(rec.ClockStart + TimeSpan.FromSeconds(f) * 3 + TimeSpan.FromSeconds(1f / 144f) + TimeSpan.FromSeconds(1f / 3f) + TimeSpan.FromSeconds(0.01f), ((ManualClock)host.Context.Clock).Now);
+    }
+
     [Theory]
     [InlineData("nonsense", 1, "not an input recording")]
     [InlineData("frogrise-input 1\n10 down 1", 2, "expected a number")]
@@ -98,6 +119,14 @@ public class RecordReplayTests
     [InlineData("frogrise-input 1\n10 pad 0.5", 2, "expected a number")]
     [InlineData("frogrise-input 1\ncontent", 2, "content needs the content's hash")]
     [InlineData("frogrise-input 1\ncontent XYZ", 2, "content needs the content's hash")]
+    [InlineData("frogrise-input 1\n10 dt 0", 2, "more than 0")]
+    [InlineData("frogrise-input 1\n10 dt -0.01", 2, "more than 0")]
+    [InlineData("frogrise-input 1\n10 dt 0.34", 2, "at most 0.33333334 seconds")]
+    [InlineData("frogrise-input 1\n10 dt NaN", 2, "expected a number")]
+    [InlineData("frogrise-input 1\n10 dt", 2, "dt needs")]
+    [InlineData("frogrise-input 1\n10 dt 0.01 0.02", 2, "dt needs")]
+    [InlineData("frogrise-input 1\n10 dt 0.01\n10 dt 0.02", 3, "given twice")]
+    [InlineData("frogrise-input 1\n10 dt 0.01\n9 dt 0.02", 3, "must not go backwards")]
     public void A_bad_recording_names_its_line(string text, int line, string problem)
     {
         var e = Assert.Throws<ContentException>(() => InputRecording.Parse(text, "x.rec"));

@@ -56,6 +56,8 @@ public abstract class RunsApiSuite
         { "no content line", 422, "does not say which content" },
         // Invincible and slowed: it would finish, but an assisted run sets no record.
         { "assisted", 422, "assisted" },
+        // Frames of their own lengths: tiny ones would steer finer than the fixed frame lets anyone.
+        { "own frame lengths", 422, "off the fixed frame length" },
         { "malformed", 400, "recording:2: unknown line" },
         { "no level", 400, "names no level" },
         { "unknown level", 422, "level 999" },
@@ -80,6 +82,7 @@ public abstract class RunsApiSuite
             "other content" => Runs.Text(3, r => r.ContentHash = new string('0', 64)),
             "no content line" => Runs.Text(3, r => r.ContentHash = null),
             "assisted" => Runs.Text(3, r => r.Options.Add("assist speed 50 invincible")),
+            "own frame lengths" => Runs.Text(3, r => r.FrameTimes[1] = r.FrameLength / 4),
             "malformed" => "frogrise-input 1\nnonsense here\n",
             "no level" => Runs.Text(3, r => r.Level = null),
             "unknown level" => Runs.Text(3, r => r.Level = 999),

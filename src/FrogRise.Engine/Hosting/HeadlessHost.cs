@@ -4,7 +4,8 @@ namespace FrogRise.Engine;
 
 /// <summary>
 /// Runs the game with no window on a fixed frame length, as fast as the CPU allows, with scripted or
-/// replayed input. The wall clock advances with the frames, so a run repeats exactly.
+/// replayed input (stepping a frame the recording gives its own length on that length). The wall clock
+/// advances with the frames, so a run repeats exactly.
 /// </summary>
 public sealed class HeadlessHost : Host
 {
@@ -22,6 +23,12 @@ public sealed class HeadlessHost : Host
     }
 
     public float FrameLength { get; set; }
+
+    /// <summary>
+    /// The length of each coming frame, given its number, in place of <see cref="FrameLength"/> (a display
+    /// whose frame times wander); a replayed frame of its own length keeps that one. Null: the fixed length.
+    /// </summary>
+    public Func<int, float>? FrameTimes { get; set; }
 
     /// <summary>Frames run so far.</summary>
     public int Frame => Context.Time.frameCount;
@@ -48,9 +55,11 @@ public sealed class HeadlessHost : Host
             Context.MakeCurrent();
             replay?.Apply(Context, Context.DeviceInput);
             Context.FeedPlayback();
+            // A frame the recording played on its own length is stepped so, the wall clock with it.
+            float dt = Context.Playback?.FrameTime(Context) ?? replay?.FrameTime(Context) ?? FrameTimes?.Invoke(Frame + 1) ?? FrameLength;
             // A frame of no time, or of a broken length, leaves the wall clock where it is (as the frame itself does).
-            if (Context.Clock is ManualClock mc && FrameLength > 0f && float.IsFinite(FrameLength)) mc.Advance(TimeSpan.FromSeconds(FrameLength));
-            RunFrame(FrameLength);
+            if (Context.Clock is ManualClock mc && dt > 0f && float.IsFinite(dt)) mc.Advance(TimeSpan.FromSeconds(dt));
+            RunFrame(dt);
         }
     }
 

@@ -31,6 +31,7 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2
 /// 80 pad 0.25 -0.9       (the gamepad's left stick x, y)
 /// 81 padhold South Start (the pad buttons held from this frame; "none" for none)
 /// 90 padtap South        (pad buttons pressed and let go again since the last frame)
+/// 95 dt 0.017241379       (optional: frame 95 was this many seconds long, not the header's frame length)
 /// 600 end                (the run ends after this frame)
 /// </code>
 /// Lines starting with # are comments. Positions are pixels of the recorded screen size; a replay on
@@ -61,6 +62,17 @@ public sealed class InputRecording
     /// </summary>
     public bool FromAttempt { get; set; }
     public List<InputEvent> Events { get; } = new();
+    /// <summary>
+    /// The frames played on another length than <see cref="FrameLength"/> (a window on the display's
+    /// own frame times), with their unscaled length in seconds: a replay steps them so and repeats the run exactly.
+    /// </summary>
+    public Dictionary<int, float> FrameTimes { get; } = new();
+
+    /// <summary>The length frame <paramref name="frame"/> was played on: its own, or the header's.</summary>
+    public float FrameLengthOf(int frame) => FrameTimes.TryGetValue(frame, out float dt) ? dt : FrameLength;
+
+    /// <summary>The longest frame a recording may carry: the engine's frame-time cap.</summary>
+    public const float MaxFrameTime = TimeState.DefaultMaximumDeltaTime;
 
     public int LastFrame => Events.Count == 0 ? 0 : Events[^1].Frame;
 
@@ -77,7 +89,15 @@ public sealed class InputRecording
         if (ContentHash is { } hash) sb.AppendLine(inv, $"content {hash}");
         foreach (var option in Options) sb.Append("option ").AppendLine(option);
         if (FromAttempt) sb.AppendLine("from attempt");
-        foreach (var e in Events) AppendLine(sb, e);
+        // Each frame's own length comes before its events, in frame order.
+        var timed = FrameTimes.Keys.Order().ToList();
+        int t = 0;
+        foreach (var e in Events)
+        {
+            for (; t < timed.Count && timed[t] <= e.Frame; t++) AppendFrameTime(sb, timed[t]);
+            AppendLine(sb, e);
+        }
+        for (; t < timed.Count; t++) AppendFrameTime(sb, timed[t]);
         return sb.ToString();
     }
 
@@ -96,6 +116,9 @@ public sealed class InputRecording
         AppendLine(sb, e);
         return Encoding.UTF8.GetByteCount(sb.ToString());
     }
+
+    private void AppendFrameTime(StringBuilder sb, int frame) =>
+        sb.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(" dt ").Append(F(FrameTimes[frame])).Append('\n');
 
     private static void AppendLine(StringBuilder sb, InputEvent e)
     {
@@ -231,6 +254,13 @@ public sealed class InputRecording
             if (frame > MaxFrame) throw Bad($"frame {frame} is past the longest recording ({MaxFrame} frames, a day)");
             lastFrame = frame;
             if (p.Length < 2) throw Bad("an event needs a kind");
+            if (p[1] == "dt")
+            {
+                float dt = p.Length == 3 ? Num(2) : throw Bad("dt needs the frame's length in seconds");
+                if (dt is <= 0 or > MaxFrameTime) throw Bad($"a frame's length must be more than 0 and at most {MaxFrameTime.ToString("R", inv)} seconds");
+                if (!rec.FrameTimes.TryAdd(frame, dt)) throw Bad($"frame {frame} has its length given twice");
+                continue;
+            }
             InputEvent e = p[1] switch
             {
                 "down" => new(frame, InputEventKind.Down, new Vector2(Coord(2), Coord(3))),

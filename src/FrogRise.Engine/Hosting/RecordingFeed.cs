@@ -45,6 +45,17 @@ public sealed class RecordingFeed
         if (frame > 0) Recording.Apply(frame, ref cursor, input, ctx.Screen.width, ctx.Screen.height);
     }
 
+    /// <summary>
+    /// The length the context's next frame was played on when the recording gives it one; null for
+    /// the recording's fixed frame length (or before its attempt), which the host steps on anyway.
+    /// </summary>
+    public float? FrameTime(EngineContext ctx)
+    {
+        if (Recording.FrameTimes.Count == 0) return null;
+        int frame = NextFrame(ctx);
+        return frame > 0 && Recording.FrameTimes.TryGetValue(frame, out float dt) ? dt : null;
+    }
+
     /// <summary>The recording has run its course (or its attempt never came).</summary>
     public bool Finished(EngineContext ctx)
     {

@@ -9,7 +9,9 @@ internal sealed class TimeState
 
     /// <summary>The physics step actually taken: the game's step length at the game's speed.</summary>
     public float StepLength => fixedDeltaTime * gameSpeed;
-    public float maximumDeltaTime = 1f / 3f;
+    /// <summary>The longest a frame counts for, unless a game sets its own cap.</summary>
+    public const float DefaultMaximumDeltaTime = 1f / 3f;
+    public float maximumDeltaTime = DefaultMaximumDeltaTime;
     public float deltaTime;
     public float unscaledDeltaTime;
     public double timeDouble;

@@ -23,6 +23,9 @@ public static class RunCheck
         // An assisted run (slowed, invincible, checkpoint rebirths) sets no record in the game, so it ranks nowhere either.
         if (recording.Options.Any(o => o.StartsWith("assist", StringComparison.Ordinal)))
             return RunVerdict.Refused(level, "an assisted run does not rank");
+        // Frames of their own lengths (tiny ones) would give finer control than the fixed frame gives everyone.
+        if (recording.FrameTimes.Count > 0)
+            return RunVerdict.Refused(level, "a run played off the fixed frame length cannot be compared");
         try
         {
             using var run = new FreshRun(recording, contentRoot);

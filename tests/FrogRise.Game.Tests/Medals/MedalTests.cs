@@ -69,6 +69,39 @@ public class MedalTests
         Assert.Equal(best, replay.FinishTime());
     }
 
+    [Fact]
+    public void A_best_run_played_on_wandering_frame_times_keeps_them_and_replays_to_the_same_time_and_place_from_a_fresh_folder()
+    {
+        using var game = LevelPlay.PlayTestLevel(Scene);
+        // A display whose frame times wander: frames of 144, 60, 50 and 90 Hz in turn and a stall now and then.
+        float[] lengths = [1f / 144f, 1f / 60f, 0.02f, 1f / 90f, 0.041f, 0.0123f];
+        game.Host.FrameTimes = n => lengths[n % lengths.Length];
+        game.Leap(90f, 1f);
+        Assert.True(game.RunUntil(() => game.GamePlay.stage == GamePlay.Stage.Finish, 8f), "the leap did not finish");
+        var gateFrog = game.Frog.transform.position;
+        RunToResult(game);
+        float best = game.Data.ReadFinishTime(Level);
+        Assert.InRange(best, 0.51f, Gold);
+        var rec = InputRecording.Load(BestRunFile(game));
+        Assert.NotEmpty(rec.FrameTimes);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Text.Contains("close to the run", StringComparison.Ordinal));
+        game.Close();
+
+        (float time, Vector3 frog) Replay(InputRecording r)
+        {
+            using var replay = new BestRunReplay(game.ContentRoot, r);
+            Assert.True(replay.Host.RunUntil(() => GamePlay.theGamePlay is { stage: GamePlay.Stage.Finish }, 8f), "the replay did not finish");
+            var frog = Frog.theFrog!.transform.position;
+            return (replay.FinishTime(), frog);
+        }
+        // From a fresh folder: the same time and the frog at the gate in the same place, to the last bit.
+        Assert.Equal((best, gateFrog), Replay(rec));
+        // The same input on the fixed frame length alone lands elsewhere: the frame lengths are what make it exact.
+        var fixedOnly = InputRecording.Load(BestRunFile(game));
+        fixedOnly.FrameTimes.Clear();
+        Assert.NotEqual((best, gateFrog), Replay(fixedOnly));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("another level's")]

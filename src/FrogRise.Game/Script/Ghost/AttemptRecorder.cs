@@ -5,8 +5,8 @@ namespace FrogRise.Game;
 /// straight in its level and counts its frames from the attempt (<see cref="InputRecording.FromAttempt"/>).
 /// An attempt depends only on the level, the seed and the input since it began, so when the attempt
 /// sets a new best its recording ("ghosts/Level_N.rec", beside the ghost) replays that very run from a
-/// fresh data folder — exactly when the game ran on the fixed frame length (a replay, a recording
-/// session, headless play), as near as the frame times allowed otherwise.
+/// fresh data folder, exactly: frames played on another length than the fixed one (a window on the
+/// display's own frame times) are kept with their length, and a replay steps them so.
 /// </summary>
 public sealed class AttemptRecorder : IFrameStartSystem
 {
@@ -21,7 +21,7 @@ public sealed class AttemptRecorder : IFrameStartSystem
     private InputRecorder? recorder;
     private int begun;
     private bool overflowed;
-    private bool offFixedFrames;
+    private bool zeroFrames;
 
     /// <summary>Told of each best run kept, with its recording (a leaderboard sends it as it stands).</summary>
     public Action<int, InputRecording>? BestRunKept { get; set; }
@@ -40,7 +40,7 @@ public sealed class AttemptRecorder : IFrameStartSystem
         var ctx = EngineContext.Current;
         begun = ctx.AttemptFrame;
         overflowed = false;
-        offFixedFrames = false;
+        zeroFrames = false;
         recorder = new InputRecorder(new InputRecording
         {
             Seed = ctx.Seed,
@@ -59,9 +59,16 @@ public sealed class AttemptRecorder : IFrameStartSystem
     {
         if (recorder is null || overflowed) return;
         var ctx = EngineContext.Current;
-        recorder.Capture(ctx.Input, Time.frameCount - begun);
-        offFixedFrames |= MathF.Abs(unscaledDelta - ctx.FrameLength) > 1e-5f;
-        overflowed = recorder.Recording.Events.Count > MaxEvents;
+        int frame = Time.frameCount - begun;
+        recorder.Capture(ctx.Input, frame);
+        var times = recorder.Recording.FrameTimes;
+        // Compared exactly: a frame a hair off the fixed length would replay a hair off the run.
+        if (unscaledDelta != ctx.FrameLength && frame >= 1)
+        {
+            if (unscaledDelta > 0f) times[frame] = unscaledDelta;
+            else zeroFrames = true;
+        }
+        overflowed = recorder.Recording.Events.Count + times.Count > MaxEvents;
     }
 
     /// <summary>The file of a level's best-run recording, beside its ghost; null when the game keeps no files.</summary>
@@ -86,6 +93,7 @@ public sealed class AttemptRecorder : IFrameStartSystem
         };
         if (GameOptions.options is { } settings) copy.Options.AddRange(settings.PlayLines());
         copy.Events.AddRange(rec.Events);
+        foreach (var (frame, dt) in rec.FrameTimes) copy.FrameTimes[frame] = dt;
         copy.Events.Add(new InputEvent(Time.frameCount - begun + Linger, InputEventKind.End));
         BestRunKept?.Invoke(level, copy);
         if (FileFor(level) is not { } file) return;
@@ -93,8 +101,8 @@ public sealed class AttemptRecorder : IFrameStartSystem
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             SafeFile.WriteAtomically(file, copy.Write());
-            // A replay steps on the fixed frame length: frames of other lengths make it a near copy only.
-            if (offFixedFrames) Debug.Log($"best run of level {level} kept; it was played on the display's own frame times, so it replays close to the run but not exactly");
+            // A replay cannot step a frame of no time (it takes the fixed length): such a run is a near copy only.
+            if (zeroFrames) Debug.Log($"best run of level {level} kept; some of its frames took no time, so it replays close to the run but not exactly");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
