@@ -95,18 +95,24 @@ public partial class OptionsScreen
         focusBefore = null;
     }
 
+    /// <summary>
+    /// The input a prompt reads this frame; false in the frame that opened it (the press that chose the
+    /// row is still down then) and when Esc cancels it.
+    /// </summary>
+    private bool PromptAnswerable(out InputState input)
+    {
+        input = EngineContext.Current.Input;
+        if (Time.frameCount == askedAtFrame) return false;
+        if (!input.KeyDown(KeyCode.Escape)) return true;
+        EndPrompt();
+        Tell("nothing changed");
+        return false;
+    }
+
     /// <summary>The prompt's answer: the first key or pad button pressed after the press that opened it.</summary>
     private void ReadPrompt()
     {
-        // The press that chose the row is still down in the frame it did so.
-        if (Time.frameCount == askedAtFrame) return;
-        var input = EngineContext.Current.Input;
-        if (input.KeyDown(KeyCode.Escape))
-        {
-            EndPrompt();
-            Tell("nothing changed");
-            return;
-        }
+        if (!PromptAnswerable(out var input)) return;
         foreach (var key in input.KeysDown)
         {
             Answer(key, PadButton.None);

@@ -93,14 +93,7 @@ public partial class OptionsScreen
     /// <summary>The prompt while a text is typed: characters add, Backspace takes the last one away.</summary>
     private void ReadTyped()
     {
-        if (Time.frameCount == askedAtFrame) return;
-        var input = EngineContext.Current.Input;
-        if (input.KeyDown(KeyCode.Escape))
-        {
-            EndPrompt();
-            Tell("nothing changed");
-            return;
-        }
+        if (!PromptAnswerable(out var input)) return;
         bool changed = false;
         foreach (char c in input.Typed)
         {
