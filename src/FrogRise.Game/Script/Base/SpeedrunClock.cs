@@ -35,9 +35,14 @@ public class SpeedrunClock : Behaviour
 
     private string Key(string what) => key_Speedrun + what;
 
+    // The keys the overlay reads every frame, made once: building them anew would make garbage each frame.
+    private string? keyNext, keyTotal;
+    private string KeyNext => keyNext ??= Key("next");
+    private string KeyTotal => keyTotal ??= Key("total");
+
     /// <summary>The level the run goes on with; 0 when no run is going.</summary>
-    public int NextLevel => Math.Max(PlayerPrefs.GetInt(Key("next"), 0), 0);
-    public float RunTime => PlayerPrefs.GetFloat(Key("total"), 0f);
+    public int NextLevel => Math.Max(PlayerPrefs.GetInt(KeyNext, 0), 0);
+    public float RunTime => PlayerPrefs.GetFloat(KeyTotal, 0f);
     public float BestTime => PlayerPrefs.GetFloat(Key("best"), 0f);
     /// <summary>The run's time at the end of <paramref name="level"/>, 0 before it got there.</summary>
     public float Split(int level) => PlayerPrefs.GetFloat(Key("split." + level), 0f);
@@ -69,6 +74,7 @@ public class SpeedrunClock : Behaviour
             for (int l = 1; l <= level; l++) PlayerPrefs.SetFloat(Key("bestSplit." + l), Split(l));
         }
         PlayerPrefs.SetInt(Key("next"), 0);
+        bestSplitOf = -1;
     }
 
     /// <summary>Drops the run in progress (its time and splits); the best whole game stays.</summary>
@@ -76,6 +82,21 @@ public class SpeedrunClock : Behaviour
     {
         ClearRun();
         shownRun = -1;
+        bestSplitOf = -1;
+    }
+
+    // The best split of the level in view, read again only when the level changes or a run ends.
+    private int bestSplitOf = -1;
+    private float bestSplitShown;
+
+    private float ShownBestSplit(int level)
+    {
+        if (level != bestSplitOf)
+        {
+            bestSplitOf = level;
+            bestSplitShown = BestSplit(level);
+        }
+        return bestSplitShown;
     }
 
     private void ClearRun()
@@ -103,7 +124,7 @@ public class SpeedrunClock : Behaviour
             runText.text = live is { } t ? "run " + Tools.FloatToTime(t) : "run --";
         }
         if (splitText is null) return;
-        float best = BestSplit(game.currentLevel);
+        float best = ShownBestSplit(game.currentLevel);
         long delta = live is { } l && best > 0f ? (long)MathF.Round((l - best) * 100f) : long.MinValue;
         if (delta == shownSplit) return;
         shownSplit = delta;
