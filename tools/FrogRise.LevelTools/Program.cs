@@ -3,7 +3,8 @@ using FrogRise.LevelTools;
 using FrogRise.Engine;
 
 // Level tools:
-//   levels [N…]   writes the level scenes from their plans (all, or those named) and the build list
+//   levels [N…] [--force]  writes the level scenes and looks from their plans (all, or those named) and the build list;
+//                 refuses a file changed by hand since it last wrote it (--force: overwrite it)
 //   route N [waits F…] [resume]   searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
 //   search N      the same search, backing up out of dead ends and timing launches with pauses (busy levels)
 //   route-wide N [keep]  a wider search with cut launches, waits and backtracking
@@ -30,19 +31,25 @@ switch (args.FirstOrDefault())
 {
     case "levels":
     {
+        // Levels named by number, or all; --force overwrites files changed by hand since the last run.
+        bool force = args.Contains("--force");
+        var only = args.Skip(1).Where(a => a != "--force").ToHashSet();
         var plans = Levels.All();
+        var writer = new SceneWriter(repo, SceneWriter.LedgerOf(repo));
+        int refused = 0;
         foreach (var plan in plans)
         {
-            if (args.Length > 1 && !args.Skip(1).Contains(plan.Number.ToString(CultureInfo.InvariantCulture))) continue;
-            string path = Path.Combine(content, "scenes", plan.Name + ".json");
-            File.WriteAllText(path, plan.ToSceneJson());
-            Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)}");
+            if (only.Count > 0 && !only.Contains(plan.Number.ToString(CultureInfo.InvariantCulture))) continue;
+            if (!writer.Write(Path.Combine("content", "scenes", plan.Name + ".json"), plan.ToSceneJson(), force, Console.Out)) refused++;
         }
+        foreach (var look in plans.Select(p => p.Scenery).Distinct())
+            if (!writer.Write(Path.Combine("content", "assets", look.AssetName + ".json"), look.ToAssetJson(), force, Console.Out)) refused++;
+        writer.Save();
         // The build list: the start scene, home, then every planned level in order.
         var names = new[] { "Start", "Level_-1" }.Concat(plans.Select(p => p.Name));
         File.WriteAllText(Path.Combine(content, "build.json"), "{\n  \"scenes\": [\n" + string.Join(",\n", names.Select(n => $"    \"{n}\"")) + "\n  ]\n}\n");
         Console.WriteLine($"wrote content/build.json ({plans.Count} levels)");
-        return 0;
+        return refused == 0 ? 0 : 1;
     }
     case "route" or "search" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
