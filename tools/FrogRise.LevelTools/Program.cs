@@ -45,10 +45,15 @@ switch (args.FirstOrDefault())
         foreach (var look in plans.Select(p => p.Scenery).Distinct())
             if (!writer.Write(Path.Combine("content", "assets", look.AssetName + ".json"), look.ToAssetJson(), force, Console.Out)) refused++;
         writer.Save();
-        // The build list: the start scene, home, then every planned level in order.
-        var names = new[] { "Start", "Level_-1" }.Concat(plans.Select(p => p.Name));
-        File.WriteAllText(Path.Combine(content, "build.json"), "{\n  \"scenes\": [\n" + string.Join(",\n", names.Select(n => $"    \"{n}\"")) + "\n  ]\n}\n");
-        Console.WriteLine($"wrote content/build.json ({plans.Count} levels)");
+        // The build list: the start scene, home, every planned level in order, then the listed scenes
+        // no plan writes (levels made by hand), as they were.
+        var names = new[] { "Start", "Level_-1" }.Concat(plans.Select(p => p.Name)).ToList();
+        string buildPath = Path.Combine(content, "build.json");
+        if (File.Exists(buildPath))
+            names.AddRange(System.Text.Json.JsonDocument.Parse(File.ReadAllText(buildPath)).RootElement.GetProperty("scenes").EnumerateArray()
+                .Select(e => e.GetString()!).Where(n => !names.Contains(n) && File.Exists(Path.Combine(content, "scenes", n + ".json"))).ToList());
+        File.WriteAllText(buildPath, "{\n  \"scenes\": [\n" + string.Join(",\n", names.Select(n => $"    \"{n}\"")) + "\n  ]\n}\n");
+        Console.WriteLine($"wrote content/build.json ({plans.Count} planned levels, {names.Count - plans.Count - 2} more)");
         return refused == 0 ? 0 : 1;
     }
     case "route" or "search" when args.Length > 1 && int.TryParse(args[1], out int level):
