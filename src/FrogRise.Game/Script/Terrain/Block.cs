@@ -60,9 +60,13 @@ public class Block : Component, IBuiltFromContent, IContentChecked
         return null;
     }
 
-    /// <summary>A placed block needs its size; one written out in full has its outline instead.</summary>
+    /// <summary>
+    /// A placed block needs its size. One written the old way has its collider's size instead (and
+    /// perhaps its outline); only a block with neither is left as the template's unit box.
+    /// </summary>
     public string? CheckContent() =>
-        size == Vector2.Zero && GetComponent<SpriteShapeController>() is { } shape && shape.spline.GetPointCount() == 0
+        size == Vector2.Zero && GetComponent<BoxCollider2D>() is { } box && box.size == Vector2.One
+        && GetComponent<SpriteShapeController>() is { } shape && shape.spline.GetPointCount() == 0
             ? "no \"size\": give the block's width and height, e.g. {\"type\": \"Block\", \"size\": [12, 3]}"
             : null;
 
