@@ -126,7 +126,8 @@ public static partial class Levels
         // Room 3: two ghosts drift over a spike bed; lead them down onto it.
         .Spikes("Bed_1", -20.2f, 214.4f).Spikes("Bed_2", -12.6f, 214.4f).Spikes("Bed_3", -5f, 214.4f)
         .Ledge(-26, 0, 213.4f, 2f)
-        .Ghost("Ghost_1", -14, 238).Ghost("Ghost_2", 12, 258)
+        // They chase at 6 (the template's 9), so a frog rising past one that wakes still gets by.
+        .Ghost("Ghost_1", -14, 238, speed: 6f).Ghost("Ghost_2", 12, 258, speed: 6f)
         .Ledge(-26, -10, 284).Ledge(10, 26, 284)
         .CoinLine(20, 212, 20, 226, 2).CoinLine(0, 240, 0, 262, 3).Coin(-22, 270)
         .CheckPoint(20, 286.2f)
