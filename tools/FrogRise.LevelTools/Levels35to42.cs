@@ -220,7 +220,8 @@ public static partial class Levels
         .Bird("Bird_1", -8, 98).Bird("Bird_2", 8, 124, right: true, speed: 7f)
         .Crate("Cover_1", -18, 110, hp: 3).Crate("Cover_2", 18, 136, hp: 3)
         .Ledge(-26, -14, 106).Ledge(14, 26, 132)
-        .Ledge(-26, 6, 156).SpikesUnder("Under_1", -26, 6, 156)
+        // The spikes under the shelf stop short of its end, which the frog flies past to the portal.
+        .Ledge(-26, 6, 156).SpikesUnder("Under_1", -26, -2, 156)
         .CoinLine(0, 88, 0, 110, 3).Coin(-20, 118).Coin(20, 144)
         .CheckPoint(18, 158.2f)
         // Room 3: a laser wall; the portal beside it jumps over, the gap behind it needs timing.
