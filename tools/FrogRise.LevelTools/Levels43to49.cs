@@ -77,9 +77,11 @@ public static partial class Levels
         .SpikedRail(12, new Vector2(-18, 196), new Vector2(18, 196))
         .Coin(-20, 180).Coin(20, 184).Coin(0, 206)
         .Ledge(-26, 8, 222).SpikesUnder(-8, 219).SpikesOn(-18, 222)
-        .SpikedRail(10, new Vector2(17, 228), new Vector2(17, 250))
+        // The piston rides close to the right wall, a frog's width clear of the shelf's end.
+        .SpikedRail(10, new Vector2(19, 228), new Vector2(19, 250))
         .CoinLine(-14, 232, -14, 248, 3)
-        .Ledge(-8, 26, 262).SpikesUnder(4, 259).SpikesUnder(16, 259)
+        // The spikes under this shelf start a little in from its left end, where the frog dashes out.
+        .Ledge(-8, 26, 262).SpikesUnder(6, 259).SpikesUnder(16, 259)
         .CheckPoint(21, 264.2f)
         // A lid of ice across the shaft.
         .Ledge(-26, -12, 296).Ledge(12, 26, 296)
