@@ -149,7 +149,7 @@ public static partial class Levels
         .Ledge(-12, 26, 110).SpikesOn(0, 110)
         .CoinLine(-20, 92, -20, 108, 3)
         .CheckPoint(20, 112.2f)
-        .Bird(-14, 128).Bird(14, 142, facingRight: true)
+        .PutBird(-14, 128, right: false, GaleBirds).PutBird(14, 142, right: true, GaleBirds)
         .Coin(0, 126).Coin(0, 146)
         // Laser columns from the floor; the gap between them is safe, the wind pushes towards one.
         .Ledge(-26, -6, 160).Ledge(6, 26, 160)
@@ -160,7 +160,7 @@ public static partial class Levels
         .Coin(2, 170).Coin(2, 190)
         .CheckPoint(-22, 206.2f)
         .Wind(226, 12, 60, toRight: false).SpikesOnWall(-1, 226)
-        .Bird(-12, 236).Bird(14, 256, facingRight: true).Bird(-14, 276)
+        .PutBird(-12, 236, right: false, GaleBirds).PutBird(14, 256, right: true, GaleBirds).PutBird(-14, 276, right: false, GaleBirds)
         .CoinLine(20, 222, 20, 242, 3)
         .Ledge(-26, 10, 292).SpikesOn(-14, 292).SpikesOn(-2, 292)
         .WallLaser(1, 300, warm: 1f, shoot: 1.2f, cool: 2f, phase: 0.3f)
@@ -172,11 +172,17 @@ public static partial class Levels
         .WallLaser(-1, 392, warm: 0.8f, shoot: 1.2f, cool: 1.6f, phase: 0f)
         .Wind(408, 10, 70, toRight: true)
         .WallLaser(1, 424, warm: 0.8f, shoot: 1.2f, cool: 1.6f, phase: 0.5f)
-        .Bird(0, 440)
+        .PutBird(0, 440, right: false, GaleBirds)
         .Ledge(-26, -6, 456).Ledge(6, 26, 456).SpikesUnder(-16, 453).SpikesUnder(16, 453)
         .CoinLine(-18, 400, -18, 440, 3).Coin(20, 466)
         .Star(-22, 470)
         .Par(19);
+
+    /// <summary>
+    /// Level 46's birds hover in the gusts where the frog stops to aim: they notice it a little
+    /// later and wind up longer than the template's, so a frog that sees one turn has time to leave.
+    /// </summary>
+    private const string GaleBirds = "\"charge_InRange\": 14, \"charge_OutRange\": 22, \"charge_Time\": 1.2, \"sprint_Speed\": 50";
 
     /// <summary>Clockwork ice: a ticking bar gates a hole, drums push, lifts and carts, lasers riding shuttles.</summary>
     private static LevelPlan Level47() => new LevelPlan("Level_47", "Clockwork ice", new Vector2(0, 0), new Vector2(0, 512))
