@@ -77,9 +77,11 @@ public static partial class Levels
         .SpikedRail(12, new Vector2(-18, 196), new Vector2(18, 196))
         .Coin(-20, 180).Coin(20, 184).Coin(0, 206)
         .Ledge(-26, 8, 222).SpikesUnder(-8, 219).SpikesOn(-18, 222)
-        .SpikedRail(10, new Vector2(17, 228), new Vector2(17, 250))
+        // The piston rides close to the right wall, a frog's width clear of the shelf's end.
+        .SpikedRail(10, new Vector2(19, 228), new Vector2(19, 250))
         .CoinLine(-14, 232, -14, 248, 3)
-        .Ledge(-8, 26, 262).SpikesUnder(4, 259).SpikesUnder(16, 259)
+        // The spikes under this shelf start a little in from its left end, where the frog dashes out.
+        .Ledge(-8, 26, 262).SpikesUnder(6, 259).SpikesUnder(16, 259)
         .CheckPoint(21, 264.2f)
         // A lid of ice across the shaft.
         .Ledge(-26, -12, 296).Ledge(12, 26, 296)
@@ -149,7 +151,7 @@ public static partial class Levels
         .Ledge(-12, 26, 110).SpikesOn(0, 110)
         .CoinLine(-20, 92, -20, 108, 3)
         .CheckPoint(20, 112.2f)
-        .Bird(-14, 128).Bird(14, 142, facingRight: true)
+        .PutBird(-14, 128, right: false, SummitBirds).PutBird(14, 142, right: true, SummitBirds)
         .Coin(0, 126).Coin(0, 146)
         // Laser columns from the floor; the gap between them is safe, the wind pushes towards one.
         .Ledge(-26, -6, 160).Ledge(6, 26, 160)
@@ -160,7 +162,7 @@ public static partial class Levels
         .Coin(2, 170).Coin(2, 190)
         .CheckPoint(-22, 206.2f)
         .Wind(226, 12, 60, toRight: false).SpikesOnWall(-1, 226)
-        .Bird(-12, 236).Bird(14, 256, facingRight: true).Bird(-14, 276)
+        .PutBird(-12, 236, right: false, SummitBirds).PutBird(14, 256, right: true, SummitBirds).PutBird(-14, 276, right: false, SummitBirds)
         .CoinLine(20, 222, 20, 242, 3)
         .Ledge(-26, 10, 292).SpikesOn(-14, 292).SpikesOn(-2, 292)
         .WallLaser(1, 300, warm: 1f, shoot: 1.2f, cool: 2f, phase: 0.3f)
@@ -172,11 +174,17 @@ public static partial class Levels
         .WallLaser(-1, 392, warm: 0.8f, shoot: 1.2f, cool: 1.6f, phase: 0f)
         .Wind(408, 10, 70, toRight: true)
         .WallLaser(1, 424, warm: 0.8f, shoot: 1.2f, cool: 1.6f, phase: 0.5f)
-        .Bird(0, 440)
+        .PutBird(0, 440, right: false, SummitBirds)
         .Ledge(-26, -6, 456).Ledge(6, 26, 456).SpikesUnder(-16, 453).SpikesUnder(16, 453)
         .CoinLine(-18, 400, -18, 440, 3).Coin(20, 466)
         .Star(-22, 470)
         .Par(19);
+
+    /// <summary>
+    /// The summit's birds (levels 46 and 49) hover where the frog stops to aim: they notice it a little
+    /// later and wind up longer than the template's, so a frog that sees one turn has time to leave.
+    /// </summary>
+    private const string SummitBirds = "\"charge_InRange\": 14, \"charge_OutRange\": 22, \"charge_Time\": 1.2, \"sprint_Speed\": 50";
 
     /// <summary>Clockwork ice: a ticking bar gates a hole, drums push, lifts and carts, lasers riding shuttles.</summary>
     private static LevelPlan Level47() => new LevelPlan("Level_47", "Clockwork ice", new Vector2(0, 0), new Vector2(0, 512))
@@ -275,12 +283,12 @@ public static partial class Levels
         .Ledge(-12, 26, 66).SpikesOn(0, 66).SpikesOn(12, 66)
         .SpikedRail(10, new Vector2(-20, 40), new Vector2(-20, 60))
         .Coin(-18, 72).Coin(-18, 80)
-        .WallLaser(1, 84, warm: 1f, shoot: 1.2f, cool: 1.8f, phase: 0f)
+        .WallLaser(1, 84, warm: 1f, shoot: 1.2f, cool: 1.8f, phase: 0.775f)
         .Ledge(-26, -6, 104).Ledge(6, 26, 104).Rotor(0, 106, 240, clockGap: 1.2f)
         .SpikesOn(-16, 104).SpikesOn(16, 104)
         .CheckPoint(-23.5f, 106.2f)
         .Ghost(-16, 126).Ghost(16, 138)
-        .Bird(0, 150)
+        .PutBird(0, 150, right: false, SummitBirds)
         .CoinLine(0, 118, 0, 140, 3)
         .Ledge(-26, 8, 170).SpikesUnder(-8, 167).SpikesUnder(-19, 167)
         // A stone wheel rocking in a trough on the shelf: keep clear of the low point.
@@ -295,7 +303,7 @@ public static partial class Levels
         .CoinLine(0, 220, 0, 240, 3)
         .CheckPoint(-22, 254.2f)
         .SpikedRail(12, new Vector2(-20, 284), new Vector2(20, 284))
-        .Bird(-14, 300).Bird(14, 316, facingRight: true)
+        .PutBird(-14, 300, right: false, SummitBirds).PutBird(14, 316, right: true, SummitBirds)
         .Ledge(-26, 4, 336).SpikesOn(-18, 336).SpikesOn(-7, 336)
         .Coin(14, 300).Coin(14, 320).Coin(-20, 290)
         .Wind(356, 12, 70, toRight: true)
@@ -312,7 +320,7 @@ public static partial class Levels
         .Ledge(-26, -6, 500).Ledge(6, 26, 500).SpikesUnder(-16, 497).SpikesUnder(16, 497)
         .Coin(0, 444).Coin(0, 470).Coin(20, 490)
         .CheckPoint(-23, 502.2f)
-        .Bird(-14, 522).Bird(14, 540, facingRight: true)
+        .PutBird(-14, 522, right: false, SummitBirds).PutBird(14, 540, right: true, SummitBirds)
         .SpikedRail(13, new Vector2(-20, 556), new Vector2(20, 556))
         .WallLaser(-1, 568, warm: 0.8f, shoot: 1f, cool: 1.4f, phase: 0f)
         .Ledge(-26, -6, 586).Ledge(6, 26, 586).SpikesUnder(-16, 583).SpikesUnder(16, 583)
