@@ -2,8 +2,8 @@ namespace FrogRise.Game;
 
 /// <summary>
 /// A placed block of rock or a ledge: from its <see cref="size"/> (the object's position is its middle,
-/// its rotation turns it) it makes its box collider, the outline drawn over it in the level's look and
-/// its decoration: a ledge gets a grass line along its top, rock a lighter face inside its rim, and a
+/// its rotation turns it) it makes its box collider, the outline drawn over it in the level's look
+/// (<see cref="LevelScenery"/>; the meadow's where the level has none) and its decoration: a ledge gets a grass line along its top, rock a lighter face inside its rim, and a
 /// flat top the look's props. An entry that writes its collider and outline out in full (older scenes,
 /// the level editor's) gives no size, and nothing is made.
 /// </summary>
@@ -30,10 +30,16 @@ public class Block : Component, IBuiltFromContent, IContentChecked
         if (!(size.X > 0 && size.Y > 0 && size.X <= MaxSide && size.Y <= MaxSide))
             return $"size [{size.X}, {size.Y}] must be a width and a height above 0 and at most {MaxSide}";
         built = true;
-        var look = LevelScenery.LookOf(gameObject);
+        var sceneLook = LevelScenery.SceneLook(gameObject);
+        var look = sceneLook ?? LevelScenery.DefaultLook;
         box.size = size;
-        shape.fillColor = grass ? look.ledgeFill : look.rockFill;
-        shape.edgeColor = grass ? look.ledgeEdge : look.rockEdge;
+        // A level with a look colours its blocks; without one (the editor's levels) they keep the
+        // template's colours or those their entry writes.
+        if (sceneLook is not null)
+        {
+            shape.fillColor = grass ? look.ledgeFill : look.rockFill;
+            shape.edgeColor = grass ? look.ledgeEdge : look.rockEdge;
+        }
         float hx = size.X * 0.5f, hy = size.Y * 0.5f;
         float r = transform.localRotation * MathF.PI / 180f;
         float c = MathF.Cos(r), s = MathF.Sin(r);

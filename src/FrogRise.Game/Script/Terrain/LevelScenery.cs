@@ -19,13 +19,15 @@ public class LevelScenery : Component, IBuiltFromContent
 
     [SerializeField] private bool built;
 
-    /// <summary>The look of the scene <paramref name="go"/> is in: its scenery's, else the default.</summary>
-    public static LevelLook LookOf(GameObject go)
+    /// <summary>The look the scenery of the scene <paramref name="go"/> is in names, or null (no scenery, or one without a look).</summary>
+    public static LevelLook? SceneLook(GameObject go)
     {
         foreach (var root in go.scene.GetRootGameObjects())
             if (root.GetComponent<LevelScenery>() is { look: { } l }) return l;
-        return (LevelLook)EngineContext.Current.Content.GetAsset(LevelLook.Default);
+        return null;
     }
+
+    public static LevelLook DefaultLook => (LevelLook)EngineContext.Current.Content.GetAsset(LevelLook.Default);
 
     /// <summary>The name of the scene <paramref name="go"/> is being built into (it seeds the pictures' little randomness).</summary>
     public static string LevelName(GameObject go) => go.scene.name;
@@ -43,7 +45,7 @@ public class LevelScenery : Component, IBuiltFromContent
         if (built) return null;
         if (!(to > from)) return $"\"to\" ({to}) must be above \"from\" ({from}): the gate's height above the start's";
         built = true;
-        var l = look ?? (LevelLook)EngineContext.Current.Content.GetAsset(LevelLook.Default);
+        var l = look ?? DefaultLook;
         float top = to + 16f, bottom = from - 30f;
         float height = top - bottom + 60f;
         var sky = Picture("Sky", 0f, (top + bottom) * 0.5f, l.sky, l.skyTint, -100);
