@@ -43,6 +43,7 @@ public class ContentCheckTests
         new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 5, "templates/Rockk.json does not exist"),
         new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 6, "Block has no field \"sise\""),
         new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 7, "\"to\" (0) must be above \"from\" (10)"),
+        new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 8, "is more than 10000 units high"),
         // A listed scene without a file.
         new("build.json", s => ReplaceOnce(s, "\"Level_5\"", "\"Level_5\",\n    \"Level_98\""), "build.json", -1, "scene \"Level_98\" is listed but scenes/Level_98.json does not exist"),
     ];
@@ -54,7 +55,8 @@ public class ContentCheckTests
           {"name": "Flat", "template": "Wall", "components": [{"type": "Block", "size": [0, 3]}]},
           {"name": "Boulder", "template": "Rockk", "components": [{"type": "Block", "size": [4, 4]}]},
           {"name": "Typo", "template": "Wall", "components": [{"type": "Block", "sise": [4, 4]}]},
-          {"name": "Sky", "components": [{"type": "LevelScenery", "from": 10, "to": 0}]}
+          {"name": "Sky", "components": [{"type": "LevelScenery", "from": 10, "to": 0}]},
+          {"name": "Tower", "components": [{"type": "LevelScenery", "from": 0, "to": 1e30}]}
         ]}
         """;
 

@@ -17,6 +17,9 @@ public class LevelScenery : Component, IBuiltFromContent
     /// <summary>The inner faces of the shaft's walls, where the vines hang and the stones sit.</summary>
     public float shaftHalfWidth = 26f;
 
+    /// <summary>The highest climb it dresses: the shipped levels climb at most about 500.</summary>
+    public const float MaxClimb = 10000f;
+
     [SerializeField] private bool built;
 
     /// <summary>The look the scenery of the scene <paramref name="go"/> is in names, or null (no scenery, or one without a look).</summary>
@@ -44,6 +47,8 @@ public class LevelScenery : Component, IBuiltFromContent
     {
         if (built) return null;
         if (!(to > from)) return $"\"to\" ({to}) must be above \"from\" ({from}): the gate's height above the start's";
+        if (!(to - from <= MaxClimb) || !float.IsFinite(from) || !float.IsFinite(to))
+            return $"a climb from {from} to {to} is more than {MaxClimb} units high";
         built = true;
         var l = look ?? DefaultLook;
         float top = to + 16f, bottom = from - 30f;
