@@ -20,8 +20,8 @@ using FrogRise.Engine;
 //                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
 //   music         prints each music piece's loudness and the drive and level that master it
 //   pages N FILE  writes a recording that opens the level select from level N and turns every page
-//   medals N…|all [--jobs J]  measures the medals of the levels with the human-error player, writes
-//                 them into the plans' table (Medals/MedalTimes.cs) and the levels' scenes
+//   medals N…|all [--jobs J] [--force]  measures the medals of the levels with the human-error player, writes
+//                 them into the plans' table (Medals/MedalTimes.cs) and the levels' scenes (not over one changed by hand, unless --force)
 //   human N…|all [--jobs J] [--from DIR]  replays each level's recording with an error on one launch or brake at a
 //                 time (tiny and human size) and prints each step's death share, the level's survival
 //                 and its worst step (--from: with the content and recordings of DIR)
@@ -150,20 +150,24 @@ switch (args.FirstOrDefault())
         var plans = Levels.All();
         var wanted = args[1] == "all"
             ? plans.Select(p => p.Number).ToList()
-            : args.Skip(1).TakeWhile(a => a != "--jobs").Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+            : args.Skip(1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var measured = MedalMeasure.Levels(wanted, jobs, Console.Out);
         var table = new Dictionary<int, MedalSet>(MedalTimes.ByLevel);
         foreach (var (n, set) in measured) table[n] = set;
         File.WriteAllText(MedalTable.SourcePath(repo), MedalTable.Write(table));
-        // The scenes are written from the plans with the new times, as the next "levels" run will write them.
+        // The scenes are written from the plans with the new times, as the next "levels" run will write them
+        // (and, as it does, not over a scene changed by hand, unless --force).
+        var writer = new SceneWriter(repo, SceneWriter.LedgerOf(repo));
+        int refused = 0;
         foreach (var plan in plans.Where(p => measured.ContainsKey(p.Number)))
         {
             plan.Medals(measured[plan.Number]);
-            File.WriteAllText(Path.Combine(content, "scenes", plan.Name + ".json"), plan.ToSceneJson());
+            if (!writer.Write(Path.Combine("content", "scenes", plan.Name + ".json"), plan.ToSceneJson(), args.Contains("--force"), Console.Out)) refused++;
         }
-        Console.WriteLine($"wrote {Path.GetRelativePath(repo, MedalTable.SourcePath(repo))} and {measured.Count} scenes ({clock.Elapsed.TotalSeconds:0} s)");
-        return 0;
+        writer.Save();
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, MedalTable.SourcePath(repo))} and {measured.Count - refused} scenes ({clock.Elapsed.TotalSeconds:0} s)");
+        return refused == 0 ? 0 : 1;
     }
     case "human" when args.Length > 1:
     {
