@@ -181,7 +181,7 @@ public static partial class Levels
         .Par(19);
 
     /// <summary>
-    /// The summit's birds (levels 46 and 49) hover where the frog stops to aim: they notice it a little
+    /// The summit's birds (levels 46, 48 and 49) hover where the frog stops to aim: they notice it a little
     /// later and wind up longer than the template's, so a frog that sees one turn has time to leave.
     /// </summary>
     private const string SummitBirds = "\"charge_InRange\": 14, \"charge_OutRange\": 22, \"charge_Time\": 1.2, \"sprint_Speed\": 50";
@@ -235,24 +235,24 @@ public static partial class Levels
         .BigGhost(-19, 14)
         .CoinLine(14, 14, 14, 34, 3)
         // The first lid: break it from close under, with the big ghost closing in.
-        .Ledge(-26, -8, 60).Ledge(8, 26, 60).Breakable(-4, 58.5f, hp: 1).Breakable(4, 58.5f, hp: 1)
+        .Ledge(-26, -9, 60).Ledge(9, 26, 60).Breakable(-4.5f, 58.5f, hp: 1).Breakable(4.5f, 58.5f, hp: 1)
         .SpikesUnder(-16, 57).SpikesUnder(16, 57)
         .Coin(0, 48).Coin(0, 68)
-        .Bird(-14, 92).Bird(14, 112, facingRight: true)
+        .PutBird(-14, 92, right: false, SummitBirds).PutBird(14, 112, right: true, SummitBirds)
         .CoinLine(-20, 84, -20, 104, 3)
         .WallLaser(-1, 130, warm: 1f, shoot: 1.2f, cool: 1.8f, phase: 0.2f)
         .Ledge(-26, 4, 150).SpikesOn(-18, 150).SpikesOn(-7, 150)
         .CheckPoint(0, 152.2f)
-        .Ghost(16, 168).Ghost(-16, 182)
+        .Ghost(16, 168, speed: 6).Ghost(-16, 182, speed: 6)
         .Ledge(-4, 26, 196).SpikesUnder(6, 193).SpikesUnder(17, 193)
         // (The cart's run stops short of the way up past the ledge's end.)
         .SpikedRail(11, new Vector2(-22, 206), new Vector2(-15, 206))
         .Coin(-14, 188).Coin(12, 176)
         .Ledge(-26, -6, 236).Ledge(6, 26, 236).Breakable(0, 234.5f, hp: 1)
         .SpikesOn(-16, 236).SpikesOn(16, 236)
-        .WallLaser(1, 222, warm: 1f, shoot: 1.2f, cool: 1.8f, phase: 0.6f)
+        .WallLaser(1, 222, warm: 1f, shoot: 1.2f, cool: 1.8f, phase: 0.15f)
         .Coin(0, 244).Coin(0, 250)
-        .Bird(0, 268).Bird(-16, 286, facingRight: true)
+        .PutBird(0, 268, right: false, SummitBirds).PutBird(-16, 286, right: true, SummitBirds)
         .CoinLine(20, 262, 20, 282, 3)
         .Ledge(-26, 8, 306).SpikesUnder(-8, 303).SpikesUnder(-16, 303)
         .CheckPoint(-20, 308.2f)
@@ -266,7 +266,7 @@ public static partial class Levels
         .Ledge(-26, -6, 428).Ledge(6, 26, 428).SpikesUnder(-16, 425).SpikesUnder(16, 425)
         .Coin(0, 400).Coin(0, 416)
         .CheckPoint(-23, 430.2f)
-        .Bird(-12, 452).Bird(12, 470, facingRight: true).Ghost(-18, 486)
+        .PutBird(-12, 452, right: false, SummitBirds).PutBird(12, 470, right: true, SummitBirds).Ghost(-18, 486, speed: 6)
         .Ledge(-26, -10, 500).Ledge(10, 26, 500)
         .Breakable(-6, 498.5f, hp: 1).Breakable(2, 498.5f, hp: 2).Breakable(7, 498.5f, hp: 1)
         .SpikesOn(-18, 500).SpikesOn(18, 500)
