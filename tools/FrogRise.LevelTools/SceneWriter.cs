@@ -16,7 +16,7 @@ public sealed class SceneWriter
     private readonly SortedDictionary<string, string> written = new(StringComparer.Ordinal);
 
     /// <param name="root">The folder the relative paths are in (the repository).</param>
-    /// <param name="ledgerPath">The list of last-written hashes, one "HASH  PATH" a line.</param>
+    /// <param name="ledgerPath">The list of last-written hashes, one "HASH  PATH" a line (blank lines between).</param>
     public SceneWriter(string root, string ledgerPath)
     {
         this.root = root;
@@ -67,6 +67,10 @@ public sealed class SceneWriter
     public bool IsAsWritten(string relative) =>
         File.Exists(Path.Combine(root, relative)) && written.TryGetValue(relative, out var last) && last == Hash(File.ReadAllText(Path.Combine(root, relative)));
 
+    /// <summary>
+    /// Writes the ledger, a blank line between entries: branches that write different levels then
+    /// change lines apart from each other, which merge without a conflict.
+    /// </summary>
     public void Save() =>
-        File.WriteAllText(ledgerPath, string.Concat(written.Select(w => $"{w.Value}  {w.Key}\n")));
+        File.WriteAllText(ledgerPath, string.Join("\n", written.Select(w => $"{w.Value}  {w.Key}\n")));
 }
