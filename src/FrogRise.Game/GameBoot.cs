@@ -40,6 +40,22 @@ public sealed class GameBootOptions
     public InputRecording? Watch { get; set; }
 }
 
+/// <summary>What became of the start scene's load, which the host's first frame does.</summary>
+public sealed class StartLoad
+{
+    private bool loaded;
+    private string? problem;
+
+    internal void Loaded(Scene scene)
+    {
+        loaded = true;
+        problem = scene.loadProblem;
+    }
+
+    /// <summary>After the first frame: null when the start scene built, else what is wrong with it (file and line).</summary>
+    public string? Problem => loaded ? problem : $"the start scene \"{GameBoot.StartScene}\" did not load (it is not in the build list)";
+}
+
 /// <summary>Boot code: the registry of game types and the load of the start scene.</summary>
 public static class GameBoot
 {
@@ -51,14 +67,18 @@ public static class GameBoot
     /// <summary>
     /// Asks for the start scene; it loads at the start of the host's next frame. The flavour flags
     /// are applied once its objects exist and before any of them starts, which is when they are read.
+    /// The scene is built once, by that load: whether it built is told by what this returns.
     /// </summary>
-    public static void Boot(Host host, GameBootOptions options)
+    public static StartLoad Boot(Host host, GameBootOptions options)
     {
         host.Context.MakeCurrent();
+        var start = new StartLoad();
         void OnLoaded(Scene scene, LoadSceneMode mode)
         {
             if (scene.name != StartScene) return;
             SceneManager.sceneLoaded -= OnLoaded;
+            start.Loaded(scene);
+            if (scene.loadProblem is not null) return;
             var gamePlay = GamePlay.theGamePlay;
             if (gamePlay is null)
             {
@@ -79,5 +99,6 @@ public static class GameBoot
         }
         SceneManager.sceneLoaded += OnLoaded;
         SceneManager.LoadScene(StartScene);
+        return start;
     }
 }

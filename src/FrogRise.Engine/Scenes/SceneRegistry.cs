@@ -96,6 +96,7 @@ internal sealed class SceneRegistry
         }
         catch (ContentException e)
         {
+            scene.loadProblem = e.Message;
             ctx.Log.Error(e.Message);
         }
         scene.isLoaded = true;
