@@ -48,6 +48,9 @@ internal static class HeadlessRunner
     /// <summary>As <see cref="Start(RunPlan, GameLog)"/>; <paramref name="start"/> tells after the first frame whether the start scene built.</summary>
     public static HeadlessHost Start(RunPlan plan, GameLog log, out StartLoad start)
     {
+        // The sprite catalogue and the animation library (their names and sizes; nothing is painted
+        // headless) are made on a worker while the host is set up: the start scene names them.
+        ThreadPool.UnsafeQueueUserWorkItem(_ => _ = GameArt.Clips, null);
         var host = new HeadlessHost(plan.HostOptions(log));
         StartupClock.Mark("host");
         DesktopServices.Install(host, window: false, plan.Options.PlantCrash);

@@ -163,4 +163,35 @@ public sealed class PreferenceSalvageTests : IDisposable
         Assert.False(store.SaveFailing);
         Assert.Equal(22, new PreferenceStore(file, log).GetInt("coins"));
     }
+
+    [Fact]
+    public void The_saved_text_is_what_a_document_of_nodes_writes()
+    {
+        // Kept files and their backups are compared by what they hold, but players and tools read the
+        // text too: the writer gives the very text the node document gave (order, spacing, escapes).
+        var (s, _) = Open();
+        s.SetInt("最高关卡", 51);
+        s.SetInt("neg", -7);
+        s.SetFloat("volume", 0.1f);
+        s.SetFloat("big", 3.4e12f);
+        s.SetString("name", "蛙 \"quoted\" \\ <tag> & \u0001 tab\t");
+        s.SetString("empty", "");
+        s.Save();
+        var expected = new System.Text.Json.Nodes.JsonObject
+        {
+            ["big"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "float", ["value"] = 3.4e12f },
+            ["empty"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "string", ["value"] = "" },
+            ["name"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "string", ["value"] = "蛙 \"quoted\" \\ <tag> & \u0001 tab\t" },
+            ["neg"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "int", ["value"] = -7 },
+            ["volume"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "float", ["value"] = 0.1f },
+            ["最高关卡"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "int", ["value"] = 51 },
+        };
+        string text = expected.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        Assert.Equal(text, File.ReadAllText(File_));
+        var (again, log) = Open();
+        Assert.Equal(51, again.GetInt("最高关卡"));
+        Assert.Equal("蛙 \"quoted\" \\ <tag> & \u0001 tab\t", again.GetString("name"));
+        Assert.Equal(0.1f, again.GetFloat("volume"));
+        Assert.Equal(0, log.ErrorCount);
+    }
 }

@@ -286,21 +286,49 @@ public sealed class PreferenceStore
         backupKeys = new HashSet<string>(fileKeys, StringComparer.Ordinal);
     }
 
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>
+    /// The file's text: every entry by key in ordinal order, {"type": ..., "value": ...}. Written
+    /// straight to a JSON writer (the same text a document of nodes gives, without building one and
+    /// the serializer's set-up, which made the first save of a run cost many times the others).
+    /// </summary>
+    private string Text()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(4096);
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            w.WriteStartObject();
+            foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                w.WriteStartObject(key);
+                switch (v.kind)
+                {
+                    case Kind.Int:
+                        w.WriteString("type", "int");
+                        w.WriteNumber("value", v.i);
+                        break;
+                    case Kind.Float:
+                        w.WriteString("type", "float");
+                        w.WriteNumber("value", v.f);
+                        break;
+                    default:
+                        w.WriteString("type", "string");
+                        w.WriteString("value", v.s);
+                        break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
     /// <summary>Writes the store if it changed. The first failure is logged; later ones wait out a growing back-off.</summary>
     public void Save()
     {
         if (!Dirty || path is null || stopped) return;
-        var root = new JsonObject();
-        foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            root[key] = v.kind switch
-            {
-                Kind.Int => new JsonObject { ["type"] = "int", ["value"] = v.i },
-                Kind.Float => new JsonObject { ["type"] = "float", ["value"] = v.f },
-                _ => new JsonObject { ["type"] = "string", ["value"] = v.s },
-            };
-        }
-        string text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        string text = Text();
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

@@ -15,11 +15,9 @@ public static class GameAudio
         var c = new AudioCatalog();
         foreach (var (name, recipe) in SoundRecipes.All)
             c.Add(name, () => recipe().ToClip(Rate));
+        // A piece is put together when it is first played or its length asked: a run plays a few of them.
         foreach (var (name, song) in MusicPieces.All)
-        {
-            var s = song();
-            c.AddStreamed(name, s.SampleCount(Rate), Rate, () => s.Stream(Rate));
-        }
+            c.AddStreamed(AudioClip.CreateStreamed(name, Rate, song, s => s.SampleCount(Rate), s => s.Stream(Rate)));
         return c;
     }
 }
