@@ -147,6 +147,7 @@ public sealed class PreferenceSalvageTests : IDisposable
         for (int frame = 0; frame < 600; frame++) // ten seconds of frames
         {
             store.SaveIfDue();
+            store.Flush(); // a frame's save is written on a worker, done well within a frame
             now += 16;
         }
         Assert.True(store.SaveFailing);
@@ -160,6 +161,7 @@ public sealed class PreferenceSalvageTests : IDisposable
         else { File.Delete(dir); Directory.CreateDirectory(dir); }
         now += PreferenceStore.MaxRetryMs;
         store.SaveIfDue();
+        store.Flush();
         Assert.False(store.SaveFailing);
         Assert.Equal(22, new PreferenceStore(file, log).GetInt("coins"));
     }
@@ -192,6 +194,22 @@ public sealed class PreferenceSalvageTests : IDisposable
         Assert.Equal(51, again.GetInt("最高关卡"));
         Assert.Equal("蛙 \"quoted\" \\ <tag> & \u0001 tab\t", again.GetString("name"));
         Assert.Equal(0.1f, again.GetFloat("volume"));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_frames_save_written_on_the_worker_holds_that_frame_and_a_later_save_waits_for_it()
+    {
+        var (s, log) = Open();
+        s.SetInt("level", 5);
+        s.SaveIfDue();
+        s.SetInt("level", 6); // changed while the first save may still be being written
+        s.SaveIfDue(); // skipped while it is, never two at once
+        s.Save();
+        Assert.False(s.Dirty);
+        Assert.Contains("\"value\": 6", File.ReadAllText(File_), StringComparison.Ordinal);
+        // The first save's file became the backup when the second replaced it.
+        Assert.Contains("\"value\": 5", File.ReadAllText(File_ + ".bak"), StringComparison.Ordinal);
         Assert.Equal(0, log.ErrorCount);
     }
 }

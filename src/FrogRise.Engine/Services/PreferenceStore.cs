@@ -8,7 +8,9 @@ namespace FrogRise.Engine;
 /// file, flush, rename) and keep the previous good file as a backup. Damage is salvaged, not rolled
 /// back: a damaged entry is dropped and the others kept; a file that cannot be read at all, or that
 /// holds nothing while the backup holds entries, is set aside and the backup used. A store that
-/// cannot be written keeps everything in memory and retries with a back-off.
+/// cannot be written keeps everything in memory and retries with a back-off. The saves a frame asks for
+/// are written on a worker (the disk's flush took up to tens of milliseconds, a frame's whole budget),
+/// one at a time: the text is made in the frame, so a save holds exactly the store as that frame left it.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -28,10 +30,22 @@ public sealed class PreferenceStore
     // A main file that needed salvage must not become the backup: the backup is the good copy.
     private bool fileSuspect;
     private long nextAttemptMs;
-    private int failures;
+    private volatile int failures;
     private bool stopped;
+    // The save being written on a worker; one at a time, and Save waits for it.
+    private Task writing = Task.CompletedTask;
+    private readonly object writeGate = new();
 
-    public bool Dirty { get; private set; }
+    /// <summary>What one save writes: the text, and the keys it holds and had deleted, taken in the frame.</summary>
+    private sealed record SaveJob(string Text, string[] Keys, string[] Deleted, bool Wiped);
+
+    private volatile bool dirty;
+
+    public bool Dirty
+    {
+        get => dirty;
+        private set => dirty = value;
+    }
 
     /// <summary>The last save failed; the game's progress lives only in memory until one succeeds.</summary>
     public bool SaveFailing => failures > 0;
@@ -40,7 +54,13 @@ public sealed class PreferenceStore
     public int FailedAttempts => failures;
 
     /// <summary>Why the last save failed, for the player.</summary>
-    public string? SaveProblem { get; private set; }
+    public string? SaveProblem
+    {
+        get => Volatile.Read(ref saveProblem);
+        private set => Volatile.Write(ref saveProblem, value);
+    }
+
+    private string? saveProblem;
 
     /// <summary>Real time in milliseconds, for the back-off between failed saves.</summary>
     public Func<long> Milliseconds { get; set; } = () => Environment.TickCount64;
@@ -258,21 +278,44 @@ public sealed class PreferenceStore
     /// </summary>
     public void StopSaving() => stopped = true;
 
-    /// <summary>Saves if the store changed and, after a failure, only once the back-off has passed.</summary>
+    /// <summary>
+    /// Saves if the store changed and, after a failure, only once the back-off has passed: the text is
+    /// made now and written on a worker. While one save is being written the next waits for a later frame.
+    /// </summary>
     public void SaveIfDue()
     {
-        if (!Dirty || path is null || stopped) return;
+        if (!Dirty || path is null || stopped || !writing.IsCompleted) return;
         if (failures > 0 && Milliseconds() < nextAttemptMs) return;
-        Save();
+        var job = TakeJob();
+        writing = Task.Run(() => Write(job));
+    }
+
+    /// <summary>Writes the store if it changed, here and now, after any save still being written. The first failure is logged; later ones wait out a growing back-off.</summary>
+    public void Save()
+    {
+        Flush();
+        if (!Dirty || path is null || stopped) return;
+        Write(TakeJob());
+    }
+
+    /// <summary>Waits until the save being written on the worker (if any) is on disk or has failed.</summary>
+    public void Flush() => writing.GetAwaiter().GetResult();
+
+    private SaveJob TakeJob()
+    {
+        var job = new SaveJob(Text(), values.Keys.ToArray(), deletedThisRun.ToArray(), wiped);
+        Dirty = false;
+        wiped = false;
+        return job;
     }
 
     /// <summary>
     /// The file on disk becomes the backup, unless that would lose an entry of the backup that was
     /// not deleted on purpose in this run: the backup is never shrunk by an accident in one step.
     /// </summary>
-    private void KeepAsBackup()
+    private void KeepAsBackup(SaveJob job)
     {
-        var lost = backupKeys.Where(k => !fileKeys.Contains(k) && !deletedThisRun.Contains(k)).ToList();
+        var lost = backupKeys.Where(k => !fileKeys.Contains(k) && !job.Deleted.Contains(k)).ToList();
         if (lost.Count > 0)
         {
             if (!backupKept)
@@ -281,7 +324,7 @@ public sealed class PreferenceStore
             return;
         }
         if (fileKeys.Count < backupKeys.Count)
-            log.Info($"preferences: the backup now keeps {fileKeys.Count} entries instead of {backupKeys.Count}: {deletedThisRun.Count} were deleted in this run");
+            log.Info($"preferences: the backup now keeps {fileKeys.Count} entries instead of {backupKeys.Count}: {job.Deleted.Length} were deleted in this run");
         SafeFile.CopyReplacing(path!, BackupPath);
         backupKeys = new HashSet<string>(fileKeys, StringComparer.Ordinal);
     }
@@ -324,11 +367,15 @@ public sealed class PreferenceStore
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>Writes the store if it changed. The first failure is logged; later ones wait out a growing back-off.</summary>
-    public void Save()
+    /// <summary>Writes one save (on the worker or, from <see cref="Save"/>, the caller's thread; never two at once).</summary>
+    private void Write(SaveJob job)
     {
-        if (!Dirty || path is null || stopped) return;
-        string text = Text();
+        lock (writeGate) WriteLocked(job);
+    }
+
+    private void WriteLocked(SaveJob job)
+    {
+        if (path is null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -336,29 +383,30 @@ public sealed class PreferenceStore
             using (var fs = SafeFile.CreateReplacing(temp))
             using (var w = new StreamWriter(fs))
             {
-                w.Write(text);
+                w.Write(job.Text);
                 w.Flush();
                 fs.Flush(flushToDisk: true);
             }
-            if (wiped)
+            if (job.Wiped)
             {
                 // The backup becomes the new file, not the old one: what was wiped stays wiped.
                 SafeFile.CopyReplacing(temp, BackupPath);
-                log.Info($"preferences: {deletedThisRun.Count} entries were wiped on purpose; the backup is emptied with them");
-                backupKeys = new HashSet<string>(values.Keys, StringComparer.Ordinal);
+                log.Info($"preferences: {job.Deleted.Length} entries were wiped on purpose; the backup is emptied with them");
+                backupKeys = new HashSet<string>(job.Keys, StringComparer.Ordinal);
             }
-            else if (File.Exists(path) && !fileSuspect) KeepAsBackup();
+            else if (File.Exists(path) && !fileSuspect) KeepAsBackup(job);
             File.Move(temp, path, overwrite: true);
-            fileKeys = new HashSet<string>(values.Keys, StringComparer.Ordinal);
-            wiped = false;
+            fileKeys = new HashSet<string>(job.Keys, StringComparer.Ordinal);
             fileSuspect = false;
-            Dirty = false;
             if (failures > 0) log.Info($"preferences: saved again after {failures} failed attempts");
             failures = 0;
             SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Still to be saved: the next due attempt writes the store as it is then (a wipe with it).
+            Dirty = true;
+            if (job.Wiped) wiped = true;
             if (failures == 0)
                 log.Error($"preferences: could not save {path}: {e.Message}; progress is kept in memory and saving is retried");
             failures++;
