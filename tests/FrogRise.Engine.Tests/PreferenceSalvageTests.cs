@@ -204,7 +204,7 @@ public sealed class PreferenceSalvageTests : IDisposable
         s.SetInt("level", 5);
         s.SaveIfDue();
         s.SetInt("level", 6); // changed while the first save may still be being written
-        s.SaveIfDue(); // skipped while it is, never two at once
+        s.SaveIfDue(); // waits for it: never two at once
         s.Save();
         Assert.False(s.Dirty);
         Assert.Contains("\"value\": 6", File.ReadAllText(File_), StringComparison.Ordinal);

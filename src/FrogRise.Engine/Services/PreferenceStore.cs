@@ -280,14 +280,31 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Saves if the store changed and, after a failure, only once the back-off has passed: the text is
-    /// made now and written on a worker. While one save is being written the next waits for a later frame.
+    /// made now and written on a worker. A save still being written when the next is due is waited for
+    /// (it has nearly always long been written), so saves are made in the very frames they always were.
     /// </summary>
     public void SaveIfDue()
     {
-        if (!Dirty || path is null || stopped || !writing.IsCompleted) return;
+        if (!Dirty || path is null || stopped) return;
+        Flush();
         if (failures > 0 && Milliseconds() < nextAttemptMs) return;
         var job = TakeJob();
-        writing = Task.Run(() => Write(job));
+        // Queued without the caller's execution context: a task started from the game's thread left it
+        // a few bytes of garbage in every later frame.
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        writing = done.Task;
+        ThreadPool.UnsafeQueueUserWorkItem(state =>
+        {
+            try
+            {
+                state.store.Write(state.job);
+                state.done.SetResult();
+            }
+            catch (Exception e)
+            {
+                state.done.SetException(e);
+            }
+        }, (store: this, job, done), preferLocal: false);
     }
 
     /// <summary>Writes the store if it changed, here and now, after any save still being written. The first failure is logged; later ones wait out a growing back-off.</summary>
