@@ -33,6 +33,7 @@ internal static class GameStartup
             {
                 if (catalog.Find(name) is { isStreamed: false } clip) _ = clip.Pcm16;
             });
+            GameAudio.MeasureMusic();
         });
         return new Preparation(sprites, sounds);
     }

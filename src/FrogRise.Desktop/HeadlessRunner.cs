@@ -49,8 +49,13 @@ internal static class HeadlessRunner
     public static HeadlessHost Start(RunPlan plan, GameLog log, out StartLoad start)
     {
         // The sprite catalogue and the animation library (their names and sizes; nothing is painted
-        // headless) are made on a worker while the host is set up: the start scene names them.
-        ThreadPool.UnsafeQueueUserWorkItem(_ => _ = GameArt.Clips, null);
+        // headless) are made on a worker while the host is set up: the start scene names them. The
+        // music pieces' lengths are worked out after them (no sound is made headless).
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            _ = GameArt.Clips;
+            GameAudio.MeasureMusic();
+        }, null);
         var host = new HeadlessHost(plan.HostOptions(log));
         StartupClock.Mark("host");
         DesktopServices.Install(host, window: false, plan.Options.PlantCrash);

@@ -10,6 +10,17 @@ public static class GameAudio
 
     public static readonly AudioCatalog Catalog = Build();
 
+    /// <summary>
+    /// Puts every music piece together (their lengths are what play reads; no sample is made). Called
+    /// on a worker at launch: the first piece put together pays for the synth's first use, about 16 ms,
+    /// which would otherwise land in the frame its music starts.
+    /// </summary>
+    public static void MeasureMusic()
+    {
+        foreach (string name in Catalog.Names)
+            if (Catalog.Find(name) is { isStreamed: true } clip) _ = clip.samples;
+    }
+
     private static AudioCatalog Build()
     {
         var c = new AudioCatalog();
