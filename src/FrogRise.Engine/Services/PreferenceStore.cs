@@ -316,7 +316,20 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Waits until the save being written on the worker (if any) is on disk or has failed.</summary>
-    public void Flush() => writing.GetAwaiter().GetResult();
+    public void Flush()
+    {
+        var w = writing;
+        if (w.IsCompletedSuccessfully) return;
+        try
+        {
+            w.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            // A fault (never a disk's: those are kept as failed attempts) is told once, not by every later save.
+            writing = Task.CompletedTask;
+        }
+    }
 
     private SaveJob TakeJob()
     {
