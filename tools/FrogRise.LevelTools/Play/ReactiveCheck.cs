@@ -1,4 +1,5 @@
 using System.Globalization;
+using FrogRise.Engine;
 
 namespace FrogRise.LevelTools;
 
@@ -40,16 +41,16 @@ public static class ReactiveCheck
     {
         var player = new ReactivePlayer(contentRoot, level, hand);
         bool finished = player.Play();
-        return new ReactiveRun(finished, player.Moves, player.Ending);
+        return new ReactiveRun(finished, player.Moves, player.Ending, player.Played);
     }
 
     private static ReactiveRun Fight(string contentRoot, int level, HumanHand hand)
     {
-        using var s = new GameSession(contentRoot, level: level);
+        using var s = new GameSession(contentRoot, record: true, level: level);
         s.WaitForLevel(level);
         var fighter = new BossFighter(s, TextWriter.Null) { Hand = hand, MaxDeaths = 0 };
         bool finished = fighter.Fight(FightTime) && fighter.Deaths == 0;
-        return new ReactiveRun(finished, 0, finished ? "" : fighter.Deaths > 0 ? "died" : "out of time");
+        return new ReactiveRun(finished, 0, finished ? "" : fighter.Deaths > 0 ? "died" : "out of time", s.Recording!);
     }
 
     /// <summary>Whether level <paramref name="level"/>'s scene holds the final boss, whose fight the boss fighter plays.</summary>
@@ -60,8 +61,8 @@ public static class ReactiveCheck
     }
 }
 
-/// <summary>One run of the reactive player: whether it finished, the moves it planned, and why it stopped if not.</summary>
-public sealed record ReactiveRun(bool Finished, int Moves, string Ending);
+/// <summary>One run of the reactive player: whether it finished, the moves it planned, why it stopped if not, and its input.</summary>
+public sealed record ReactiveRun(bool Finished, int Moves, string Ending, InputRecording Played);
 
 /// <summary>The reactive player's runs of one level, and its run without error.</summary>
 public sealed record ReactiveShare(int Level, List<ReactiveRun> Runs, ReactiveRun Exact)
