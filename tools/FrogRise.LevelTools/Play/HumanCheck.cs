@@ -45,8 +45,7 @@ public static class HumanCheck
             var played = Play(contentRoot, copy, stop);
             if (played.DeathsBy(stop) <= unperturbed.DeathsBy(stop)) return;
             failed.AddOrUpdate((w.Step, w.Size), 1, (_, n) => n + 1);
-            // Where the frog dies of a tiny or a human error is what a designer mends; the hard size only ranks.
-            if (w.Size < 2) diedAt.GetOrAdd(w.Step, _ => new()).Add(played.Places[^1]);
+            diedAt.GetOrAdd(w.Step, _ => new()).Add(played.Places[^1]);
         });
         var shares = steps.Select(s => new StepShare(s, copies,
             failed.GetValueOrDefault((s.Index, 0)), failed.GetValueOrDefault((s.Index, 1)), failed.GetValueOrDefault((s.Index, 2)), diedAt.TryGetValue(s.Index, out var at) ? at.ToList() : [])).ToList();
@@ -96,7 +95,7 @@ public static class HumanCheck
     }
 }
 
-/// <summary>One step's failed copies at each error size, and where the frog of each died at tiny or human size.</summary>
+/// <summary>One step's failed copies at each error size, and where the frog of each died.</summary>
 public sealed record StepShare(RecordedStep Step, int Copies, int TinyFailed, int HumanFailed, int HardFailed, List<Vector2> DiedAt)
 {
     public float Tiny => (float)TinyFailed / Copies;
@@ -145,8 +144,11 @@ public sealed record LevelCheck(int Level, float? Time, List<StepShare> Steps)
     }
 
     // Where the failed copies died, rounded to whole units and counted, for the level designer to look at.
-    private static string DeathPlaces(StepShare s) => s.DiedAt.Count == 0 ? "" : "  died at " + string.Join(" ",
-        s.DiedAt.GroupBy(p => (MathF.Round(p.X), MathF.Round(p.Y))).OrderByDescending(g => g.Count())
+    private static string DeathPlaces(StepShare s) => DeathPlaces(s.DiedAt);
+
+    /// <summary>The places most died at, each with how many: "  died at (3,40)x2 (-5,61)x1"; empty for none.</summary>
+    public static string DeathPlaces(IReadOnlyCollection<Vector2> places) => places.Count == 0 ? "" : "  died at " + string.Join(" ",
+        places.GroupBy(p => (MathF.Round(p.X), MathF.Round(p.Y))).OrderByDescending(g => g.Count())
             .Take(4).Select(g => string.Create(CultureInfo.InvariantCulture, $"({g.Key.Item1},{g.Key.Item2})x{g.Count()}")));
 
     /// <summary>A row of the summary table: level, launches, brakes, time, survival (r: the reactive player's), hard survival, worst step, worst tiny share.</summary>

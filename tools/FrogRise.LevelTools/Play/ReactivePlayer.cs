@@ -34,6 +34,9 @@ public sealed class ReactivePlayer(string contentRoot, int level, HumanHand hand
     public int Moves { get; private set; }
     public string Ending { get; private set; } = "";
 
+    /// <summary>Where the frog died, if it did.</summary>
+    public System.Numerics.Vector2? DiedAt { get; private set; }
+
     /// <summary>Plays the level; true if the gate took the frog with no death on the way.</summary>
     public bool Play()
     {
@@ -50,7 +53,11 @@ public sealed class ReactivePlayer(string contentRoot, int level, HumanHand hand
             foreach (var move in Planner.Moves)
             {
                 using var s = Where();
-                if (s.Dead) return End(false, "died");
+                if (s.Dead)
+                {
+                    DiedAt = s.FrogPosition;
+                    return End(false, "died");
+                }
                 if (s.Captured) return End(true, "");
                 start = s.Host.Frame;
                 var taken = new InputRecording();
