@@ -41,7 +41,7 @@ public static class ReactiveCheck
     {
         var player = new ReactivePlayer(contentRoot, level, hand);
         bool finished = player.Play();
-        return new ReactiveRun(finished, player.Moves, player.Ending, player.Played, player.DiedAt);
+        return new ReactiveRun(finished, player.Moves, player.Ending, player.Played, player.EndedAt);
     }
 
     private static ReactiveRun Fight(string contentRoot, int level, HumanHand hand)
@@ -62,8 +62,8 @@ public static class ReactiveCheck
     }
 }
 
-/// <summary>One run of the reactive player: whether it finished, the moves it planned, why it stopped if not, and its input.</summary>
-public sealed record ReactiveRun(bool Finished, int Moves, string Ending, InputRecording Played, System.Numerics.Vector2? DiedAt = null);
+/// <summary>One run of the reactive player: whether it finished, the moves it planned, why and where it stopped if not, and its input.</summary>
+public sealed record ReactiveRun(bool Finished, int Moves, string Ending, InputRecording Played, System.Numerics.Vector2? EndedAt = null);
 
 /// <summary>The reactive player's runs of one level, and its run without error.</summary>
 public sealed record ReactiveShare(int Level, List<ReactiveRun> Runs, ReactiveRun Exact)
@@ -75,6 +75,6 @@ public sealed record ReactiveShare(int Level, List<ReactiveRun> Runs, ReactiveRu
     {
         var endings = Runs.Where(r => !r.Finished).GroupBy(r => r.Ending).Select(g => $"{g.Key} x{g.Count()}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  reactive player: {Finished}/{Runs.Count} finish ({Share:0.00}){(Finished < Runs.Count ? "; the others: " + string.Join(", ", endings) : "")}; without error it {(Exact.Finished ? "finishes" : "fails (" + Exact.Ending + ")")}{LevelCheck.DeathPlaces(Runs.Where(r => r.DiedAt is not null).Select(r => r.DiedAt!.Value).ToList())}"));
+            $"  reactive player: {Finished}/{Runs.Count} finish ({Share:0.00}){(Finished < Runs.Count ? "; the others: " + string.Join(", ", endings) : "")}; without error it {(Exact.Finished ? "finishes" : "fails (" + Exact.Ending + ")")}{LevelCheck.DeathPlaces(Runs.Where(r => r.EndedAt is not null).Select(r => r.EndedAt!.Value).ToList()).Replace("died at", "ended at", StringComparison.Ordinal)}"));
     }
 }

@@ -34,8 +34,8 @@ public sealed class ReactivePlayer(string contentRoot, int level, HumanHand hand
     public int Moves { get; private set; }
     public string Ending { get; private set; } = "";
 
-    /// <summary>Where the frog died, if it did.</summary>
-    public System.Numerics.Vector2? DiedAt { get; private set; }
+    /// <summary>Where the frog was when a run that did not finish ended (died, or found no move that lives).</summary>
+    public System.Numerics.Vector2? EndedAt { get; private set; }
 
     /// <summary>Plays the level; true if the gate took the frog with no death on the way.</summary>
     public bool Play()
@@ -55,7 +55,7 @@ public sealed class ReactivePlayer(string contentRoot, int level, HumanHand hand
                 using var s = Where();
                 if (s.Dead)
                 {
-                    DiedAt = s.FrogPosition;
+                    EndedAt = s.FrogPosition;
                     return End(false, "died");
                 }
                 if (s.Captured) return End(true, "");
@@ -70,7 +70,12 @@ public sealed class ReactivePlayer(string contentRoot, int level, HumanHand hand
                 events = taken.Events.Where(e => e.Kind != InputEventKind.End).ToList();
                 if (s.Captured) break;
             }
-            if (chosen is null) return End(false, "no move lives");
+            if (chosen is null)
+            {
+                using var s = Where();
+                EndedAt = s.FrogPosition;
+                return End(false, "no move lives");
+            }
             stall = score > best ? 0 : stall + 1;
             best = Math.Max(best, score);
             if (stall >= MaxStall) return End(false, "no nearer");
