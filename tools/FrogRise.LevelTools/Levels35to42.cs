@@ -281,9 +281,9 @@ public static partial class Levels
         .CoinLine(11, 120, 11, 132, 2).Coin(-12, 120)
         .CheckPoint(12, 146)
         // Rung 3: lasers riding both walls, out of step.
-        .LiftLaser("Lift_1", true, 156, 196, 9f, 0.3f, 0f, face: Shaft40)
+        .LiftLaser("Lift_1", true, 156, 196, 9f, 0.3f, 0f, cool: 3f, face: Shaft40)
         .Ledge(8, 16, 176)
-        .LiftLaser("Lift_2", false, 206, 246, 9f, 0.3f, 0.5f, face: Shaft40)
+        .LiftLaser("Lift_2", false, 206, 246, 9f, 0.3f, 0.5f, cool: 3f, face: Shaft40)
         .Ledge(-16, -8, 226)
         .Ledge(-16, -5, 262).Ledge(5, 16, 262)
         .CoinLine(0, 160, 0, 250, 6).Coin(12, 184).Coin(-12, 234)
