@@ -22,7 +22,7 @@ using FrogRise.Engine;
 //   medals N…|all [--jobs J]  measures the medals of the levels with the human-error player, writes
 //                 them into the plans' table (Medals/MedalTimes.cs) and the levels' scenes
 //   human N…|all [--jobs J] [--from DIR]  replays each level's recording with an error on one launch or brake at a
-//                 time (tiny and human size) and prints each step's death share, the level's survival
+//                 time (tiny, human and hard size) and prints each step's death share, the level's survival
 //                 and its worst step (--from: with the content and recordings of DIR); on 10, 40 and 50 the
 //                 reactive human player's finishes are the survival
 //   reactive N… [--runs R] [--jobs J]  plays level N R times (20) with the reactive human player and counts its finishes

@@ -146,8 +146,8 @@ public sealed record LevelCheck(int Level, float? Time, List<StepShare> Steps)
     // Where the failed copies died, rounded to whole units and counted, for the level designer to look at.
     private static string DeathPlaces(StepShare s) => DeathPlaces(s.DiedAt);
 
-    /// <summary>The places most died at, each with how many: "  died at (3,40)x2 (-5,61)x1"; empty for none.</summary>
-    public static string DeathPlaces(IReadOnlyCollection<Vector2> places) => places.Count == 0 ? "" : "  died at " + string.Join(" ",
+    /// <summary>The places most runs ended at, each with how many: "  died at (3,40)x2 (-5,61)x1"; empty for none.</summary>
+    public static string DeathPlaces(IReadOnlyCollection<Vector2> places, string what = "died at") => places.Count == 0 ? "" : $"  {what} " + string.Join(" ",
         places.GroupBy(p => (MathF.Round(p.X), MathF.Round(p.Y))).OrderByDescending(g => g.Count())
             .Take(4).Select(g => string.Create(CultureInfo.InvariantCulture, $"({g.Key.Item1},{g.Key.Item2})x{g.Count()}")));
 

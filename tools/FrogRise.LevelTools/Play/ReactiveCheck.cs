@@ -75,6 +75,6 @@ public sealed record ReactiveShare(int Level, List<ReactiveRun> Runs, ReactiveRu
     {
         var endings = Runs.Where(r => !r.Finished).GroupBy(r => r.Ending).Select(g => $"{g.Key} x{g.Count()}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  reactive player: {Finished}/{Runs.Count} finish ({Share:0.00}){(Finished < Runs.Count ? "; the others: " + string.Join(", ", endings) : "")}; without error it {(Exact.Finished ? "finishes" : "fails (" + Exact.Ending + ")")}{LevelCheck.DeathPlaces(Runs.Where(r => r.EndedAt is not null).Select(r => r.EndedAt!.Value).ToList()).Replace("died at", "ended at", StringComparison.Ordinal)}"));
+            $"  reactive player: {Finished}/{Runs.Count} finish ({Share:0.00}){(Finished < Runs.Count ? "; the others: " + string.Join(", ", endings) : "")}; without error it {(Exact.Finished ? "finishes" : "fails (" + Exact.Ending + ")")}{LevelCheck.DeathPlaces(Runs.Where(r => r.EndedAt is not null).Select(r => r.EndedAt!.Value).ToList(), "ended at")}"));
     }
 }
