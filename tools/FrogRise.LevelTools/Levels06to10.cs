@@ -141,7 +141,7 @@ public static partial class Levels
         var plan = new LevelPlan("Level_10", "Boss: the climbing saw", new Vector2(-5, 0), new Vector2(0, 444))
             .Par(15)
             .Frame(-1.6f, -half, half)
-            .Thing("SawBoss", "SawBoss", 0, -20, "\"scale\": [2.6, 2.6, 1], \"components\": [{\"type\": \"SawBoss\", \"startPosY\": -20, \"maxY\": 424, \"waitTime\": 4.5, \"minSpeed\": 10, \"maxSpeed\": 36, \"a\": 0.55, \"b\": 0}]");
+            .Thing("SawBoss", "SawBoss", 0, -20, "\"scale\": [2.6, 2.6, 1], \"components\": [{\"type\": \"SawBoss\", \"startPosY\": -20, \"maxY\": 424, \"waitTime\": 3, \"minSpeed\": 12, \"maxSpeed\": 45, \"a\": 1.2, \"b\": 0}]");
         for (int i = 0; i < 12; i++)
         {
             float y = step * (i + 1);

@@ -283,14 +283,15 @@ public static partial class Levels
         .CoinLine(11, 120, 11, 132, 2).Coin(-12, 120)
         .CheckPoint(12, 146)
         // Rung 3: lasers riding both walls, out of step.
-        .LiftLaser("Lift_1", true, 156, 196, 9f, 0.3f, 0f, face: Shaft40)
+        .LiftLaser("Lift_1", true, 156, 196, 9f, 0.3f, 0f, cool: 2.6f, face: Shaft40)
         .Ledge(8, 16, 176)
-        .LiftLaser("Lift_2", false, 206, 246, 9f, 0.3f, 0.5f, face: Shaft40)
+        .LiftLaser("Lift_2", false, 206, 246, 9f, 0.3f, 0.5f, cool: 2.6f, face: Shaft40)
         .Ledge(-16, -8, 226)
         .Ledge(-16, -5, 262).Ledge(5, 16, 262)
         .CoinLine(0, 160, 0, 250, 6).Coin(12, 184).Coin(-12, 234)
         // Rung 4: a quick crossed pair, a hole to each side, a pad, and a second seal.
-        .WallLaser("Laser_4", true, 274, 0f, cool: 1.6f, face: Shaft40).WallLaser("Laser_5", false, 286, 0.2f, cool: 1.6f, face: Shaft40)
+        // (Each a little higher than the hop under it stops: a frog braking there is clear of the beam.)
+        .WallLaser("Laser_4", true, 277, 0f, cool: 1.6f, face: Shaft40).WallLaser("Laser_5", false, 289, 0.2f, cool: 1.6f, face: Shaft40)
         .Ledge(-6, 16, 302)
         .WallLaser("Laser_6", false, 314, 0.5f, face: Shaft40)
         .Ledge(-16, 6, 338)
