@@ -10,7 +10,7 @@ namespace FrogRise.Desktop.Rendering;
 /// Every point goes through the camera's own projection, so objects at other depths get their
 /// parallax and size from the same perspective the game computes with.
 /// </summary>
-internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
+internal sealed class SceneRenderer(SpriteLibrary sprites)
 {
     private readonly List<Renderer> visible = new();
     private readonly List<Vector3> polyline = new();
@@ -86,11 +86,8 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
         var tex = st.Texture;
         float u0 = st.U(r.flipX ? 1 : 0), u1 = st.U(r.flipX ? 0 : 1);
         float v0 = st.V(r.flipY ? 1 : 0), v1 = st.V(r.flipY ? 0 : 1);
-        float amount = view.ShownFlash(r.material.GetFloat(FrogRise.Engine.Material.FlashAmount));
-        bool flashing = amount > 0.001f && flash.Ready;
-        if (flashing) flash.Begin(amount);
-        Quads.Quad(tex, a, b, c, d, u0, v0, u1, v1, tint);
-        if (flashing) FlashShader.End();
+        float amount = Math.Clamp(view.ShownFlash(r.material.GetFloat(FrogRise.Engine.Material.FlashAmount)), 0f, 1f);
+        Quads.Quad(tex, a, b, c, d, u0, v0, u1, v1, tint, amount > 0.001f && Quads.ShadersReady ? amount : 0f);
     }
 
     private void Ensure(int n)
