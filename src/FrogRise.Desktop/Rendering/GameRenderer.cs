@@ -23,13 +23,14 @@ internal sealed class GameRenderer : IDisposable
     /// <param name="sprites">A library already being painted (start-up begins before the window opens); null for a new one.</param>
     public GameRenderer(GameLog log, SpriteLibrary? sprites = null)
     {
+        var dot = SceneRenderer.PaintDot();
         Quads.Init();
         font.BeginBuild();
         if (!Quads.ShadersReady) log.Warning("the frame's shaders did not compile; hit sprites will not flash");
         Sprites = sprites ?? new SpriteLibrary(log);
         Quads.UseWhite(Sprites.Atlas.White);
         scene = new SceneRenderer(Sprites);
-        scene.Init();
+        scene.Init(dot);
         ui = new UiRenderer(font, Sprites, Offscreen);
         advert = new AdvertOverlay(font);
     }

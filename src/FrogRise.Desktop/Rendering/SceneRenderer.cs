@@ -24,11 +24,17 @@ internal sealed class SceneRenderer(SpriteLibrary sprites)
     private SpriteTexture dot;
     private Texture2D ownDot;
 
-    /// <summary>A soft round dot for particles that name no sprite, on the sprites' atlas so particles share their texture.</summary>
-    public void Init()
+    /// <summary>Starts painting the particles' dot on a worker, so the window's thread makes its shaders meanwhile.</summary>
+    public static Task<SpriteImage> PaintDot() => Task.Run(() =>
     {
         var recipe = new SpriteRecipe(new CircleShape(Vector2.Zero, 0.48f).Fill(new RadialGradient(Vector2.Zero, 0.5f, FrogRise.Engine.Color.white, FrogRise.Engine.Color.white.WithAlpha(0.6f))));
-        var painted = SpriteUpload.Paint(new Sprite("particle dot", Vector2.One, recipe), 32);
+        return SpriteUpload.Paint(new Sprite("particle dot", Vector2.One, recipe), 32);
+    });
+
+    /// <summary>A soft round dot for particles that name no sprite (from <see cref="PaintDot"/>), on the sprites' atlas so particles share their texture.</summary>
+    public void Init(Task<SpriteImage> paintingDot)
+    {
+        var painted = paintingDot.Result;
         if (sprites.Atlas.Place(painted, Vector2.One) is { } placed) dot = placed;
         else dot = new SpriteTexture(ownDot = SpriteUpload.Upload(painted), Vector2.One);
     }
