@@ -27,7 +27,21 @@ internal static class DesktopBusyScene
             new RoundedRectShape(Vector2.Zero, new Vector2(3.9f, 1.9f), 0.3f).Fill(new Color(0.55f, 0.4f, 0.3f)).Outline(new Color(0.3f, 0.2f, 0.15f), 0.15f))),
     ];
 
-    public static void Build(HeadlessHost host)
+    /// <summary>What <see cref="Build"/> puts in, so the cost of each kind can be read by leaving it out.</summary>
+    [Flags]
+    public enum Parts
+    {
+        None = 0,
+        Sprites = 1,
+        Flash = 2,
+        Lines = 4,
+        Particles = 8,
+        Texts = 16,
+        All = Sprites | Flash | Lines | Particles | Texts,
+    }
+
+    /// <summary>The scene; a part left out is still made (the same random numbers drawn) but switched off.</summary>
+    public static void Build(HeadlessHost host, Parts parts = Parts.All)
     {
         host.Context.MakeCurrent();
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -49,11 +63,14 @@ internal static class DesktopBusyScene
             sr.color = new Color(1, 1, 1, R(0.7f, 1));
             sr.flipX = i % 2 == 0;
             sr.sortingOrder = i % 5;
-            if (i % 25 == 0) sr.material.SetFloat(Material.FlashAmount, 0.6f);
+            go.SetActive(parts.HasFlag(Parts.Sprites));
+            if (i % 25 == 0 && parts.HasFlag(Parts.Flash)) sr.material.SetFloat(Material.FlashAmount, 0.6f);
         }
         for (int i = 0; i < Lines; i++)
         {
-            var lr = new GameObject("line " + i).AddComponent<LineRenderer>();
+            var lineGo = new GameObject("line " + i);
+            lineGo.SetActive(parts.HasFlag(Parts.Lines));
+            var lr = lineGo.AddComponent<LineRenderer>();
             lr.positionCount = 6;
             for (int k = 0; k < 6; k++) lr.SetPosition(k, new Vector3(R(-25, 25), R(-45, 45), 0));
             lr.startWidth = 0.3f;
@@ -71,12 +88,14 @@ internal static class DesktopBusyScene
         ps.emission.rateOverTime = 0f;
         ps.shape.radius = 40f;
         ps.Emit(Particles);
+        psGo.SetActive(parts.HasFlag(Parts.Particles));
 
         var canvasGo = new GameObject("Canvas", rect: true);
         canvasGo.AddComponent<Canvas>();
         for (int i = 0; i < Texts; i++)
         {
             var tGo = new GameObject("text " + i, rect: true);
+            tGo.SetActive(parts.HasFlag(Parts.Texts));
             tGo.transform.SetParent(canvasGo.transform, false);
             var rt = (RectTransform)tGo.transform;
             rt.sizeDelta = new Vector2(900, 60);

@@ -48,6 +48,7 @@ public static class Program
             Console.Error.WriteLine($"FrogRise: {noDisplay}");
             return Failed;
         }
+        if (!options.Headless) GlPreload.Begin();
         // Checked before the log or the store opens, so a second copy touches nothing in the folder.
         if (!DataFolderLock.TryTake(plan.DataDir, out var folderLock, out string? busy))
         {

@@ -14,7 +14,6 @@ internal sealed class GameRenderer : IDisposable
     public static readonly Color Background = new(110, 190, 230, 255);
 
     private readonly SmoothFont font = new();
-    private readonly FlashShader flash;
     private readonly UiRenderer ui;
     private readonly AdvertOverlay advert;
     private readonly SceneRenderer scene;
@@ -24,14 +23,14 @@ internal sealed class GameRenderer : IDisposable
     /// <param name="sprites">A library already being painted (start-up begins before the window opens); null for a new one.</param>
     public GameRenderer(GameLog log, SpriteLibrary? sprites = null)
     {
+        var dot = SceneRenderer.PaintDot();
         Quads.Init();
         font.BeginBuild();
-        flash = new FlashShader();
-        if (!flash.Ready) log.Warning("the hit-flash shader did not compile; hit sprites will not flash");
+        if (!Quads.ShadersReady) log.Warning("the frame's shaders did not compile; hit sprites will not flash");
         Sprites = sprites ?? new SpriteLibrary(log);
         Quads.UseWhite(Sprites.Atlas.White);
-        scene = new SceneRenderer(Sprites, flash);
-        scene.Init();
+        scene = new SceneRenderer(Sprites);
+        scene.Init(dot);
         ui = new UiRenderer(font, Sprites, Offscreen);
         advert = new AdvertOverlay(font);
     }
@@ -59,7 +58,7 @@ internal sealed class GameRenderer : IDisposable
         bool swapped = Sprites.Pump();
         var pres = Presentation.Of(ctx);
         pres.CollectCameras(cameras);
-        ui.Prepare(ctx, target.Height);
+        ui.Prepare(ctx, target.Width, target.Height);
         if (still && drawn && !swapped)
         {
             FrameSignature.Begin(dry: true);
@@ -95,7 +94,11 @@ internal sealed class GameRenderer : IDisposable
         bool dry = FrameSignature.Dry;
         FrameSignature.Add(target.Texture.Id);
         FrameSignature.Add((ulong)(uint)target.Width | ((ulong)(uint)target.Height << 32));
-        if (!dry) Rlgl.DisableBackfaceCulling();
+        if (!dry)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Quads.BeginPass();
+        }
 
         foreach (var cam in cameras)
         {
@@ -103,7 +106,7 @@ internal sealed class GameRenderer : IDisposable
             var rt = Offscreen(rtex);
             FrameSignature.Add(rt.Id);
             if (!dry) Raylib.BeginTextureMode(rt);
-            DrawCamera(pres, cam, rtex.height, clear: true);
+            DrawCamera(pres, cam, rtex.width, rtex.height, clear: true);
             if (!dry) Raylib.EndTextureMode();
         }
 
@@ -112,21 +115,22 @@ internal sealed class GameRenderer : IDisposable
             target.Begin();
             Raylib.ClearBackground(Background);
         }
-        Quads.TargetHeight = target.Height;
         foreach (var cam in cameras)
-            if (cam.targetTexture is null) DrawCamera(pres, cam, target.Height, cam.clearWithBackground);
+            if (cam.targetTexture is null) DrawCamera(pres, cam, target.Width, target.Height, cam.clearWithBackground);
+        Quads.Target(target.Width, target.Height);
         if (!dry) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         ui.Draw(ctx);
         advert.Draw(ctx);
         if (dry) return;
         Raylib.EndBlendMode();
+        Quads.EndPass();
         GameTarget.End();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawCamera(Presentation pres, Camera cam, int height, bool clear)
+    private void DrawCamera(Presentation pres, Camera cam, int width, int height, bool clear)
     {
-        Quads.TargetHeight = height;
+        Quads.Target(width, height);
         var background = Premultiplied.Of(cam.backgroundColor with { a = 1f });
         FrameSignature.Add(clear ? 1UL : 0UL);
         FrameSignature.Add(background);
@@ -157,7 +161,6 @@ internal sealed class GameRenderer : IDisposable
         ui.Dispose();
         Sprites.Dispose();
         scene.Shutdown();
-        flash.Dispose();
         font.Dispose();
         Quads.Shutdown();
     }

@@ -10,7 +10,7 @@ namespace FrogRise.Desktop.Rendering;
 /// Every point goes through the camera's own projection, so objects at other depths get their
 /// parallax and size from the same perspective the game computes with.
 /// </summary>
-internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
+internal sealed class SceneRenderer(SpriteLibrary sprites)
 {
     private readonly List<Renderer> visible = new();
     private readonly List<Vector3> polyline = new();
@@ -24,11 +24,17 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
     private SpriteTexture dot;
     private Texture2D ownDot;
 
-    /// <summary>A soft round dot for particles that name no sprite, on the sprites' atlas so particles share their texture.</summary>
-    public void Init()
+    /// <summary>Starts painting the particles' dot on a worker, so the window's thread makes its shaders meanwhile.</summary>
+    public static Task<SpriteImage> PaintDot() => Task.Run(() =>
     {
         var recipe = new SpriteRecipe(new CircleShape(Vector2.Zero, 0.48f).Fill(new RadialGradient(Vector2.Zero, 0.5f, FrogRise.Engine.Color.white, FrogRise.Engine.Color.white.WithAlpha(0.6f))));
-        var painted = SpriteUpload.Paint(new Sprite("particle dot", Vector2.One, recipe), 32);
+        return SpriteUpload.Paint(new Sprite("particle dot", Vector2.One, recipe), 32);
+    });
+
+    /// <summary>A soft round dot for particles that name no sprite (from <see cref="PaintDot"/>), on the sprites' atlas so particles share their texture.</summary>
+    public void Init(Task<SpriteImage> paintingDot)
+    {
+        var painted = paintingDot.Result;
         if (sprites.Atlas.Place(painted, Vector2.One) is { } placed) dot = placed;
         else dot = new SpriteTexture(ownDot = SpriteUpload.Upload(painted), Vector2.One);
     }
@@ -86,11 +92,8 @@ internal sealed class SceneRenderer(SpriteLibrary sprites, FlashShader flash)
         var tex = st.Texture;
         float u0 = st.U(r.flipX ? 1 : 0), u1 = st.U(r.flipX ? 0 : 1);
         float v0 = st.V(r.flipY ? 1 : 0), v1 = st.V(r.flipY ? 0 : 1);
-        float amount = view.ShownFlash(r.material.GetFloat(FrogRise.Engine.Material.FlashAmount));
-        bool flashing = amount > 0.001f && flash.Ready;
-        if (flashing) flash.Begin(amount);
-        Quads.Quad(tex, a, b, c, d, u0, v0, u1, v1, tint);
-        if (flashing) FlashShader.End();
+        float amount = Math.Clamp(view.ShownFlash(r.material.GetFloat(FrogRise.Engine.Material.FlashAmount)), 0f, 1f);
+        Quads.Quad(tex, a, b, c, d, u0, v0, u1, v1, tint, amount > 0.001f && Quads.ShadersReady ? amount : 0f);
     }
 
     private void Ensure(int n)

@@ -291,6 +291,7 @@ internal sealed unsafe class SmoothFont : IDisposable
         FrameSignature.Add(size);
         FrameSignature.Add(colour);
         if (FrameSignature.Dry) return;
+        Quads.UsePictures();
         float scale = size / BaseSize, spacing = size / BaseSize;
         float x = topLeft.X;
         float px = scale / Upscale; // one atlas pixel on screen

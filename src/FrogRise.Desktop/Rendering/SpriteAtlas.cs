@@ -46,8 +46,12 @@ internal sealed class SpriteAtlas : IDisposable
         };
     }
 
-    /// <summary>Packs a painted picture into a page and uploads it; null when it is too large for one.</summary>
-    public SpriteTexture? Place(SpriteImage image, System.Numerics.Vector2 size)
+    /// <summary>
+    /// Packs a painted picture into a page and uploads it (or, <paramref name="upload"/> false, only
+    /// keeps its place: <see cref="Upload(SpriteTexture, SpriteImage)"/> fills it later); null when
+    /// it is too large for a page.
+    /// </summary>
+    public SpriteTexture? Place(SpriteImage image, System.Numerics.Vector2 size, bool upload = true)
     {
         if (image.width > MaxSide || image.height > MaxSide) return null;
         int w = image.width + 2 * Border, h = image.height + 2 * Border;
@@ -66,7 +70,7 @@ internal sealed class SpriteAtlas : IDisposable
         int x = page.X, y = page.Y;
         page.X += w;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
-        Upload(page.Texture, x, y, image);
+        if (upload) Upload(page.Texture, x, y, image);
         const float s = 1f / PageSize;
         return new SpriteTexture(page.Texture, size, (x + Border) * s, (y + Border) * s, (x + Border + image.width) * s, (y + Border + image.height) * s);
     }
@@ -81,6 +85,10 @@ internal sealed class SpriteAtlas : IDisposable
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return new Page { Texture = tex };
     }
+
+    /// <summary>Uploads a picture into the place <see cref="Place"/> kept for it.</summary>
+    public static void Upload(SpriteTexture placed, SpriteImage image) =>
+        Upload(placed.Texture, (int)MathF.Round(placed.U0 * PageSize) - Border, (int)MathF.Round(placed.V0 * PageSize) - Border, image);
 
     /// <summary>Uploads the picture with its border: each edge row and column repeated outwards.</summary>
     private static unsafe void Upload(Texture2D tex, int x, int y, SpriteImage image)

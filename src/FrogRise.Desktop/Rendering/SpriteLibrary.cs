@@ -19,11 +19,16 @@ internal sealed class SpriteLibrary : IDisposable
         public Task<SpriteImage>? Repaint;
         public int RepaintSide;
         public bool OwnTexture; // not on an atlas page: unloaded on its own
+        public SpriteImage? Pending; // start-up's picture, its place kept, not yet uploaded
     }
+
+    // Pixels of start-up's pictures uploaded a frame, at most, besides those first drawn that frame.
+    private const int UploadBytesPerFrame = 512 << 10;
 
     private readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly GameLog log;
     private readonly SpriteAtlas atlas = new();
+    private readonly Queue<Entry> pending = new();
     private sealed record Prebaked(Sprite[] Todo, SpriteImage[] Baked, string? SaveTo, byte[]? Key, string? Note);
 
     private Task<Prebaked>? prebaking;
@@ -75,7 +80,11 @@ internal sealed class SpriteLibrary : IDisposable
         });
     }
 
-    /// <summary>Waits for the paintings begun by <see cref="BeginPrebake"/> and uploads them (on the window's thread).</summary>
+    /// <summary>
+    /// Waits for the paintings begun by <see cref="BeginPrebake"/> and gives each its place on the
+    /// pages (on the window's thread). A picture is uploaded when first drawn, the rest a few a frame
+    /// (<see cref="Pump"/>): the first frame waits only for what it shows.
+    /// </summary>
     public void FinishPrebake()
     {
         if (prebaking is null) return;
@@ -86,7 +95,12 @@ internal sealed class SpriteLibrary : IDisposable
         // Tallest first: each shelf of a page then holds pictures of about one height.
         var order = Enumerable.Range(0, todo.Length).OrderByDescending(i => baked[i].height).ThenBy(i => i).ToArray();
         foreach (int i in order)
-            if (!entries.ContainsKey(todo[i])) entries[todo[i]] = NewEntry(todo[i], baked[i]);
+            if (!entries.ContainsKey(todo[i]))
+            {
+                var e = NewEntry(todo[i], baked[i], upload: false);
+                entries[todo[i]] = e;
+                pending.Enqueue(e);
+            }
         // Written after the upload, on a worker, so the first frame never waits for the disk.
         if (saveTo is not null && key is not null && !failedPaint) saving = Task.Run(() => SaveCache(saveTo, key, baked));
     }
@@ -103,10 +117,12 @@ internal sealed class SpriteLibrary : IDisposable
         }
     }
 
+    /// <summary>Paints and uploads the sprites at once (benchmarks and tools that draw straight after).</summary>
     public void Prebake(IEnumerable<Sprite> sprites)
     {
         BeginPrebake(sprites);
         FinishPrebake();
+        UploadAll();
     }
 
     /// <summary>The texture for a sprite about to be drawn <paramref name="shownLongSide"/> pixels long.</summary>
@@ -117,6 +133,7 @@ internal sealed class SpriteLibrary : IDisposable
             e = NewEntry(sprite, SafePaint(sprite, SpriteUpload.StartLongSide(sprite)));
             entries[sprite] = e;
         }
+        if (e.Pending is not null) UploadPending(e);
         if (shownLongSide > e.LongSide * 1.25f && e.Repaint is null && e.LongSide < SpriteUpload.MaxSide)
         {
             // Round up to a step so a growing window does not repaint every frame.
@@ -133,9 +150,35 @@ internal sealed class SpriteLibrary : IDisposable
         e.Repaint = Task.Run(() => SafePaint(sprite, side));
     }
 
-    /// <summary>Swaps in repaintings that have finished (on the window's thread, once a frame); true if any was.</summary>
+    /// <summary>Whether start-up's pictures are all uploaded.</summary>
+    public bool Uploaded => pending.Count == 0;
+
+    private static void UploadPending(Entry e)
+    {
+        var image = e.Pending!;
+        e.Pending = null;
+        if (e.OwnTexture) e.Texture = e.Texture with { Texture = SpriteUpload.Upload(image) };
+        else SpriteAtlas.Upload(e.Texture, image);
+    }
+
+    private void UploadAll()
+    {
+        while (pending.TryDequeue(out var e))
+            if (e.Pending is not null) UploadPending(e);
+    }
+
+    /// <summary>
+    /// Uploads some of start-up's pictures not drawn yet, and swaps in repaintings that have finished
+    /// (on the window's thread, once a frame); true if a repainting was swapped in.
+    /// </summary>
     public bool Pump()
     {
+        for (int bytes = 0; bytes < UploadBytesPerFrame && pending.TryDequeue(out var p);)
+        {
+            if (p.Pending is not { } image) continue;
+            bytes += image.rgba.Length;
+            UploadPending(p);
+        }
         bool any = false;
         foreach (var e in entries.Values)
         {
@@ -152,14 +195,15 @@ internal sealed class SpriteLibrary : IDisposable
         return any;
     }
 
-    private Entry NewEntry(Sprite s, SpriteImage b)
+    private Entry NewEntry(Sprite s, SpriteImage b, bool upload = true)
     {
-        var placed = Atlas.Place(b, s.size);
+        var placed = Atlas.Place(b, s.size, upload);
         return new Entry
         {
-            Texture = placed ?? new SpriteTexture(SpriteUpload.Upload(b), s.size),
+            Texture = placed ?? new SpriteTexture(upload ? SpriteUpload.Upload(b) : default, s.size),
             OwnTexture = placed is null,
             LongSide = Math.Max(b.width, b.height),
+            Pending = upload ? null : b,
         };
     }
 
@@ -184,7 +228,7 @@ internal sealed class SpriteLibrary : IDisposable
         foreach (var e in entries.Values)
         {
             e.Repaint?.Wait();
-            if (e.OwnTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture.Texture);
+            if (e.OwnTexture && e.Texture.Texture.Id != 0) Raylib_cs.Raylib.UnloadTexture(e.Texture.Texture);
         }
         entries.Clear();
         atlas.Dispose();

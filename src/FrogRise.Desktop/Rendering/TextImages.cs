@@ -92,6 +92,7 @@ internal sealed class TextImages(SmoothFont font) : IDisposable
             FrameSignature.Add((ulong)(uint)e.X | ((ulong)(uint)e.Y << 32));
             FrameSignature.Add((ulong)(uint)e.Width | ((ulong)(uint)e.Height << 32));
             if (FrameSignature.Dry) return;
+            Quads.UsePictures();
             // Copied from a drawing target, so stored bottom row first.
             var src = new Rectangle(0, 0, e.Width, -e.Height);
             Raylib.DrawTexturePro(e.Picture, src, new Rectangle(e.X, e.Y, e.Width, e.Height), Vector2.Zero, 0, Color.White);
@@ -130,7 +131,9 @@ internal sealed class TextImages(SmoothFont font) : IDisposable
     /// <summary>Whole-pixel box around every glyph the text draws (glyph cells carry clear padding, outlines reach out).</summary>
     private void Bounds(in TextPlacement p, out int x0, out int y0, out int width, out int height)
     {
-        float reach = p.Size / font.BaseSize * SmoothFont.Pad + (p.Outline > 0.3f ? p.Outline : 0f) + (p.Bold ? BoldShift(p.Size) : 0f) + 2f;
+        // A glyph's cell reaches its padding (in atlas pixels, Upscale of them to a font pixel) past the glyph.
+        float pad = p.Size / font.BaseSize / SmoothFont.Upscale * SmoothFont.Pad;
+        float reach = pad + (p.Outline > 0.3f ? p.Outline : 0f) + (p.Bold ? BoldShift(p.Size) : 0f) + 2f;
         float left = float.MaxValue, right = float.MinValue;
         foreach (var line in p.Lines)
         {

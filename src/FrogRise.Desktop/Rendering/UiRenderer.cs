@@ -20,13 +20,13 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
     /// Gathers the frame's interface and draws the pictures of texts that are due one: before the
     /// game's target is bound, since each picture is a drawing target of its own.
     /// </summary>
-    public void Prepare(EngineContext ctx, int targetHeight)
+    public void Prepare(EngineContext ctx, int targetWidth, int targetHeight)
     {
         items.Clear();
         if (!ctx.TryGetSystem<UISystem>(out var ui)) return;
         ui.CollectDrawList(items);
         texts.BeginFrame();
-        Quads.TargetHeight = targetHeight;
+        Quads.Target(targetWidth, targetHeight);
         foreach (var item in items)
             if (item.graphic is Text text && Place(text, item, out var placement)) texts.Prepare(text, placement);
     }
@@ -62,7 +62,7 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
     }
 
     private static void Bar(float x0, float y0, float x1, float y1, Color colour) =>
-        Quads.Quad(Quads.White, new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0), 0, 0, 1, 1, colour);
+        Quads.Solid(new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0), colour);
 
     private void Corners(UIFrame frame, float scale, Rect rect)
     {
@@ -109,7 +109,8 @@ internal sealed class UiRenderer(SmoothFont font, SpriteLibrary sprites, Func<Re
             }
         }
         Corners(item.frame, item.scaleFactor, rect);
-        Quads.Quad(st.Texture, corners[0], corners[1], corners[2], corners[3], st.U(u0), st.V(v0), st.U(u1), st.V(v1), colour);
+        if (tex is null) Quads.Solid(corners[0], corners[1], corners[2], corners[3], colour);
+        else Quads.Quad(st.Texture, corners[0], corners[1], corners[2], corners[3], st.U(u0), st.V(v0), st.U(u1), st.V(v1), colour);
     }
 
     private void DrawRaw(RawImage raw, UIDrawItem item)
