@@ -157,24 +157,17 @@ public static partial class Levels
             .Star(8, 11 * step + 12);
     }
 
-    // ----- helpers for pads, gusts and portal pairs -----
+    // ----- helpers for pads, gusts and portal pairs (forwards onto the kit) -----
 
     /// <summary>An accelerator pad at (x, y) firing towards <paramref name="angle"/> degrees (90 straight up).</summary>
     private static LevelPlan Pad(this LevelPlan plan, string name, float x, float y, float angle, float speed, float flowTime) =>
-        plan.Thing(name, "Accelerator", x, y, Invariant($"\"rotation\": {angle}, \"components\": [{{\"type\": \"Accelerator\", \"speed\": {speed}, \"flowTime\": {flowTime}}}]"));
+        Kit.Pad(plan, x, y, turn: angle, speed: speed, flowTime: flowTime, name: name);
 
     /// <summary>A band of wind centred on (x, y), blowing to the right or the left.</summary>
     private static LevelPlan Gust(this LevelPlan plan, string name, float x, float y, float width, float height, float speed, bool toRight) =>
-        plan.Thing(name, "Wind", x, y, Invariant($"\"components\": [{{\"type\": \"Wind\", \"width\": {width}, \"height\": {height}, \"windSpeed\": {speed}, \"leftWind\": {(toRight ? "true" : "false")}}}]"));
+        Kit.Wind(plan, x, y, width, height, speed, blows: toRight ? Side.Right : Side.Left, name: name);
 
     /// <summary>Two partner portals of one colour with their shared trail, grouped under <paramref name="group"/>.</summary>
-    private static LevelPlan PortalPair(this LevelPlan plan, string group, Vector2 a, Vector2 b, string colour)
-    {
-        string trail = $"Objects/{group}/Trail";
-        string One(string self, Vector2 at, string other) => Invariant(
-            $"{{\"name\": \"{self}\", \"template\": \"Portal\", \"position\": [{at.X}, {at.Y}], \"components\": [{{\"type\": \"SpriteRenderer\", \"color\": \"{colour}\"}}, {{\"type\": \"Portal\", \"other_Protai\": \"{other}\", \"effect\": \"{trail}\", \"effect_2\": \"{trail}/Sparks\"}}]}}");
-        return plan.RawThing($"{{\"name\": \"{group}\", \"children\": [{One(group + "_A", a, group + "_B")}, {One(group + "_B", b, group + "_A")}, {{\"name\": \"Trail\", \"template\": \"PortalTrail\"}}]}}");
-    }
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+    private static LevelPlan PortalPair(this LevelPlan plan, string group, Vector2 a, Vector2 b, string colour) =>
+        Kit.Portals(plan, a, b, tint: colour, name: group);
 }

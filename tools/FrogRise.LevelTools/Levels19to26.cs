@@ -84,19 +84,19 @@ public static partial class Levels
         .CoinLine(-20, 312, -20, 330, 3).CoinLine(20, 312, 20, 330, 3);
 
     /// <summary>Level 23's ghosts, the first met: slower to notice the frog and slower to chase than the template's.</summary>
-    private const string Drifter = "\"follow_Speed\": 7, \"follow_InRange\": 12, \"follow_OutRange\": 20";
+    private static readonly GhostTuning Drifter = new(Speed: 7, InRange: 12, OutRange: 20);
 
     /// <summary>
     /// Level 26's birds: quicker than the forest's, not yet the boss's. They notice the frog only
     /// within 13 and wind up for a second, so a frog that sees one turn has time to go by.
     /// </summary>
-    private const string Sharp = "\"charge_InRange\": 13, \"charge_OutRange\": 22, \"charge_Time\": 1.0, \"sprint_Speed\": 50";
+    private static readonly BirdTuning Sharp = new(ChargeRange: 13, ChargeOutRange: 22, ChargeTime: 1.0f, SprintSpeed: 50);
 
     /// <summary>
     /// The boss's birds: they notice the frog sooner, charge quicker and sprint harder than band-2
     /// birds; their wind-up (0.8 s) still leaves a person time to see the charge coming.
     /// </summary>
-    private const string Boss = "\"charge_InRange\": 20, \"charge_OutRange\": 28, \"charge_Time\": 0.8, \"sprint_Speed\": 60, \"idle_Speed\": 8";
+    private static readonly BirdTuning Boss = new(ChargeRange: 20, ChargeOutRange: 28, ChargeTime: 0.8f, SprintSpeed: 60, IdleSpeed: 8);
 
     /// <summary>The breather after the boss: lasers one at a time, long cool-downs, wide rests between them.</summary>
     private static LevelPlan Level21() => new LevelPlan("Level_21", "Lasers: watch the warning line, pass while it is cool", new Vector2(0, 0), new Vector2(0, 232))
