@@ -1,6 +1,7 @@
-using System.Globalization;
 using System.Numerics;
-using Facing = FrogRise.LevelTools.ForestPieces.Facing;
+using FrogRise.Engine;
+using FrogRise.Game;
+using Facing = FrogRise.LevelTools.Authoring.Points;
 
 namespace FrogRise.LevelTools;
 
@@ -200,18 +201,15 @@ public static partial class Levels
         .Par(12);
 }
 
-/// <summary>Small placing helpers for the band-two plans.</summary>
+/// <summary>Small placing helpers for the band-two plans, forwarding onto the placement kit.</summary>
 internal static class ForestPieces
 {
     /// <summary>The breakable block's size (its template's collider).</summary>
     public const float BlockWidth = 7.9f, BlockHeight = 3.9f;
 
-    private static string F(float v) => MathF.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);
-
     /// <summary>One breakable block with <paramref name="hp"/> hits, lying flat or stood on end (rotation 90).</summary>
     public static LevelPlan Breakable(this LevelPlan plan, string name, float x, float y, int hp, float rotation = 0f) =>
-        plan.Thing(name, "Breakable", x, y,
-            (rotation != 0f ? $"\"rotation\": {F(rotation)}, " : "") + $"\"components\": [{{\"type\": \"Breakable\", \"maxHp\": {hp}}}]");
+        Kit.Crate(plan, x, y, hp, rotation, name);
 
     /// <summary>Flat breakable blocks side by side filling x0..x1, their tops at <paramref name="topY"/>.</summary>
     public static LevelPlan BlockRow(this LevelPlan plan, string name, float topY, float x0, float x1, int hp)
@@ -223,90 +221,72 @@ internal static class ForestPieces
         return plan;
     }
 
-    public enum Facing { Up, Down, Left, Right }
-
-    /// <summary>The spike strip's size (its template's collider, the points included).</summary>
-    public const float SpikeLength = 7.6f, SpikeDepth = 1.9f;
-
     /// <summary>
-    /// Spike strips end to end along a face. Up and Down: from x <paramref name="from"/> to
+    /// Spike strips end to end along a face, stretched to fill it. Up and Down: from x <paramref name="from"/> to
     /// <paramref name="to"/> on a face at y <paramref name="at"/> (on top of a ledge, or under one);
     /// Left and Right: from y <paramref name="from"/> to <paramref name="to"/> on a wall face at x <paramref name="at"/>,
     /// pointing that way into the shaft.
     /// </summary>
-    public static LevelPlan Spikes(this LevelPlan plan, string name, float from, float to, float at, Facing facing)
+    public static LevelPlan Spikes(this LevelPlan plan, string name, float from, float to, float at, Points facing)
     {
-        int n = Math.Max(1, (int)MathF.Round((to - from) / SpikeLength));
-        float step = (to - from) / n;
         // The collider sits 0.2 below the strip's middle: the strip's base lies 1.15 from its position.
-        const float lift = 1.15f;
-        for (int i = 0; i < n; i++)
-        {
-            float along = from + step * (i + 0.5f);
-            var (x, y, rotation) = facing switch
-            {
-                Facing.Up => (along, at + lift, 0f),
-                Facing.Down => (along, at - lift, 180f),
-                Facing.Left => (at - lift, along, 90f),
-                _ => (at + lift, along, -90f),
-            };
-            string scale = MathF.Abs(step - SpikeLength) > 0.05f ? $", \"scale\": [{F(step / SpikeLength)}, 1, 1]" : "";
-            plan.Thing($"Spikes_{name}_{i + 1}", "Spine", x, y, (rotation != 0f ? $"\"rotation\": {F(rotation)}" : "\"rotation\": 0") + scale);
-        }
-        return plan;
+        float line = facing is Points.Up or Points.Right ? at + Kit.SpikeLift : at - Kit.SpikeLift;
+        return plan.SpikeRow(from, to, line, facing, SpikeFit.Stretch, "Spikes_" + name, writeZeroTurn: true);
     }
 
     /// <summary>A plank shuttling between x0 and x1 (offsets from its middle at (x, y)), starting at x0.</summary>
     public static LevelPlan Mover(this LevelPlan plan, string name, float x, float y, float x0, float x1, float speed, float stay) =>
-        plan.Thing(name, "MovingPlatform", x, y,
-            $"\"components\": [{{\"type\": \"MovingMode\", \"speed\": {F(speed)}, \"stayTime\": {F(stay)}}}], " +
-            $"\"children\": [{{\"name\": \"A\", \"position\": [{F(x0)}, 0]}}, {{\"name\": \"B\", \"position\": [{F(x1)}, 0]}}, {{\"name\": \"Platform\", \"position\": [{F(x0)}, 0]}}]");
+        Kit.Shuttle(plan, x, y, new(x0, 0), new(x1, 0), speed, stay, name);
 
     /// <summary>A bar turning steadily at <paramref name="speed"/> degrees a second (the sign gives the way).</summary>
     public static LevelPlan Rotor(this LevelPlan plan, string name, float x, float y, float speed, float rotation = 0f) =>
-        plan.Thing(name, "Rotor", x, y, $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"Rotate\", \"mode\": \"Rotate\", \"rotateSpeed\": {F(speed)}}}]");
+        Kit.Rotor(plan, x, y, speed, turn: rotation, name: name, writeTurn: true);
 
     /// <summary>A clock hand: turns <paramref name="step"/> degrees at <paramref name="speed"/>, then rests <paramref name="rest"/> seconds.</summary>
     public static LevelPlan Clock(this LevelPlan plan, string name, float x, float y, float speed, float step, float rest, float rotation = 0f) =>
-        plan.Thing(name, "Rotor", x, y, $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"Rotate\", \"mode\": \"Clock\", \"rotateSpeed\": {F(speed)}, \"clock_AngleGap\": {F(step)}, \"clock_TimeGap\": {F(rest)}}}]");
+        Kit.Rotor(plan, x, y, speed, new ClockStep(step, rest), rotation, name, writeTurn: true);
 
     /// <summary>
     /// A track through <paramref name="points"/> (offsets from (x, y)) with riders on it; mode is the
     /// track's end behaviour ("BackAndForth", "Loop", "ALoop", "SingleTrack").
     /// </summary>
-    public static LevelPlan Rail(this LevelPlan plan, string name, float x, float y, Vector2[] points, string mode, params string[] riders)
-    {
-        string pts = string.Join(", ", points.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}"));
-        string closed = mode == "Loop" ? "\"isOpenEnded\": false, " : "";
-        var named = riders.Select((r, i) => r.Replace("\"name\": \"Rider\"", $"\"name\": \"Rider_{i + 1}\""));
-        return plan.Thing(name, "Track", x, y,
-            $"\"components\": [{{\"type\": \"SpriteShapeController\", \"spline\": {{{closed}\"points\": [{pts}]}}}}, {{\"type\": \"Track\", \"trackMode\": \"{mode}\"}}], " +
-            $"\"children\": [{string.Join(", ", named)}]");
-    }
+    public static LevelPlan Rail(this LevelPlan plan, string name, float x, float y, Vector2[] points, string mode, params Piece[] riders) =>
+        Kit.Rail(plan, x, y, points, Enum.Parse<TrackMode>(mode), riders.Select((r, i) => r.Named($"Rider_{i + 1}")), openEnded: mode == "Loop" ? false : null, name: name);
 
     /// <summary>Points of a regular polygon of radius <paramref name="r"/>, starting at the top and going clockwise.</summary>
     public static Vector2[] Ring(float r, int n) =>
         Enumerable.Range(0, n).Select(k => new Vector2(r * MathF.Sin(k * MathF.Tau / n), r * MathF.Cos(k * MathF.Tau / n))).ToArray();
 
     /// <summary>A plain cart on its track: the frog can stand on it or be bumped by it.</summary>
-    public static string Cart(float speed, int startAt) =>
-        $"{{\"name\": \"Rider\", \"template\": \"TrackRider\", \"components\": [{{\"type\": \"TrackObj\", \"speed\": {F(speed)}, \"startFromPoint\": true, \"startMode\": \"IndexPoint\", \"startPointIndex\": {startAt}}}]}}";
+    public static Piece Cart(float speed, int startAt) =>
+        Kit.Rider("Rider", null, [Kit.RiderMove(speed, TrackObjStartMode.IndexPoint, startIndex: startAt)]);
 
     /// <summary>A rider bristling with spikes above and below: touching it hurts.</summary>
-    public static string SpikedRider(float speed, int startAt, bool forward = true) =>
-        $"{{\"name\": \"Rider\", \"template\": \"TrackRider\", \"components\": [" +
-        $"{{\"type\": \"SpriteRenderer\", \"sprite\": \"Mover_Bolt\", \"sortingOrder\": 4}}, " +
-        $"{{\"type\": \"BoxCollider2D\", \"offset\": [0, 0], \"size\": [7.2, 3.2]}}, " +
-        $"{{\"type\": \"TrackObj\", \"speed\": {F(speed)}, \"forward\": {(forward ? "true" : "false")}, \"startFromPoint\": true, \"startMode\": \"IndexPoint\", \"startPointIndex\": {startAt}}}, " +
-        $"{{\"type\": \"Spine\"}}], \"children\": [" +
-        $"{{\"name\": \"Up\", \"position\": [0, 0.95], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Hazard_Spine\", \"sortingOrder\": 3}}]}}, " +
-        $"{{\"name\": \"Down\", \"position\": [0, -0.95], \"rotation\": 180, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Hazard_Spine\", \"sortingOrder\": 3}}]}}]}}";
+    public static Piece SpikedRider(float speed, int startAt, bool forward = true) =>
+        Kit.Rider("Rider", null,
+            [
+                Part.Of<SpriteRenderer>().Set(nameof(SpriteRenderer.sprite), "Mover_Bolt").Set(nameof(SpriteRenderer.sortingOrder), 4),
+                Part.Of<BoxCollider2D>().Set(nameof(BoxCollider2D.offset), Vector2.Zero).Set(nameof(BoxCollider2D.size), new Vector2(7.2f, 3.2f)),
+                Kit.RiderMove(speed, TrackObjStartMode.IndexPoint, forward, startAt),
+                Part.Of<Spine>(),
+            ],
+            SpineSprite("Up", new(0, 0.95f), 0, 3), SpineSprite("Down", new(0, -0.95f), 180, 3));
+
+    // A picture of spikes with no collider of its own: its parent's collider hurts.
+    private static Piece SpineSprite(string name, Vector2 at, float turn, int order, float stretch = 1f, bool writeZeroTurn = false) =>
+        new(name)
+        {
+            At = at,
+            Turn = turn,
+            KeepZeroTurn = writeZeroTurn,
+            Scale = stretch != 1f ? Piece.Scale3(stretch, 1f) : null,
+            Parts = [Part.Of<SpriteRenderer>().Set(nameof(SpriteRenderer.sprite), "Hazard_Spine").Set(nameof(SpriteRenderer.sortingOrder), order)],
+        };
 
     /// <summary>Flames hanging still in the air (no fall), each going out on the first thing it touches.</summary>
     public static LevelPlan Flames(this LevelPlan plan, string name, Vector2[] at)
     {
-        for (int i = 0; i < at.Length; i++)
-            plan.Thing($"Fire_{name}_{i + 1}", "Fire", at[i].X, at[i].Y, "\"components\": [{\"type\": \"Rigidbody2D\", \"gravityScale\": 0}]");
+        for (int i = 0; i < at.Length; i++) plan.Flame(at[i].X, at[i].Y, $"Fire_{name}_{i + 1}");
         return plan;
     }
 
@@ -315,21 +295,25 @@ internal static class ForestPieces
     /// 12; stronger than the template's, so a pulse clearly knocks the frog off its line.
     /// </summary>
     public static LevelPlan Drum(this LevelPlan plan, string name, float x, float y, float gap) =>
-        plan.Thing(name, "Wave", x, y, $"\"components\": [{{\"type\": \"Wave\", \"minForce\": 600, \"maxForce\": 3000, \"a_ForceDistance\": 9000, \"gap\": {F(gap)}, \"radius\": 12}}]");
+        Kit.Wave(plan, x, y, gap, radius: 12, minForce: 600, maxForce: 3000, forcePerDistance: 9000, name: name);
 
     /// <summary>A bird pacing left and right at (x, y), facing the way it sets off.</summary>
     public static LevelPlan Bird(this LevelPlan plan, string name, float x, float y, bool facingLeft) =>
-        plan.Thing(name, "Bird", x, y, $"\"scale\": [{(facingLeft ? "1.15" : "-1.15")}, 1.15, 1]");
+        Kit.Bird(plan, x, y, facingLeft ? Side.Left : Side.Right, name: name);
 
     /// <summary>A clock hand bristling with spikes on both faces: touching it hurts.</summary>
     public static LevelPlan SpikedClock(this LevelPlan plan, string name, float x, float y, float speed, float step, float rest, float rotation = 0f)
     {
-        const float half = 3.4f, scale = 6.8f / SpikeLength;
+        const float half = 3.4f, scale = 6.8f / Kit.SpikeLength;
         var strips = new[] { (-half, 0.95f, 0), (half, 0.95f, 0), (-half, -0.95f, 180), (half, -0.95f, 180) }
-            .Select((t, i) => $"{{\"name\": \"Spikes_{i + 1}\", \"position\": [{F(t.Item1)}, {F(t.Item2)}], \"rotation\": {t.Item3}, \"scale\": [{F(scale)}, 1, 1], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Hazard_Spine\", \"sortingOrder\": 1}}]}}");
-        return plan.Thing(name, "Rotor", x, y,
-            $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"BoxCollider2D\", \"size\": [13.6, 3.4]}}, " +
-            $"{{\"type\": \"Rotate\", \"mode\": \"Clock\", \"rotateSpeed\": {F(speed)}, \"clock_AngleGap\": {F(step)}, \"clock_TimeGap\": {F(rest)}}}, {{\"type\": \"Spine\"}}], " +
-            $"\"children\": [{string.Join(", ", strips)}]");
+            .Select((t, i) => SpineSprite($"Spikes_{i + 1}", new(t.Item1, t.Item2), t.Item3, 1, scale, writeZeroTurn: true))
+            .ToList();
+        var hand = Kit.RotorPiece(name, new(x, y), rotation, true,
+            Part.Of<BoxCollider2D>().Set(nameof(BoxCollider2D.size), new Vector2(13.6f, 3.4f)),
+            Part.Of<Rotate>().Set(nameof(Rotate.mode), RotateMode.Clock).Set(nameof(Rotate.rotateSpeed), speed)
+                .Set(nameof(Rotate.clock_AngleGap), step).Set(nameof(Rotate.clock_TimeGap), rest),
+            Part.Of<Spine>());
+        hand.Children.AddRange(strips);
+        return plan.Place(hand);
     }
 }

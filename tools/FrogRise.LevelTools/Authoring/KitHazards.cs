@@ -53,12 +53,12 @@ public static partial class Kit
             _ => (int)MathF.Floor(span / SpikeLength),
         });
         float step = fit == SpikeFit.Packed ? SpikeLength : span / n;
-        float first = fit == SpikeFit.Packed ? (from + to) * 0.5f - (n - 1) * SpikeLength * 0.5f : from + step * 0.5f;
+        float packedStart = (from + to) * 0.5f - (n - 1) * SpikeLength * 0.5f;
         float stretch = fit == SpikeFit.Stretch && MathF.Abs(step - SpikeLength) > 0.05f ? step / SpikeLength : 1f;
         bool alongY = points is Points.Left or Points.Right;
         for (int i = 0; i < n; i++)
         {
-            float along = first + step * i;
+            float along = fit == SpikeFit.Packed ? packedStart + i * step : from + step * (i + 0.5f);
             var at = alongY ? new Vector2(line, along) : new Vector2(along, line);
             p.Place(SpikePiece(name is null ? p.NextName("Spikes") : $"{name}_{i + 1}", at, points, stretch, writeZeroTurn));
         }

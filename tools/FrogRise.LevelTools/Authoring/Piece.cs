@@ -23,6 +23,9 @@ public sealed class Piece(string name, string? template = null)
     public List<Part> Parts { get; init; } = new();
     public List<Piece> Children { get; init; } = new();
 
+    /// <summary>The same piece under another name (riders numbered on their track).</summary>
+    public Piece Named(string newName) => new(newName, Template) { At = At, Turn = Turn, KeepZeroTurn = KeepZeroTurn, Scale = Scale, Layer = Layer, Active = Active, Parts = Parts, Children = Children };
+
     public static string Scale3(float x, float y, float z = 1f) => $"[{Num.F(x)}, {Num.F(y)}, {Num.F(z)}]";
 
     /// <summary>The object's members after name, place and template, as <see cref="LevelPlan.Thing"/> takes them.</summary>
