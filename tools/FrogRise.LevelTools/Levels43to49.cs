@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
+using FrogRise.Engine;
+using FrogRise.Game;
 
 namespace FrogRise.LevelTools;
 
@@ -321,77 +321,60 @@ public static partial class Levels
         .Par(28);
 }
 
-/// <summary>Placing the summit levels' objects by their templates, named in the order placed.</summary>
+/// <summary>Placing the summit levels' objects by their templates, named in the order placed, forwarding onto the placement kit.</summary>
 internal static class SummitPieces
 {
-    private static readonly ConditionalWeakTable<LevelPlan, Dictionary<string, int>> Counts = new();
-
-    private static string Next(LevelPlan plan, string kind)
-    {
-        var counts = Counts.GetOrCreateValue(plan);
-        counts[kind] = counts.GetValueOrDefault(kind) + 1;
-        return $"{kind}_{counts[kind]}";
-    }
-
-    private static string F(float v) => MathF.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);
+    private static Side Wall(int side) => side < 0 ? Side.Left : Side.Right;
 
     /// <summary>A strip of spikes standing on a surface whose top is at <paramref name="topY"/>.</summary>
     public static LevelPlan SpikesOn(this LevelPlan plan, float x, float topY) =>
-        plan.Thing(Next(plan, "Spine"), "Spine", x, topY + 1.15f);
+        Kit.Spikes(plan, x, topY + Kit.SpikeLift, Points.Up, plan.NextName("Spine"));
 
     /// <summary>A strip of spikes hanging under a surface whose underside is at <paramref name="bottomY"/>.</summary>
     public static LevelPlan SpikesUnder(this LevelPlan plan, float x, float bottomY) =>
-        plan.Thing(Next(plan, "Spine"), "Spine", x, bottomY - 1.15f, "\"rotation\": 180");
+        Kit.Spikes(plan, x, bottomY - Kit.SpikeLift, Points.Down, plan.NextName("Spine"));
 
     /// <summary>Spikes on a side wall's face (side -1 left, +1 right), pointing into the shaft.</summary>
     public static LevelPlan SpikesOnWall(this LevelPlan plan, int side, float y) =>
-        plan.Thing(Next(plan, "Spine"), "Spine", side * (LevelPlan.ShaftHalfWidth - 1.15f), y, $"\"rotation\": {(side < 0 ? -90 : 90)}");
+        Kit.Spikes(plan, side * (LevelPlan.ShaftHalfWidth - Kit.SpikeLift), y, Kit.IntoShaft(Wall(side)), plan.NextName("Spine"));
 
     /// <summary>A laser in a side wall (side -1 left, +1 right) firing across the shaft.</summary>
     public static LevelPlan WallLaser(this LevelPlan plan, int side, float y, float warm, float shoot, float cool, float phase) =>
-        plan.Laser(side * (LevelPlan.ShaftHalfWidth - 1.5f), y, side < 0 ? -90 : 90, warm, shoot, cool, phase);
+        Kit.Laser(plan, Wall(side), y, new LaserCycle(warm, shoot, cool, phase));
 
     /// <summary>A laser at (x, y) firing along its turned up axis (0 up, 180 down, 90 left, -90 right).</summary>
     public static LevelPlan Laser(this LevelPlan plan, float x, float y, float rotation, float warm, float shoot, float cool, float phase) =>
-        plan.Thing(Next(plan, "Laser"), "Laser", x, y,
-            $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"Laser\", \"duration_warm\": {F(warm)}, \"duration_shoot\": {F(shoot)}, \"duration_colddwon\": {F(cool)}, \"startTime\": {F(phase)}}}]");
+        Kit.Laser(plan, x, y, new LaserCycle(warm, shoot, cool, phase), rotation);
 
     /// <summary>A plank shuttling between (ax, ay) and (bx, by), starting at the first.</summary>
     public static LevelPlan Shuttle(this LevelPlan plan, float ax, float ay, float bx, float by, float speed, float stay)
     {
-        float cx = (ax + bx) * 0.5f, cy = (ay + by) * 0.5f;
-        return plan.Thing(Next(plan, "Shuttle"), "MovingPlatform", cx, cy,
-            $"\"components\": [{{\"type\": \"MovingMode\", \"speed\": {F(speed)}, \"stayTime\": {F(stay)}}}], " +
-            $"\"children\": [{{\"name\": \"A\", \"position\": [{F(ax - cx)}, {F(ay - cy)}]}}, {{\"name\": \"B\", \"position\": [{F(bx - cx)}, {F(by - cy)}]}}, {{\"name\": \"Platform\", \"position\": [{F(ax - cx)}, {F(ay - cy)}]}}]");
+        Vector2 a = new(ax, ay), b = new(bx, by), c = Kit.Mid(a, b);
+        return Kit.Shuttle(plan, c.X, c.Y, a - c, b - c, speed, stay);
     }
 
     /// <summary>A shuttle carrying a laser under its plank (rotation 180 fires straight down).</summary>
     public static LevelPlan LaserShuttle(this LevelPlan plan, float ax, float ay, float bx, float by, float speed, float stay, float rotation, float warm, float shoot, float cool, float phase)
     {
-        float cx = (ax + bx) * 0.5f, cy = (ay + by) * 0.5f;
-        string laser = $"{{\"name\": \"{Next(plan, "Laser")}\", \"template\": \"Laser\", \"position\": [0, -2.2], \"rotation\": {F(rotation)}, " +
-            $"\"components\": [{{\"type\": \"Laser\", \"duration_warm\": {F(warm)}, \"duration_shoot\": {F(shoot)}, \"duration_colddwon\": {F(cool)}, \"startTime\": {F(phase)}}}]}}";
-        return plan.Thing(Next(plan, "Shuttle"), "MovingPlatform", cx, cy,
-            $"\"components\": [{{\"type\": \"MovingMode\", \"speed\": {F(speed)}, \"stayTime\": {F(stay)}}}], " +
-            $"\"children\": [{{\"name\": \"A\", \"position\": [{F(ax - cx)}, {F(ay - cy)}]}}, {{\"name\": \"B\", \"position\": [{F(bx - cx)}, {F(by - cy)}]}}, " +
-            $"{{\"name\": \"Platform\", \"position\": [{F(ax - cx)}, {F(ay - cy)}], \"children\": [{laser}]}}]");
+        Vector2 a = new(ax, ay), b = new(bx, by), c = Kit.Mid(a, b);
+        var laser = Kit.LaserPiece(plan.NextName("Laser"), new(0, -2.2f), rotation, new LaserCycle(warm, shoot, cool, phase));
+        return Kit.Shuttle(plan, c.X, c.Y, a - c, b - c, speed, stay, null, laser);
     }
 
     public static LevelPlan Bird(this LevelPlan plan, float x, float y, bool facingRight = false) =>
-        plan.Thing(Next(plan, "Bird"), "Bird", x, y, facingRight ? "\"scale\": [-1.15, 1.15, 1]" : "");
+        Kit.Bird(plan, x, y, facingRight ? Side.Right : Side.Left, writeScale: false);
 
     /// <summary>A ghost; with <paramref name="speed"/> above 0 it chases at that speed instead of the template's 9.</summary>
     public static LevelPlan Ghost(this LevelPlan plan, float x, float y, float speed = 0f) =>
-        plan.Thing(Next(plan, "Ghost"), "Ghost", x, y, speed > 0f ? $"\"components\": [{{\"type\": \"Ghost\", \"follow_Speed\": {F(speed)}}}]" : "");
+        Kit.Ghost(plan, x, y, speed > 0f ? new GhostTuning(Speed: speed) : default);
 
-    public static LevelPlan BigGhost(this LevelPlan plan, float x, float y) => plan.Thing(Next(plan, "BigGhost"), "BigGhost", x, y);
+    public static LevelPlan BigGhost(this LevelPlan plan, float x, float y) => Kit.BigGhost(plan, x, y);
 
-    public static LevelPlan Breakable(this LevelPlan plan, float x, float y, int hp) =>
-        plan.Thing(Next(plan, "Ice"), "Breakable", x, y, $"\"components\": [{{\"type\": \"Breakable\", \"maxHp\": {hp}}}]");
+    public static LevelPlan Breakable(this LevelPlan plan, float x, float y, int hp) => Kit.Crate(plan, x, y, hp, name: plan.NextName("Ice"));
 
     /// <summary>A pad that fires the frog along <paramref name="rotation"/> degrees (90 straight up).</summary>
     public static LevelPlan Accelerator(this LevelPlan plan, float x, float y, float rotation, float speed = 70f) =>
-        plan.Thing(Next(plan, "Pad"), "Accelerator", x, y, $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"Accelerator\", \"speed\": {F(speed)}}}]");
+        Kit.Pad(plan, x, y, rotation, speed);
 
     /// <summary>
     /// A band of wind across the shaft blowing towards +x (<paramref name="toRight"/>) or -x. Its zone
@@ -399,19 +382,17 @@ internal static class SummitPieces
     /// carries snow-white streaks and no leaves.
     /// </summary>
     public static LevelPlan Wind(this LevelPlan plan, float y, float height, float speed, bool toRight, float x = 0f, float width = 2 * LevelPlan.ShaftHalfWidth) =>
-        plan.Thing(Next(plan, "Wind"), "Wind", x, y,
-            $"\"layer\": \"Ignore Raycast\", \"components\": [{{\"type\": \"Wind\", \"width\": {F(width)}, \"height\": {F(height)}, \"windSpeed\": {F(speed)}, \"leftWind\": {(toRight ? "true" : "false")}}}], " +
-            "\"children\": [{\"name\": \"Leaf_1\", \"active\": false}, {\"name\": \"Leaf_2\", \"active\": false}]");
+        Kit.Wind(plan, x, y, width, height, speed, toRight ? Side.Right : Side.Left, seeThrough: true);
 
-    public static LevelPlan Wave(this LevelPlan plan, float x, float y, float gap = 2.5f, float radius = 12f) =>
-        plan.Thing(Next(plan, "Wave"), "Wave", x, y, $"\"components\": [{{\"type\": \"Wave\", \"gap\": {F(gap)}, \"radius\": {F(radius)}}}]");
+    public static LevelPlan Wave(this LevelPlan plan, float x, float y, float gap = 2.5f, float radius = 12f) => Kit.Wave(plan, x, y, gap, radius);
 
-    public static LevelPlan Roller(this LevelPlan plan, float x, float y) => plan.Thing(Next(plan, "Roller"), "Roller", x, y);
+    public static LevelPlan Roller(this LevelPlan plan, float x, float y) => Kit.Roller(plan, x, y);
 
     /// <summary>A bar spinning steadily, or stepping like a clock hand when <paramref name="clockGap"/> is above 0.</summary>
     public static LevelPlan Rotor(this LevelPlan plan, float x, float y, float speed, float rotation = 0f, float clockGap = 0f, float clockAngle = 90f) =>
-        plan.Thing(Next(plan, "Rotor"), "Rotor", x, y,
-            $"\"rotation\": {F(rotation)}, \"components\": [{{\"type\": \"Rotate\", \"mode\": \"{(clockGap > 0 ? "Clock" : "Rotate")}\", \"rotateSpeed\": {F(speed)}, \"clock_TimeGap\": {F(clockGap)}, \"clock_AngleGap\": {F(clockAngle)}}}]");
+        plan.Place(Kit.RotorPiece(plan.NextName("Rotor"), new(x, y), rotation, true, Part.Of<Rotate>()
+            .Set(nameof(Rotate.mode), clockGap > 0 ? RotateMode.Clock : RotateMode.Rotate).Set(nameof(Rotate.rotateSpeed), speed)
+            .Set(nameof(Rotate.clock_TimeGap), clockGap).Set(nameof(Rotate.clock_AngleGap), clockAngle)));
 
     /// <summary>
     /// A rail through <paramref name="points"/> (world positions) with a spiked rider going back and
@@ -420,23 +401,18 @@ internal static class SummitPieces
     public static LevelPlan SpikedRail(this LevelPlan plan, float speed, params Vector2[] points)
     {
         var at = points[0];
-        string pts = string.Join(", ", points.Select(p => $"{{\"position\": [{F(p.X - at.X)}, {F(p.Y - at.Y)}], \"tangentMode\": \"Linear\"}}"));
-        return plan.Thing(Next(plan, "Rail"), "Track", at.X, at.Y,
-            $"\"components\": [{{\"type\": \"SpriteShapeController\", \"spline\": {{\"points\": [{pts}]}}}}, {{\"type\": \"Track\", \"trackMode\": \"BackAndForth\"}}], " +
-            $"\"children\": [{{\"name\": \"Rider\", \"template\": \"TrackRider\", \"components\": [{{\"type\": \"TrackObj\", \"speed\": {F(speed)}, \"startFromPoint\": true, \"startMode\": \"FirstPoint\"}}, " +
-            "{\"type\": \"SpriteRenderer\", \"sprite\": \"Hazard_Spine\"}, {\"type\": \"BoxCollider2D\", \"offset\": [0, 0], \"size\": [7.6, 1.9]}, {\"type\": \"Spine\"}]}]");
+        var rider = Kit.Rider("Rider", null,
+            [
+                Kit.RiderMove(speed, TrackObjStartMode.FirstPoint),
+                Part.Of<SpriteRenderer>().Set(nameof(SpriteRenderer.sprite), "Hazard_Spine"),
+                Part.Of<BoxCollider2D>().Set(nameof(BoxCollider2D.offset), Vector2.Zero).Set(nameof(BoxCollider2D.size), new Vector2(Kit.SpikeLength, Kit.SpikeDepth)),
+                Part.Of<Spine>(),
+            ]);
+        return Kit.Rail(plan, at.X, at.Y, points.Select(p => p - at), TrackMode.BackAndForth, [rider]);
     }
 
     /// <summary>A pair of portals, each sending the frog to the other, with their shared trail.</summary>
-    public static LevelPlan Portals(this LevelPlan plan, float ax, float ay, float bx, float by, string tint = "#5ad1ff")
-    {
-        string pair = Next(plan, "Portals");
-        string trail = pair + "_Trail";
-        string Side(string self, string other) =>
-            $"\"layer\": \"Ignore Raycast\", \"components\": [{{\"type\": \"SpriteRenderer\", \"color\": \"{tint}\"}}, {{\"type\": \"Portal\", \"other_Protai\": \"{other}\", \"effect\": \"Objects/{trail}\", \"effect_2\": \"Objects/{trail}/Sparks\"}}]";
-        // Out of ray casts, like the coins: a laser or the aim line goes through a portal's swirl.
-        return plan.Thing(pair + "_A", "Portal", ax, ay, Side(pair + "_A", pair + "_B"))
-            .Thing(pair + "_B", "Portal", bx, by, Side(pair + "_B", pair + "_A"))
-            .Thing(trail, "PortalTrail", 0, 0);
-    }
+    // Out of ray casts, like the coins: a laser or the aim line goes through a portal's swirl.
+    public static LevelPlan Portals(this LevelPlan plan, float ax, float ay, float bx, float by, string tint = "#5ad1ff") =>
+        Kit.Portals(plan, new(ax, ay), new(bx, by), tint, grouped: false);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FrogRise.Game;
 
 namespace FrogRise.LevelTools;
 
@@ -83,10 +84,15 @@ public static partial class Levels
         .RawThing("""{"name": "Spring", "active": false, "position": [0, -1.6], "components": [{"type": "SpriteRenderer", "sprite": "End_Spring", "sortingOrder": -99}]}""")
         .RawThing("""{"name": "Snow", "position": [0, 30], "components": [{"type": "ParticleSystem", "sortingOrder": 20, "particleSprite": "Fx_Snow", "main": {"duration": 5, "loop": true, "playOnAwake": true, "maxParticles": 400, "simulationSpace": "World", "startLifetime": {"mode": "TwoConstants", "constantMin": 5, "constantMax": 8}, "startSpeed": {"mode": "TwoConstants", "constantMin": 0.2, "constantMax": 1.2}, "startSize": {"mode": "TwoConstants", "constantMin": 0.5, "constantMax": 1.2}, "startColor": {"mode": "TwoConstants", "colorMin": "#ffffff", "colorMax": "#e6f0ff"}, "startRotation": {"mode": "TwoConstants", "constantMin": 0, "constantMax": 360}, "angularVelocity": {"mode": "TwoConstants", "constantMin": -40, "constantMax": 40}, "gravityModifier": 0.3, "drag": 1.0}, "emission": {"rateOverTime": {"constant": 45}}, "shape": {"shapeType": "Circle", "radius": 62, "randomDirectionAmount": 1}, "colorOverLifetime": {"enabled": true, "startColor": "#ffffffff", "endColor": "#ffffff00"}}]}""")
         .RawThing("""{"name": "Flowers", "position": [0, 30], "components": [{"type": "ParticleSystem", "sortingOrder": 20, "particleSprite": "Fx_Petal", "main": {"duration": 5, "loop": true, "playOnAwake": false, "maxParticles": 400, "simulationSpace": "World", "startLifetime": {"mode": "TwoConstants", "constantMin": 5, "constantMax": 8}, "startSpeed": {"mode": "TwoConstants", "constantMin": 0.2, "constantMax": 1.2}, "startSize": {"mode": "TwoConstants", "constantMin": 0.9, "constantMax": 1.6}, "startColor": {"mode": "TwoConstants", "colorMin": "#ff9ec4", "colorMax": "#fff0f6"}, "startRotation": {"mode": "TwoConstants", "constantMin": 0, "constantMax": 360}, "angularVelocity": {"mode": "TwoConstants", "constantMin": -120, "constantMax": 120}, "gravityModifier": 0.25, "drag": 1.2}, "emission": {"rateOverTime": {"constant": 40}}, "shape": {"shapeType": "Circle", "radius": 62, "randomDirectionAmount": 1}, "colorOverLifetime": {"enabled": true, "startColor": "#ffffffff", "endColor": "#ffffff00"}}]}""")
-        .Thing("FrogGirl", "FrogGirl", 16, 1.5f, "\"components\": [{\"type\": \"FrogGirl\", \"weather_Snow\": \"Snow\", \"weather_Flower\": \"Flowers\", \"background_Winter\": \"Winter\", \"background_Spring\": \"Spring\"}]")
-        .Thing("Cage", "Cage", 16, 4f, "\"components\": [{\"type\": \"Cage\", \"frogGirl\": \"FrogGirl\"}]")
+        .Place(new Piece("FrogGirl", "FrogGirl")
+        {
+            At = new(16, 1.5f),
+            Parts = [Part.Of<FrogGirl>().Set(nameof(FrogGirl.weather_Snow), "Snow").Set(nameof(FrogGirl.weather_Flower), "Flowers")
+                .Set(nameof(FrogGirl.background_Winter), "Winter").Set(nameof(FrogGirl.background_Spring), "Spring")],
+        })
+        .Place(new Piece("Cage", "Cage") { At = new(16, 4f), Parts = [Part.Of<Cage>().Set(nameof(Cage.frogGirl), "FrogGirl")] })
         .RawThing("""{"name": "End", "position": [16, 12]}""")
         .Par(11);
 
-    private static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+    private static string F(float v) => Num.F(v);
 }
