@@ -13,17 +13,9 @@ public static class RecordingMaker
     /// <summary>Frames the recording runs on after the last result screen shows.</summary>
     private const int Linger = 60;
 
-    public static string RouteFile(string repo, int level) => Path.Combine(repo, "recordings", "routes", $"Level_{level}.route");
+    public static string RouteFile(string repo, int level) => LevelTools.RouteFile.PathOf(repo, level);
 
-    public static List<RouteStep> ReadRoute(string path) =>
-        File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).Select(RouteStep.Parse).ToList();
-
-    public static void WriteRoute(string path, int level, IEnumerable<RouteStep> route)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllLines(path, new[] { $"# Level {level}: the moves that reach the gate, from the frog's birth (tools/FrogRise.LevelTools route {level})" }
-            .Concat(route.Select(s => s.ToString())));
-    }
+    public static List<RouteStep> ReadRoute(string path) => LevelTools.RouteFile.Read(path);
 
     /// <summary>Plays a level's route from the frog's birth to the result screen; returns the frame in which the gate took the frog.</summary>
     public static int PlayLevel(GameSession s, int level, IReadOnlyList<RouteStep> route)
