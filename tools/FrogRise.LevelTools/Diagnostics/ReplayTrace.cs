@@ -3,7 +3,7 @@ using System.Numerics;
 using FrogRise.Engine;
 using FrogRise.Game;
 
-namespace FrogRise.LevelTools;
+namespace FrogRise.LevelTools.Diagnostics;
 
 /// <summary>
 /// Replays a level's recording the way the desktop's headless replay does and prints where the frog

@@ -2,7 +2,7 @@ using System.Globalization;
 using FrogRise.Engine;
 using FrogRise.Game;
 
-namespace FrogRise.LevelTools;
+namespace FrogRise.LevelTools.Diagnostics;
 
 /// <summary>
 /// Plays a level's route (or any list of steps) from a fresh game and prints, after every step, where

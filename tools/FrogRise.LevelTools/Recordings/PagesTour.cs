@@ -1,6 +1,6 @@
 using FrogRise.Engine;
 
-namespace FrogRise.LevelTools;
+namespace FrogRise.LevelTools.Recordings;
 
 /// <summary>
 /// A recording that walks the level-select pages: started in a level (so the levels up to it are

@@ -1,7 +1,7 @@
 using FrogRise.Engine;
 using FrogRise.Game;
 
-namespace FrogRise.LevelTools;
+namespace FrogRise.LevelTools.Recordings;
 
 /// <summary>
 /// Turns routes into recordings: one level alone (the game started straight into it, as

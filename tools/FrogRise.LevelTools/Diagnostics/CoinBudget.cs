@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace FrogRise.LevelTools;
+namespace FrogRise.LevelTools.Diagnostics;
 
 /// <summary>How a gear is unlocked: for <paramref name="Cost"/> coins, or by finishing level <paramref name="Level"/>.</summary>
 public sealed record GearPrice(string Name, bool ByCoins, int Cost, int Level);

@@ -1,7 +1,7 @@
 using FrogRise.Engine;
 using FrogRise.Game;
 
-namespace FrogRise.LevelTools;
+namespace FrogRise.LevelTools.Diagnostics;
 
 /// <summary>
 /// Works out each piece's mastering: the drive that puts the mix's loudest moment at the same point of

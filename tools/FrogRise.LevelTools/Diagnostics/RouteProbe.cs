@@ -1,4 +1,4 @@
-namespace FrogRise.LevelTools;
+namespace FrogRise.LevelTools.Diagnostics;
 
 /// <summary>
 /// For mending a route by hand: plays the first steps of a level's route, says where the frog is,
