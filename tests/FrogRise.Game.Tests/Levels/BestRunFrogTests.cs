@@ -5,13 +5,13 @@ namespace FrogRise.Game.Tests.Levels;
 /// attempts in time with the level clock, switched on the pause screen, and never in the way when
 /// its file is damaged.
 /// </summary>
-public class GhostTests
+public class BestRunFrogTests
 {
     private const int Level = 6;
 
     private static string GhostFile(GameFixture game) => Path.Combine(game.DataDirectory, "ghosts", $"Level_{Level}.ghost");
 
-    private static GhostFrog Ghost => GhostFrog.theGhost!;
+    private static BestRunFrog Ghost => BestRunFrog.theBestRun!;
 
     private static bool GhostShown(GameFixture game) => game.Find("Ghost")!.GetComponent<SpriteRenderer>()!.enabled;
 
@@ -37,8 +37,8 @@ public class GhostTests
         float best = game.Data.ReadFinishTime(Level);
         Assert.True(File.Exists(GhostFile(game)), "the best run left no ghost");
         byte[] kept = File.ReadAllBytes(GhostFile(game));
-        GhostPath path;
-        using (var stream = File.OpenRead(GhostFile(game))) path = GhostPath.Read(stream);
+        BestRunPath path;
+        using (var stream = File.OpenRead(GhostFile(game))) path = BestRunPath.Read(stream);
         Assert.Equal(Level, path.Level);
         Assert.Equal(best, path.EndTime);
         Assert.InRange(new FileInfo(GhostFile(game)).Length, 1, 12 * path.Count);
@@ -100,7 +100,7 @@ public class GhostTests
     public void A_damaged_or_foreign_ghost_is_passed_over_with_one_log_line(string damage)
     {
         if (damage == "a pipe" && OperatingSystem.IsWindows()) return;
-        var other = new GhostPath();
+        var other = new BestRunPath();
         other.Clear(damage == "another level's" ? 5 : Level);
         for (int i = 1; i <= 50; i++) other.Add(i * 0.02f, new Vector2(0, i * 0.5f), 0f, Vector2.One);
         using var bytes = new MemoryStream();

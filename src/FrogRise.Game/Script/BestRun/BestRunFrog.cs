@@ -7,16 +7,16 @@ namespace FrogRise.Game;
 /// translucent frog flies the kept path in time with the level clock, from the first launch on.
 /// The pause screen's ghost switch (<see cref="Setting"/>) hides it.
 /// </summary>
-public class GhostFrog : Behaviour
+public class BestRunFrog : Behaviour
 {
     // Per thread, as the engine's context is: games run side by side on other threads (a server's replays) never meet.
-    [ThreadStatic] public static GhostFrog? theGhost;
+    [ThreadStatic] public static BestRunFrog? theBestRun;
 
     /// <summary>Folder of the ghost files, inside the data folder.</summary>
     public string folder = "ghosts";
 
-    private readonly GhostPath run = new();
-    private GhostPath? best;
+    private readonly BestRunPath run = new();
+    private BestRunPath? best;
     private int bestLevel = -1;
     private int cursor;
     private bool runEnded, runWatched;
@@ -24,7 +24,7 @@ public class GhostFrog : Behaviour
 
     protected override void Awake()
     {
-        if (theGhost is null) theGhost = this;
+        if (theBestRun is null) theBestRun = this;
         sprite = GetComponent<SpriteRenderer>();
         if (sprite) sprite!.enabled = false;
         DontDestroyOnLoad(gameObject);
@@ -32,7 +32,7 @@ public class GhostFrog : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(theGhost, this)) theGhost = null;
+        if (ReferenceEquals(theBestRun, this)) theBestRun = null;
     }
 
     /// <summary>The file of a level's ghost; null when the game keeps no files (no data folder).</summary>
@@ -55,15 +55,15 @@ public class GhostFrog : Behaviour
         best = Load(level);
     }
 
-    private GhostPath? Load(int level)
+    private BestRunPath? Load(int level)
     {
         string? file = FileFor(level);
         if (file is null || SafeFile.KindOf(file) == SafeFile.Kind.Missing) return null;
         try
         {
-            if (!SafeFile.TryReadAll(file, GhostPath.MaxFileBytes, out byte[] data, out string problem)) throw new IOException(problem);
+            if (!SafeFile.TryReadAll(file, BestRunPath.MaxFileBytes, out byte[] data, out string problem)) throw new IOException(problem);
             using var stream = new MemoryStream(data);
-            var path = GhostPath.Read(stream);
+            var path = BestRunPath.Read(stream);
             if (path.Level != level) throw new InvalidDataException($"it is the ghost of level {path.Level}");
             return path;
         }
@@ -107,7 +107,7 @@ public class GhostFrog : Behaviour
     }
 
     /// <summary>Another run's path (the leader's, say) flown instead of the kept best on the next attempts at its level, until a new best of the player's own replaces it.</summary>
-    public void Race(GhostPath path)
+    public void Race(BestRunPath path)
     {
         if (path.Count == 0) return;
         best = path;
@@ -116,7 +116,7 @@ public class GhostFrog : Behaviour
     }
 
     /// <summary>The path kept for the current level, if any.</summary>
-    public GhostPath? Best => best;
+    public BestRunPath? Best => best;
 
     protected override void LateUpdate()
     {

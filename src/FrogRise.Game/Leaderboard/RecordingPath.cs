@@ -5,16 +5,16 @@ namespace FrogRise.Game;
 /// ghost does (level clock, position, rotation, scale), so another player's run can be raced. Runs
 /// on the calling thread, which must not be the one the game in play runs on.
 /// </summary>
-public static class RecordingGhost
+public static class RecordingPath
 {
     /// <summary>The longest run flown (15 minutes at 60 frames a second), as the server's own limit: a downloaded recording may claim a day.</summary>
     public const int MaxFrames = 60 * 60 * 15;
 
-    public static GhostPath Fly(InputRecording recording, string? contentRoot = null)
+    public static BestRunPath Fly(InputRecording recording, string? contentRoot = null)
     {
         int level = recording.Level ?? throw new ArgumentException("the recording names no level", nameof(recording));
         if (recording.LastFrame > MaxFrames) throw new InvalidOperationException($"the run is {recording.LastFrame} frames, longer than the {MaxFrames} flown");
-        var path = new GhostPath();
+        var path = new BestRunPath();
         path.Clear(level);
         using var run = new FreshRun(recording, contentRoot);
         run.RunUntil(() =>

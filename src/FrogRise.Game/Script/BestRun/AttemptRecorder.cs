@@ -75,7 +75,7 @@ public sealed class AttemptRecorder : IFrameStartSystem
     public static string? FileFor(int level)
     {
         string data = EngineContext.Current.DataDirectory;
-        string folder = GhostFrog.theGhost?.folder ?? "ghosts";
+        string folder = BestRunFrog.theBestRun?.folder ?? "ghosts";
         return data.Length == 0 ? null : Path.Combine(data, folder, $"Level_{level}.rec");
     }
 

@@ -29,11 +29,11 @@ public class AttemptsReplay : Behaviour
     /// <summary>Seconds the replay stays on after the finishing run has reached the gate.</summary>
     public float linger = 0.8f;
 
-    private readonly List<(GhostPath Path, Outcome End)> attempts = new();
+    private readonly List<(BestRunPath Path, Outcome End)> attempts = new();
     private int level = -1;
     private float seconds;
 
-    public IReadOnlyList<(GhostPath Path, Outcome End)> Attempts => attempts;
+    public IReadOnlyList<(BestRunPath Path, Outcome End)> Attempts => attempts;
 
     /// <summary>True while the attempts play.</summary>
     public bool Playing { get; private set; }
@@ -56,7 +56,7 @@ public class AttemptsReplay : Behaviour
     }
 
     /// <summary>An attempt at <paramref name="at"/> has ended (finished or not); an attempt elsewhere begins a new visit.</summary>
-    public void Keep(int at, GhostPath path, Outcome end)
+    public void Keep(int at, BestRunPath path, Outcome end)
     {
         if (at != level) Forget();
         level = at;

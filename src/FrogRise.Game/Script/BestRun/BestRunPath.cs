@@ -7,7 +7,7 @@ namespace FrogRise.Game;
 /// Kept compactly on disk: a short header (magic, version, level, sample count), then the samples
 /// deflated, rotation in hundredths of a degree and scale in thousandths.
 /// </summary>
-public sealed class GhostPath
+public sealed class BestRunPath
 {
     private static readonly byte[] Magic = "FRGHOST1"u8.ToArray();
     private const int MaxSamples = 1 << 20;
@@ -17,7 +17,7 @@ public sealed class GhostPath
 
     private float[] time, x, y, rotation, scaleX, scaleY;
 
-    public GhostPath(int capacity = 2048)
+    public BestRunPath(int capacity = 2048)
     {
         time = new float[capacity];
         x = new float[capacity];
@@ -98,9 +98,9 @@ public sealed class GhostPath
         return true;
     }
 
-    public GhostPath Copy()
+    public BestRunPath Copy()
     {
-        var c = new GhostPath(Math.Max(Count, 1)) { Level = Level };
+        var c = new BestRunPath(Math.Max(Count, 1)) { Level = Level };
         for (int i = 0; i < Count; i++)
         {
             c.time[i] = time[i];
@@ -135,7 +135,7 @@ public sealed class GhostPath
     }
 
     /// <summary>Reads a path; anything that is not one (or not whole) throws <see cref="InvalidDataException"/>.</summary>
-    public static GhostPath Read(Stream from)
+    public static BestRunPath Read(Stream from)
     {
         try
         {
@@ -146,7 +146,7 @@ public sealed class GhostPath
             int level = head.ReadInt32();
             int count = head.ReadInt32();
             if (count < 1 || count > MaxSamples) throw new InvalidDataException($"{count} samples");
-            var p = new GhostPath(count) { Level = level };
+            var p = new BestRunPath(count) { Level = level };
             using var packed = new DeflateStream(from, CompressionMode.Decompress, leaveOpen: true);
             using var r = new BinaryReader(packed);
             for (int i = 0; i < count; i++)
