@@ -73,7 +73,8 @@ public static partial class Kit
     public static LevelPlan Laser(this LevelPlan p, Side wall, float y, LaserCycle cycle, string? name = null, float face = LevelPlan.ShaftHalfWidth) =>
         p.Laser(OnWall(wall, LaserInset, face), y, cycle, Turn(IntoShaft(wall)), name);
 
-    internal static Piece LaserPiece(string name, Vector2? at, float turn, LaserCycle cycle, Part? part = null) =>
+    /// <summary>A laser as a piece, to ride on a shuttle or a rail.</summary>
+    public static Piece LaserPiece(string name, Vector2? at, float turn, LaserCycle cycle, Part? part = null) =>
         new(name, "Laser") { At = at, Turn = turn, KeepZeroTurn = true, Parts = [part ?? cycle.ToPart()] };
 
     /// <summary>A wave drum (template "Wave") pulsing every <paramref name="gap"/> seconds and pushing the frog off within <paramref name="radius"/>.</summary>
