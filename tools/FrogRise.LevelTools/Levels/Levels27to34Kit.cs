@@ -7,7 +7,7 @@ namespace FrogRise.LevelTools.Kit27;
 /// Short forms for the level objects of levels 27–34, forwarding onto the placement kit with the
 /// values these levels tune. Kept in a namespace of their own so they cannot clash with other bands' helpers.
 /// </summary>
-internal static class Kit
+internal static class Pieces27to34
 {
     /// <summary>A row of spikes standing on a surface whose top is at <paramref name="topY"/> (or hanging under it when <paramref name="hanging"/>).</summary>
     public static LevelPlan SpikesAt(this LevelPlan p, string name, float x, float topY, bool hanging = false) =>
