@@ -5,7 +5,7 @@ using FrogRise.Game;
 namespace FrogRise.LevelTools.Authoring;
 
 /// <summary>A laser's cycle: seconds warming (the warning line), shooting and cooling, and where in it the laser starts (0 to 1).</summary>
-public readonly record struct LaserCycle(float Warm = 1f, float Shoot = 1.2f, float Cool = 2.2f, float Phase = 0f)
+public sealed record LaserCycle(float Warm = 1f, float Shoot = 1.2f, float Cool = 2.2f, float Phase = 0f)
 {
     public Part ToPart() => Part.Of<Laser>()
         .Set(nameof(Laser.duration_warm), Warm).Set(nameof(Laser.duration_shoot), Shoot)

@@ -22,7 +22,7 @@ internal static class Pieces27to34
         // These levels' lasers name their phase first.
         var part = Part.Of<Laser>().Set(nameof(Laser.startTime), phase).Set(nameof(Laser.duration_warm), warm)
             .Set(nameof(Laser.duration_shoot), shoot).Set(nameof(Laser.duration_colddwon), cool);
-        return p.Place(Authoring.Kit.LaserPiece(name, new(Authoring.Kit.OnWall(wall, Authoring.Kit.LaserInset, faceX), y), Authoring.Kit.Turn(Authoring.Kit.IntoShaft(wall)), default, part));
+        return p.Place(Authoring.Kit.LaserPiece(name, new(Authoring.Kit.OnWall(wall, Authoring.Kit.LaserInset, faceX), y), Authoring.Kit.Turn(Authoring.Kit.IntoShaft(wall)), new LaserCycle(), part));
     }
 
     public static LevelPlan GhostAt(this LevelPlan p, string name, float x, float y, float inRange = 14f, float outRange = 22f, float speed = 9f) =>
