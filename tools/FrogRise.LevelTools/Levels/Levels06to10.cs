@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace FrogRise.LevelTools;

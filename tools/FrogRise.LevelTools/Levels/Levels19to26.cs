@@ -5,7 +5,7 @@ namespace FrogRise.LevelTools;
 /// <summary>
 /// Levels 19–26: the forest band's mix and its boss (a gauntlet of birds), then the canyon band's
 /// first six: lasers alone, rollers, ghosts, portals and wind with rotors and drums, lasers on
-/// rails, birds among breakable blocks. Placing helpers are in <see cref="LevelParts19to26"/>.
+/// rails, birds among breakable blocks. Placing helpers are in <see cref="Pieces19to26"/>.
 /// </summary>
 public static partial class Levels
 {

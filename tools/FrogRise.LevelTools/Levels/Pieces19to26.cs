@@ -8,7 +8,7 @@ namespace FrogRise.LevelTools;
 /// birds, ghosts, rollers, rotors, shuttles, wave drums, winds, portals and spiked or laser riders.
 /// Names are numbered per plan and kind (Spikes_1, Spikes_2, …) so path references stay unique.
 /// </summary>
-internal static class LevelParts19to26
+internal static class Pieces19to26
 {
     private static string Next(LevelPlan p, string kind) => p.NextName(kind);
 

@@ -1,0 +1,101 @@
+using System.Numerics;
+using FrogRise.Engine;
+using FrogRise.Game;
+
+namespace FrogRise.LevelTools;
+
+/// <summary>Placing the summit levels' objects by their templates, named in the order placed, forwarding onto the placement kit.</summary>
+internal static class Pieces43to49
+{
+    private static Side Wall(int side) => side < 0 ? Side.Left : Side.Right;
+
+    /// <summary>A strip of spikes standing on a surface whose top is at <paramref name="topY"/>.</summary>
+    public static LevelPlan SpikesOn(this LevelPlan plan, float x, float topY) =>
+        Kit.Spikes(plan, x, topY + Kit.SpikeLift, Points.Up, plan.NextName("Spine"));
+
+    /// <summary>A strip of spikes hanging under a surface whose underside is at <paramref name="bottomY"/>.</summary>
+    public static LevelPlan SpikesUnder(this LevelPlan plan, float x, float bottomY) =>
+        Kit.Spikes(plan, x, bottomY - Kit.SpikeLift, Points.Down, plan.NextName("Spine"));
+
+    /// <summary>Spikes on a side wall's face (side -1 left, +1 right), pointing into the shaft.</summary>
+    public static LevelPlan SpikesOnWall(this LevelPlan plan, int side, float y) =>
+        Kit.Spikes(plan, side * (LevelPlan.ShaftHalfWidth - Kit.SpikeLift), y, Kit.IntoShaft(Wall(side)), plan.NextName("Spine"));
+
+    /// <summary>A laser in a side wall (side -1 left, +1 right) firing across the shaft.</summary>
+    public static LevelPlan WallLaser(this LevelPlan plan, int side, float y, float warm, float shoot, float cool, float phase) =>
+        Kit.Laser(plan, Wall(side), y, new LaserCycle(warm, shoot, cool, phase));
+
+    /// <summary>A laser at (x, y) firing along its turned up axis (0 up, 180 down, 90 left, -90 right).</summary>
+    public static LevelPlan Laser(this LevelPlan plan, float x, float y, float rotation, float warm, float shoot, float cool, float phase) =>
+        Kit.Laser(plan, x, y, new LaserCycle(warm, shoot, cool, phase), rotation);
+
+    /// <summary>A plank shuttling between (ax, ay) and (bx, by), starting at the first.</summary>
+    public static LevelPlan Shuttle(this LevelPlan plan, float ax, float ay, float bx, float by, float speed, float stay)
+    {
+        Vector2 a = new(ax, ay), b = new(bx, by), c = Kit.Mid(a, b);
+        return Kit.Shuttle(plan, c.X, c.Y, a - c, b - c, speed, stay);
+    }
+
+    /// <summary>A shuttle carrying a laser under its plank (rotation 180 fires straight down).</summary>
+    public static LevelPlan LaserShuttle(this LevelPlan plan, float ax, float ay, float bx, float by, float speed, float stay, float rotation, float warm, float shoot, float cool, float phase)
+    {
+        Vector2 a = new(ax, ay), b = new(bx, by), c = Kit.Mid(a, b);
+        var laser = Kit.LaserPiece(plan.NextName("Laser"), new(0, -2.2f), rotation, new LaserCycle(warm, shoot, cool, phase));
+        return Kit.Shuttle(plan, c.X, c.Y, a - c, b - c, speed, stay, null, laser);
+    }
+
+    public static LevelPlan Bird(this LevelPlan plan, float x, float y, bool facingRight = false) =>
+        Kit.Bird(plan, x, y, facingRight ? Side.Right : Side.Left, writeScale: false);
+
+    /// <summary>A ghost; with <paramref name="speed"/> above 0 it chases at that speed instead of the template's 9.</summary>
+    public static LevelPlan Ghost(this LevelPlan plan, float x, float y, float speed = 0f) =>
+        Kit.Ghost(plan, x, y, speed > 0f ? new GhostTuning(Speed: speed) : default);
+
+    public static LevelPlan BigGhost(this LevelPlan plan, float x, float y) => Kit.BigGhost(plan, x, y);
+
+    public static LevelPlan Breakable(this LevelPlan plan, float x, float y, int hp) => Kit.Crate(plan, x, y, hp, name: plan.NextName("Ice"));
+
+    /// <summary>A pad that fires the frog along <paramref name="rotation"/> degrees (90 straight up).</summary>
+    public static LevelPlan Accelerator(this LevelPlan plan, float x, float y, float rotation, float speed = 70f) =>
+        Kit.Pad(plan, x, y, rotation, speed);
+
+    /// <summary>
+    /// A band of wind across the shaft blowing towards +x (<paramref name="toRight"/>) or -x. Its zone
+    /// is kept out of ray casts, so lasers, the aim line and birds' eyes see through it; in winter it
+    /// carries snow-white streaks and no leaves.
+    /// </summary>
+    public static LevelPlan Wind(this LevelPlan plan, float y, float height, float speed, bool toRight, float x = 0f, float width = 2 * LevelPlan.ShaftHalfWidth) =>
+        Kit.Wind(plan, x, y, width, height, speed, toRight ? Side.Right : Side.Left, seeThrough: true);
+
+    public static LevelPlan Wave(this LevelPlan plan, float x, float y, float gap = 2.5f, float radius = 12f) => Kit.Wave(plan, x, y, gap, radius);
+
+    public static LevelPlan Roller(this LevelPlan plan, float x, float y) => Kit.Roller(plan, x, y);
+
+    /// <summary>A bar spinning steadily, or stepping like a clock hand when <paramref name="clockGap"/> is above 0.</summary>
+    public static LevelPlan Rotor(this LevelPlan plan, float x, float y, float speed, float rotation = 0f, float clockGap = 0f, float clockAngle = 90f) =>
+        plan.Place(Kit.RotorPiece(plan.NextName("Rotor"), new(x, y), rotation, true, Part.Of<Rotate>()
+            .Set(nameof(Rotate.mode), clockGap > 0 ? RotateMode.Clock : RotateMode.Rotate).Set(nameof(Rotate.rotateSpeed), speed)
+            .Set(nameof(Rotate.clock_TimeGap), clockGap).Set(nameof(Rotate.clock_AngleGap), clockAngle)));
+
+    /// <summary>
+    /// A rail through <paramref name="points"/> (world positions) with a spiked rider going back and
+    /// forth along it: the rider is a strip of spikes on a cart, so it reads as the spikes do.
+    /// </summary>
+    public static LevelPlan SpikedRail(this LevelPlan plan, float speed, params Vector2[] points)
+    {
+        var at = points[0];
+        var rider = Kit.Rider("Rider", null,
+            [
+                Kit.RiderMove(speed, TrackObjStartMode.FirstPoint),
+                Part.Of<SpriteRenderer>().Set(nameof(SpriteRenderer.sprite), "Hazard_Spine"),
+                Part.Of<BoxCollider2D>().Set(nameof(BoxCollider2D.offset), Vector2.Zero).Set(nameof(BoxCollider2D.size), new Vector2(Kit.SpikeLength, Kit.SpikeDepth)),
+                Part.Of<Spine>(),
+            ]);
+        return Kit.Rail(plan, at.X, at.Y, points.Select(p => p - at), TrackMode.BackAndForth, [rider]);
+    }
+
+    /// <summary>A pair of portals, each sending the frog to the other, with their shared trail.</summary>
+    // Out of ray casts, like the coins: a laser or the aim line goes through a portal's swirl.
+    public static LevelPlan Portals(this LevelPlan plan, float ax, float ay, float bx, float by, string tint = "#5ad1ff") =>
+        Kit.Portals(plan, new(ax, ay), new(bx, by), tint, grouped: false);
+}
