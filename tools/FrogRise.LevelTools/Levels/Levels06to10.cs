@@ -162,11 +162,4 @@ public static partial class Levels
     private static LevelPlan Pad(this LevelPlan plan, string name, float x, float y, float angle, float speed, float flowTime) =>
         Kit.Pad(plan, x, y, turn: angle, speed: speed, flowTime: flowTime, name: name);
 
-    /// <summary>A band of wind centred on (x, y), blowing to the right or the left.</summary>
-    private static LevelPlan Gust(this LevelPlan plan, string name, float x, float y, float width, float height, float speed, bool toRight) =>
-        Kit.Wind(plan, x, y, width, height, speed, blows: toRight ? Side.Right : Side.Left, name: name);
-
-    /// <summary>Two partner portals of one colour with their shared trail, grouped under <paramref name="group"/>.</summary>
-    private static LevelPlan PortalPair(this LevelPlan plan, string group, Vector2 a, Vector2 b, string colour) =>
-        Kit.Portals(plan, a, b, tint: colour, name: group);
 }

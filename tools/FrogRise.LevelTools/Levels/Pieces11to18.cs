@@ -38,10 +38,6 @@ internal static class ForestPieces
         return plan.SpikeRow(from, to, line, facing, SpikeFit.Stretch, "Spikes_" + name, writeZeroTurn: true);
     }
 
-    /// <summary>A plank shuttling between x0 and x1 (offsets from its middle at (x, y)), starting at x0.</summary>
-    public static LevelPlan Mover(this LevelPlan plan, string name, float x, float y, float x0, float x1, float speed, float stay) =>
-        Kit.Shuttle(plan, x, y, new(x0, 0), new(x1, 0), speed, stay, name);
-
     /// <summary>A bar turning steadily at <paramref name="speed"/> degrees a second (the sign gives the way).</summary>
     public static LevelPlan Rotor(this LevelPlan plan, string name, float x, float y, float speed, float rotation = 0f) =>
         Kit.Rotor(plan, x, y, speed, turn: rotation, name: name, writeTurn: true);
@@ -93,17 +89,6 @@ internal static class ForestPieces
         for (int i = 0; i < at.Length; i++) plan.Flame(at[i].X, at[i].Y, $"Fire_{name}_{i + 1}");
         return plan;
     }
-
-    /// <summary>
-    /// A wave drum: every <paramref name="gap"/> seconds it pulses and pushes the frog away when within
-    /// 12; stronger than the template's, so a pulse clearly knocks the frog off its line.
-    /// </summary>
-    public static LevelPlan Drum(this LevelPlan plan, string name, float x, float y, float gap) =>
-        Kit.Wave(plan, x, y, gap, radius: 12, minForce: 600, maxForce: 3000, forcePerDistance: 9000, name: name);
-
-    /// <summary>A bird pacing left and right at (x, y), facing the way it sets off.</summary>
-    public static LevelPlan Bird(this LevelPlan plan, string name, float x, float y, bool facingLeft) =>
-        Kit.Bird(plan, x, y, facingLeft ? Side.Left : Side.Right, name: name);
 
     /// <summary>A clock hand bristling with spikes on both faces: touching it hurts.</summary>
     public static LevelPlan SpikedClock(this LevelPlan plan, string name, float x, float y, float speed, float step, float rest, float rotation = 0f)

@@ -47,18 +47,6 @@ internal static class Pieces27to34
     public static LevelPlan BreakableAt(this LevelPlan p, string name, float x, float y, int hp = 1, float rotation = 0f) =>
         Authoring.Kit.Crate(p, x, y, hp, rotation, name);
 
-    /// <summary>A plank shuttling between (ax, ay) and (bx, by), starting at A.</summary>
-    public static LevelPlan MoverAt(this LevelPlan p, string name, float ax, float ay, float bx, float by, float speed = 6f, float stay = 1f) =>
-        Authoring.Kit.Shuttle(p, 0, 0, new(ax, ay), new(bx, by), speed, stay, name);
-
-    /// <summary>A band of wind across the shaft, blowing towards +x when <paramref name="toRight"/>.</summary>
-    public static LevelPlan WindAt(this LevelPlan p, string name, float x, float y, float width, float height, float force, bool toRight) =>
-        Authoring.Kit.Wind(p, x, y, width, height, force, toRight ? Side.Right : Side.Left, name: name);
-
-    /// <summary>Two partner portals with their trail, tinted alike.</summary>
-    public static LevelPlan PortalPairAt(this LevelPlan p, string name, float ax, float ay, float bx, float by, string color = "#5ad1ff") =>
-        Authoring.Kit.Portals(p, new(ax, ay), new(bx, by), color, name);
-
     public static LevelPlan RollerAt(this LevelPlan p, string name, float x, float y) => Authoring.Kit.Roller(p, x, y, name);
 
     /// <summary>

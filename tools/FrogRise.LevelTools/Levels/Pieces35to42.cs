@@ -23,10 +23,6 @@ internal static class Pieces35to42
     public static LevelPlan Spikes(this LevelPlan p, string name, float x, float y, float rotation = 0f) =>
         p.Place(new Piece(name, "Spine") { At = new(x, y), Turn = rotation });
 
-    /// <summary>A plank shuttling between (ax, ay) and (bx, by), offsets from (x, y).</summary>
-    public static LevelPlan Mover(this LevelPlan p, string name, float x, float y, float ax, float ay, float bx, float by, float speed, float stay) =>
-        Kit.Shuttle(p, x, y, new(ax, ay), new(bx, by), speed, stay, name);
-
     /// <summary>Spikes along the top of a ledge from x0 to x1 whose top is at <paramref name="topY"/>.</summary>
     public static LevelPlan SpikesOn(this LevelPlan p, string name, float x0, float x1, float topY) =>
         p.SpikeRow(x0, x1, topY + 1.1f, Points.Up, SpikeFit.Packed, name);
@@ -113,6 +109,4 @@ internal static class Pieces35to42
         return Kit.Rail(p, x, y, points, Enum.Parse<TrackMode>(mode), kids, openEnded: mode != "Loop", name: name);
     }
 
-    public static LevelPlan Saw(this LevelPlan p, float startY, float maxY, float wait, float minSpeed, float maxSpeed, float a = 0.15f, float b = 20f, float scale = 1.6f) =>
-        Kit.Saw(p, startY, maxY, wait, minSpeed, maxSpeed, a, b, scale);
 }

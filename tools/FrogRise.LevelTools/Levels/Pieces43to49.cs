@@ -47,12 +47,6 @@ internal static class Pieces43to49
     public static LevelPlan Bird(this LevelPlan plan, float x, float y, bool facingRight = false) =>
         Kit.Bird(plan, x, y, facingRight ? Side.Right : Side.Left, writeScale: false);
 
-    /// <summary>A ghost; with <paramref name="speed"/> above 0 it chases at that speed instead of the template's 9.</summary>
-    public static LevelPlan Ghost(this LevelPlan plan, float x, float y, float speed = 0f) =>
-        Kit.Ghost(plan, x, y, speed > 0f ? new GhostTuning(Speed: speed) : default);
-
-    public static LevelPlan BigGhost(this LevelPlan plan, float x, float y) => Kit.BigGhost(plan, x, y);
-
     public static LevelPlan Breakable(this LevelPlan plan, float x, float y, int hp) => Kit.Crate(plan, x, y, hp, name: plan.NextName("Ice"));
 
     /// <summary>A pad that fires the frog along <paramref name="rotation"/> degrees (90 straight up).</summary>
@@ -66,10 +60,6 @@ internal static class Pieces43to49
     /// </summary>
     public static LevelPlan Wind(this LevelPlan plan, float y, float height, float speed, bool toRight, float x = 0f, float width = 2 * LevelPlan.ShaftHalfWidth) =>
         Kit.Wind(plan, x, y, width, height, speed, toRight ? Side.Right : Side.Left, seeThrough: true);
-
-    public static LevelPlan Wave(this LevelPlan plan, float x, float y, float gap = 2.5f, float radius = 12f) => Kit.Wave(plan, x, y, gap, radius);
-
-    public static LevelPlan Roller(this LevelPlan plan, float x, float y) => Kit.Roller(plan, x, y);
 
     /// <summary>A bar spinning steadily, or stepping like a clock hand when <paramref name="clockGap"/> is above 0.</summary>
     public static LevelPlan Rotor(this LevelPlan plan, float x, float y, float speed, float rotation = 0f, float clockGap = 0f, float clockAngle = 90f) =>
