@@ -125,7 +125,8 @@ public static partial class Levels
         // Room 3: two ghosts drift over a spike bed; lead them down onto it.
         .Spikes("Bed_1", -20.2f, 214.4f).Spikes("Bed_2", -12.6f, 214.4f).Spikes("Bed_3", -5f, 214.4f)
         .Ledge(-26, 0, 213.4f, 2f)
-        .Ghost("Ghost_1", -14, 238).Ghost("Ghost_2", 12, 258)
+        // They chase at 6 (the template's 9), so a frog rising past one that wakes still gets by.
+        .Ghost("Ghost_1", -14, 238, speed: 6f).Ghost("Ghost_2", 12, 258, speed: 6f)
         .Ledge(-26, -10, 284).Ledge(10, 26, 284)
         .CoinLine(20, 212, 20, 226, 2).CoinLine(0, 240, 0, 262, 3).Coin(-22, 270)
         .CheckPoint(20, 286.2f)
@@ -218,7 +219,8 @@ public static partial class Levels
         .Bird("Bird_1", -8, 98).Bird("Bird_2", 8, 124, right: true, speed: 7f)
         .Crate("Cover_1", -18, 110, hp: 3).Crate("Cover_2", 18, 136, hp: 3)
         .Ledge(-26, -14, 106).Ledge(14, 26, 132)
-        .Ledge(-26, 6, 156).SpikesUnder("Under_1", -26, 6, 156)
+        // The spikes under the shelf stop short of its end, which the frog flies past to the portal.
+        .Ledge(-26, 6, 156).SpikesUnder("Under_1", -26, -2, 156)
         .CoinLine(0, 88, 0, 110, 3).Coin(-20, 118).Coin(20, 144)
         .CheckPoint(18, 158.2f)
         // Room 3: a laser wall; the portal beside it jumps over, the gap behind it needs timing.

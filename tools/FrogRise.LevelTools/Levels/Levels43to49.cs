@@ -75,9 +75,11 @@ public static partial class Levels
         .SpikedRail(12, new Vector2(-18, 196), new Vector2(18, 196))
         .Coin(-20, 180).Coin(20, 184).Coin(0, 206)
         .Ledge(-26, 8, 222).SpikesUnder(-8, 219).SpikesOn(-18, 222)
-        .SpikedRail(10, new Vector2(17, 228), new Vector2(17, 250))
+        // The piston rides close to the right wall, a frog's width clear of the shelf's end.
+        .SpikedRail(10, new Vector2(19, 228), new Vector2(19, 250))
         .CoinLine(-14, 232, -14, 248, 3)
-        .Ledge(-8, 26, 262).SpikesUnder(4, 259).SpikesUnder(16, 259)
+        // The spikes under this shelf start a little in from its left end, where the frog dashes out.
+        .Ledge(-8, 26, 262).SpikesUnder(6, 259).SpikesUnder(16, 259)
         .CheckPoint(21, 264.2f)
         // A lid of ice across the shaft.
         .Ledge(-26, -12, 296).Ledge(12, 26, 296)
@@ -147,7 +149,7 @@ public static partial class Levels
         .Ledge(-12, 26, 110).SpikesOn(0, 110)
         .CoinLine(-20, 92, -20, 108, 3)
         .CheckPoint(20, 112.2f)
-        .Bird(-14, 128).Bird(14, 142, facingRight: true)
+        .PutBird(-14, 128, right: false, SummitBirds).PutBird(14, 142, right: true, SummitBirds)
         .Coin(0, 126).Coin(0, 146)
         // Laser columns from the floor; the gap between them is safe, the wind pushes towards one.
         .Ledge(-26, -6, 160).Ledge(6, 26, 160)
@@ -158,7 +160,7 @@ public static partial class Levels
         .Coin(2, 170).Coin(2, 190)
         .CheckPoint(-22, 206.2f)
         .Wind(226, 12, 60, toRight: false).SpikesOnWall(-1, 226)
-        .Bird(-12, 236).Bird(14, 256, facingRight: true).Bird(-14, 276)
+        .PutBird(-12, 236, right: false, SummitBirds).PutBird(14, 256, right: true, SummitBirds).PutBird(-14, 276, right: false, SummitBirds)
         .CoinLine(20, 222, 20, 242, 3)
         .Ledge(-26, 10, 292).SpikesOn(-14, 292).SpikesOn(-2, 292)
         .WallLaser(1, 300, warm: 1f, shoot: 1.2f, cool: 2f, phase: 0.3f)
@@ -170,11 +172,17 @@ public static partial class Levels
         .WallLaser(-1, 392, warm: 0.8f, shoot: 1.2f, cool: 1.6f, phase: 0f)
         .Wind(408, 10, 70, toRight: true)
         .WallLaser(1, 424, warm: 0.8f, shoot: 1.2f, cool: 1.6f, phase: 0.5f)
-        .Bird(0, 440)
+        .PutBird(0, 440, right: false, SummitBirds)
         .Ledge(-26, -6, 456).Ledge(6, 26, 456).SpikesUnder(-16, 453).SpikesUnder(16, 453)
         .CoinLine(-18, 400, -18, 440, 3).Coin(20, 466)
         .Star(-22, 470)
         .Par(19);
+
+    /// <summary>
+    /// The summit's birds (levels 46, 48 and 49) hover where the frog stops to aim: they notice it a little
+    /// later and wind up longer than the template's, so a frog that sees one turn has time to leave.
+    /// </summary>
+    private const string SummitBirds = "\"charge_InRange\": 14, \"charge_OutRange\": 22, \"charge_Time\": 1.2, \"sprint_Speed\": 50";
 
     /// <summary>Clockwork ice: a ticking bar gates a hole, drums push, lifts and carts, lasers riding shuttles.</summary>
     private static LevelPlan Level47() => new LevelPlan("Level_47", "Clockwork ice", new Vector2(0, 0), new Vector2(0, 512))
@@ -225,24 +233,24 @@ public static partial class Levels
         .BigGhost(-19, 14)
         .CoinLine(14, 14, 14, 34, 3)
         // The first lid: break it from close under, with the big ghost closing in.
-        .Ledge(-26, -8, 60).Ledge(8, 26, 60).Breakable(-4, 58.5f, hp: 1).Breakable(4, 58.5f, hp: 1)
+        .Ledge(-26, -9, 60).Ledge(9, 26, 60).Breakable(-4.5f, 58.5f, hp: 1).Breakable(4.5f, 58.5f, hp: 1)
         .SpikesUnder(-16, 57).SpikesUnder(16, 57)
         .Coin(0, 48).Coin(0, 68)
-        .Bird(-14, 92).Bird(14, 112, facingRight: true)
+        .PutBird(-14, 92, right: false, SummitBirds).PutBird(14, 112, right: true, SummitBirds)
         .CoinLine(-20, 84, -20, 104, 3)
         .WallLaser(-1, 130, warm: 1f, shoot: 1.2f, cool: 1.8f, phase: 0.2f)
         .Ledge(-26, 4, 150).SpikesOn(-18, 150).SpikesOn(-7, 150)
         .CheckPoint(0, 152.2f)
-        .Ghost(16, 168).Ghost(-16, 182)
+        .Ghost(16, 168, speed: 6).Ghost(-16, 182, speed: 6)
         .Ledge(-4, 26, 196).SpikesUnder(6, 193).SpikesUnder(17, 193)
         // (The cart's run stops short of the way up past the ledge's end.)
         .SpikedRail(11, new Vector2(-22, 206), new Vector2(-15, 206))
         .Coin(-14, 188).Coin(12, 176)
         .Ledge(-26, -6, 236).Ledge(6, 26, 236).Breakable(0, 234.5f, hp: 1)
         .SpikesOn(-16, 236).SpikesOn(16, 236)
-        .WallLaser(1, 222, warm: 1f, shoot: 1.2f, cool: 1.8f, phase: 0.6f)
+        .WallLaser(1, 222, warm: 1f, shoot: 1.2f, cool: 1.8f, phase: 0.15f)
         .Coin(0, 244).Coin(0, 250)
-        .Bird(0, 268).Bird(-16, 286, facingRight: true)
+        .PutBird(0, 268, right: false, SummitBirds).PutBird(-16, 286, right: true, SummitBirds)
         .CoinLine(20, 262, 20, 282, 3)
         .Ledge(-26, 8, 306).SpikesUnder(-8, 303).SpikesUnder(-16, 303)
         .CheckPoint(-20, 308.2f)
@@ -256,7 +264,7 @@ public static partial class Levels
         .Ledge(-26, -6, 428).Ledge(6, 26, 428).SpikesUnder(-16, 425).SpikesUnder(16, 425)
         .Coin(0, 400).Coin(0, 416)
         .CheckPoint(-23, 430.2f)
-        .Bird(-12, 452).Bird(12, 470, facingRight: true).Ghost(-18, 486)
+        .PutBird(-12, 452, right: false, SummitBirds).PutBird(12, 470, right: true, SummitBirds).Ghost(-18, 486, speed: 6)
         .Ledge(-26, -10, 500).Ledge(10, 26, 500)
         .Breakable(-6, 498.5f, hp: 1).Breakable(2, 498.5f, hp: 2).Breakable(7, 498.5f, hp: 1)
         .SpikesOn(-18, 500).SpikesOn(18, 500)
@@ -273,12 +281,12 @@ public static partial class Levels
         .Ledge(-12, 26, 66).SpikesOn(0, 66).SpikesOn(12, 66)
         .SpikedRail(10, new Vector2(-20, 40), new Vector2(-20, 60))
         .Coin(-18, 72).Coin(-18, 80)
-        .WallLaser(1, 84, warm: 1f, shoot: 1.2f, cool: 1.8f, phase: 0f)
+        .WallLaser(1, 84, warm: 1f, shoot: 1.2f, cool: 1.8f, phase: 0.775f)
         .Ledge(-26, -6, 104).Ledge(6, 26, 104).Rotor(0, 106, 240, clockGap: 1.2f)
         .SpikesOn(-16, 104).SpikesOn(16, 104)
         .CheckPoint(-23.5f, 106.2f)
         .Ghost(-16, 126).Ghost(16, 138)
-        .Bird(0, 150)
+        .PutBird(0, 150, right: false, SummitBirds)
         .CoinLine(0, 118, 0, 140, 3)
         .Ledge(-26, 8, 170).SpikesUnder(-8, 167).SpikesUnder(-19, 167)
         // A stone wheel rocking in a trough on the shelf: keep clear of the low point.
@@ -293,7 +301,7 @@ public static partial class Levels
         .CoinLine(0, 220, 0, 240, 3)
         .CheckPoint(-22, 254.2f)
         .SpikedRail(12, new Vector2(-20, 284), new Vector2(20, 284))
-        .Bird(-14, 300).Bird(14, 316, facingRight: true)
+        .PutBird(-14, 300, right: false, SummitBirds).PutBird(14, 316, right: true, SummitBirds)
         .Ledge(-26, 4, 336).SpikesOn(-18, 336).SpikesOn(-7, 336)
         .Coin(14, 300).Coin(14, 320).Coin(-20, 290)
         .Wind(356, 12, 70, toRight: true)
@@ -310,7 +318,7 @@ public static partial class Levels
         .Ledge(-26, -6, 500).Ledge(6, 26, 500).SpikesUnder(-16, 497).SpikesUnder(16, 497)
         .Coin(0, 444).Coin(0, 470).Coin(20, 490)
         .CheckPoint(-23, 502.2f)
-        .Bird(-14, 522).Bird(14, 540, facingRight: true)
+        .PutBird(-14, 522, right: false, SummitBirds).PutBird(14, 540, right: true, SummitBirds)
         .SpikedRail(13, new Vector2(-20, 556), new Vector2(20, 556))
         .WallLaser(-1, 568, warm: 0.8f, shoot: 1f, cool: 1.4f, phase: 0f)
         .Ledge(-26, -6, 586).Ledge(6, 26, 586).SpikesUnder(-16, 583).SpikesUnder(16, 583)
