@@ -69,17 +69,17 @@ public static partial class Levels
         .Star(22, 96)
         // The second door, then a crossfire between two shelves.
         .Ledge(-26, -8, 206).Ledge(8, 26, 206)
-        .PutCrate(-3.95f, 204.05f, 2).PutCrate(3.95f, 204.05f, 2)
+        .PutCrate(-3.95f, 204.05f, 1).PutCrate(3.95f, 204.05f, 1)
         .CheckPoint(-18, 208.2f)
         .Ledge(-26, -12, 244).Ledge(12, 26, 272)
-        .PutBird(-2, 222, right: true, Boss).PutBird(4, 236, right: false, Boss).PutBird(-6, 258, right: true, Boss).PutBird(2, 284, right: false, Boss)
+        .PutBird(-2, 222, right: true, Boss).PutBird(4, 236, right: false, Boss).PutBird(-6, 258, right: true, Boss).PutBird(2, 280, right: false, Wary(14))
         .PutCrate(8, 230, 3).PutCrate(-8, 266, 3)
         .CoinLine(-19, 250, -19, 258, 2).CoinLine(19, 278, 19, 286, 2).Coin(0, 212)
         // The last door, tougher, and the pair on guard under the gate.
         .Ledge(-26, -8, 300).Ledge(8, 26, 300)
         .PutCrate(-3.95f, 298.05f, 3).PutCrate(3.95f, 298.05f, 3)
         .CheckPoint(18, 302.2f)
-        .PutBird(-14, 320, right: true, Boss).PutBird(14, 336, right: false, Boss)
+        .PutBird(-14, 320, right: true, Wary(19)).PutBird(14, 336, right: false, Wary(19))
         .Slope(-26, 342, -8, 352).Slope(8, 352, 26, 342)
         .CoinLine(-20, 312, -20, 330, 3).CoinLine(20, 312, 20, 330, 3);
 
@@ -97,6 +97,14 @@ public static partial class Levels
     /// birds; their wind-up (0.8 s) still leaves a person time to see the charge coming.
     /// </summary>
     private static readonly BirdTuning Boss = new(ChargeRange: 20, ChargeOutRange: 28, ChargeTime: 0.8f, SprintSpeed: 60, IdleSpeed: 8);
+
+    /// <summary>
+    /// Boss birds that notice the frog only within <paramref name="inRange"/> (and let go 8 further):
+    /// the lookout under the last door and the pair on guard under the gate, so a frog at a door is
+    /// not met by every bird at once.
+    /// </summary>
+    private static string Wary(int inRange) =>
+        $"\"charge_InRange\": {inRange}, \"charge_OutRange\": {inRange + 8}, \"charge_Time\": 0.8, \"sprint_Speed\": 60, \"idle_Speed\": 8";
 
     /// <summary>The breather after the boss: lasers one at a time, long cool-downs, wide rests between them.</summary>
     private static LevelPlan Level21() => new LevelPlan("Level_21", "Lasers: watch the warning line, pass while it is cool", new Vector2(0, 0), new Vector2(0, 232))
