@@ -53,15 +53,15 @@ public static partial class Levels
         .Frame(-1.6f).Par(16)
         // The door into the room: a plug of two blocks.
         .Ledge(-26, -8, 36).Ledge(8, 26, 36)
-        .PutCrate(-3.95f, 34.05f, 2).PutCrate(3.95f, 34.05f, 2)
-        .PutBird(-12, 18, right: true, Boss)
+        .Crate(-3.95f, 34.05f, hp: 2).Crate(3.95f, 34.05f, hp: 2)
+        .Bird(-12, 18, Side.Right, Boss)
         .CoinLine(-18, 8, -18, 20, 2).CoinLine(18, 8, 18, 20, 2)
         .CheckPoint(18, 38.2f)
         // The room: cover blocks at every height, birds between them.
-        .PutCrate(-14, 58, 3).PutCrate(12, 76, 3).PutCrate(-6, 98, 3).PutCrate(16, 120, 3).PutCrate(-16, 140, 3).PutCrate(6, 162, 3).PutCrate(-10, 184, 3)
-        .PutBird(12, 52, right: false, Boss).PutBird(-14, 86, right: true, Boss).PutBird(14, 108, right: false, Boss)
-        .PutBird(-10, 128, right: true, Boss).PutBird(10, 150, right: false, Boss).PutBird(-6, 172, right: true, Boss)
-        .PutBird(0, 66, right: true, Boss).PutBird(2, 118, right: false, Boss).PutBird(4, 194, right: true, Boss)
+        .Crate(-14, 58, hp: 3).Crate(12, 76, hp: 3).Crate(-6, 98, hp: 3).Crate(16, 120, hp: 3).Crate(-16, 140, hp: 3).Crate(6, 162, hp: 3).Crate(-10, 184, hp: 3)
+        .Bird(12, 52, Side.Left, Boss).Bird(-14, 86, Side.Right, Boss).Bird(14, 108, Side.Left, Boss)
+        .Bird(-10, 128, Side.Right, Boss).Bird(10, 150, Side.Left, Boss).Bird(-6, 172, Side.Right, Boss)
+        .Bird(0, 66, Side.Right, Boss).Bird(2, 118, Side.Left, Boss).Bird(4, 194, Side.Right, Boss)
         .CoinLine(-14, 62, -14, 66, 2).CoinLine(12, 80, 12, 84, 2).CoinLine(-6, 102, -6, 106, 2).CoinLine(16, 124, 16, 128, 2)
         .CoinLine(-16, 144, -16, 148, 2).CoinLine(6, 166, 6, 170, 2)
         .Ledge(-26, -18, 112)
@@ -69,17 +69,17 @@ public static partial class Levels
         .Star(22, 96)
         // The second door, then a crossfire between two shelves.
         .Ledge(-26, -8, 206).Ledge(8, 26, 206)
-        .PutCrate(-3.95f, 204.05f, 1).PutCrate(3.95f, 204.05f, 1)
+        .Crate(-3.95f, 204.05f, hp: 1).Crate(3.95f, 204.05f, hp: 1)
         .CheckPoint(-18, 208.2f)
         .Ledge(-26, -12, 244).Ledge(12, 26, 272)
-        .PutBird(-2, 222, right: true, Boss).PutBird(4, 236, right: false, Boss).PutBird(-6, 258, right: true, Boss).PutBird(2, 280, right: false, Wary(14))
-        .PutCrate(8, 230, 3).PutCrate(-8, 266, 3)
+        .Bird(-2, 222, Side.Right, Boss).Bird(4, 236, Side.Left, Boss).Bird(-6, 258, Side.Right, Boss).Bird(2, 280, Side.Left, Wary(14))
+        .Crate(8, 230, hp: 3).Crate(-8, 266, hp: 3)
         .CoinLine(-19, 250, -19, 258, 2).CoinLine(19, 278, 19, 286, 2).Coin(0, 212)
         // The last door, tougher, and the pair on guard under the gate.
         .Ledge(-26, -8, 300).Ledge(8, 26, 300)
-        .PutCrate(-3.95f, 298.05f, 3).PutCrate(3.95f, 298.05f, 3)
+        .Crate(-3.95f, 298.05f, hp: 3).Crate(3.95f, 298.05f, hp: 3)
         .CheckPoint(18, 302.2f)
-        .PutBird(-14, 320, right: true, Wary(19)).PutBird(14, 336, right: false, Wary(19))
+        .Bird(-14, 320, Side.Right, Wary(19)).Bird(14, 336, Side.Left, Wary(19))
         .Slope(-26, 342, -8, 352).Slope(8, 352, 26, 342)
         .CoinLine(-20, 312, -20, 330, 3).CoinLine(20, 312, 20, 330, 3);
 
@@ -103,8 +103,7 @@ public static partial class Levels
     /// the lookout under the last door and the pair on guard under the gate, so a frog at a door is
     /// not met by every bird at once.
     /// </summary>
-    private static string Wary(int inRange) =>
-        $"\"charge_InRange\": {inRange}, \"charge_OutRange\": {inRange + 8}, \"charge_Time\": 0.8, \"sprint_Speed\": 60, \"idle_Speed\": 8";
+    private static BirdTuning Wary(int inRange) => Boss with { ChargeRange = inRange, ChargeOutRange = inRange + 8 };
 
     /// <summary>The breather after the boss: lasers one at a time, long cool-downs, wide rests between them.</summary>
     private static LevelPlan Level21() => new LevelPlan("Level_21", "Lasers: watch the warning line, pass while it is cool", new Vector2(0, 0), new Vector2(0, 232))
