@@ -12,14 +12,6 @@ internal static class Pieces19to26
 {
     private static string Next(LevelPlan p, string kind) => p.NextName(kind);
 
-    /// <summary>A breakable block (7.9 × 3.9; turned 90 it stands as a pillar) with <paramref name="hp"/> break-mode hits.</summary>
-    public static LevelPlan PutCrate(this LevelPlan p, float x, float y, int hp, float rotation = 0f) =>
-        Kit.Crate(p, x, y, hp, rotation);
-
-    /// <summary>A patrolling bird; <paramref name="right"/> sets the way it first flies.</summary>
-    public static LevelPlan PutBird(this LevelPlan p, float x, float y, bool right, BirdTuning tuning = default) =>
-        Kit.Bird(p, x, y, right ? Side.Right : Side.Left, tuning);
-
     public static LevelPlan PutRoller(this LevelPlan p, float x, float y) => Kit.Roller(p, x, y);
 
     /// <summary>A spinning bar; with <paramref name="clockGap"/> above 0 it ticks clockGap degrees and waits <paramref name="pause"/> s.</summary>

@@ -44,9 +44,6 @@ internal static class Pieces27to34
             Parts = [Part.Of<Bird>().Set(nameof(Bird.idle_Speed), speed).Set(nameof(Bird.charge_InRange), inRange)],
         });
 
-    public static LevelPlan BreakableAt(this LevelPlan p, string name, float x, float y, int hp = 1, float rotation = 0f) =>
-        Authoring.Kit.Crate(p, x, y, hp, rotation, name);
-
     public static LevelPlan RollerAt(this LevelPlan p, string name, float x, float y) => Authoring.Kit.Roller(p, x, y, name);
 
     /// <summary>

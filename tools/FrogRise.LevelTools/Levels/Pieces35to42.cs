@@ -14,11 +14,6 @@ internal static class Pieces35to42
         float warm = 1f, float shoot = 1.2f, float cool = 2.2f, float face = LevelPlan.ShaftHalfWidth) =>
         Kit.Laser(p, fromLeft ? Side.Left : Side.Right, y, new LaserCycle(warm, shoot, cool, startTime), name, face);
 
-    /// <summary>A laser set anywhere, firing towards <paramref name="rotation"/> (0 up, 90 left, -90 right, 180 down).</summary>
-    public static LevelPlan FreeLaser(this LevelPlan p, string name, float x, float y, float rotation, float startTime,
-        float warm = 1f, float shoot = 1.2f, float cool = 2.2f) =>
-        Kit.Laser(p, x, y, new LaserCycle(warm, shoot, cool, startTime), rotation, name);
-
     /// <summary>A row of spikes: rotation 0 points up (on a ledge), 180 down (under one), 90 / -90 out of a right / left face.</summary>
     public static LevelPlan Spikes(this LevelPlan p, string name, float x, float y, float rotation = 0f) =>
         p.Place(new Piece(name, "Spine") { At = new(x, y), Turn = rotation });
@@ -69,9 +64,6 @@ internal static class Pieces35to42
     public static LevelPlan Ghost(this LevelPlan p, string name, float x, float y, float speed = 0f) =>
         Kit.Ghost(p, x, y, speed > 0f ? new GhostTuning(Speed: speed) : default, name);
 
-    public static LevelPlan BigGhost(this LevelPlan p, string name, float x, float y, float maxSpeed = 24f) =>
-        Kit.BigGhost(p, x, y, maxSpeed: maxSpeed, name: name);
-
     /// <summary>A breakable block (8 x 4) with <paramref name="hp"/> hits, turned by <paramref name="rotation"/>.</summary>
     public static LevelPlan Crate(this LevelPlan p, string name, float x, float y, int hp = 1, float rotation = 0f) =>
         Kit.Crate(p, x, y, hp, rotation, name);
@@ -90,10 +82,6 @@ internal static class Pieces35to42
             ? p.Place(Kit.RotorPiece(name, new(x, y), 0f, false, Part.Of<Rotate>().Set(nameof(Rotate.mode), RotateMode.Clock)
                 .Set(nameof(Rotate.rotateSpeed), speed).Set(nameof(Rotate.clock_TimeGap), clockGap).Set(nameof(Rotate.clock_AngleGap), clockAngle)))
             : Kit.Rotor(p, x, y, speed, name: name, writeMode: false);
-
-    /// <summary>Two portals under one parent, each sending to the other, with their trail.</summary>
-    public static LevelPlan Portals(this LevelPlan p, string name, Vector2 a, Vector2 b, string color = "#5ad1ff") =>
-        Kit.Portals(p, a, b, color, name);
 
     /// <summary>A track from point to point (offsets from (x, y)) with riders going back and forth; spiked riders hurt.</summary>
     public static LevelPlan Rail(this LevelPlan p, string name, float x, float y, Vector2[] points, float speed, int riders = 1, bool spiked = false, string mode = "BackAndForth")

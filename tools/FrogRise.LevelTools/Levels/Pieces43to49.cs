@@ -21,14 +21,6 @@ internal static class Pieces43to49
     public static LevelPlan SpikesOnWall(this LevelPlan plan, int side, float y) =>
         Kit.Spikes(plan, side * (LevelPlan.ShaftHalfWidth - Kit.SpikeLift), y, Kit.IntoShaft(Wall(side)), plan.NextName("Spine"));
 
-    /// <summary>A laser in a side wall (side -1 left, +1 right) firing across the shaft.</summary>
-    public static LevelPlan WallLaser(this LevelPlan plan, int side, float y, float warm, float shoot, float cool, float phase) =>
-        Kit.Laser(plan, Wall(side), y, new LaserCycle(warm, shoot, cool, phase));
-
-    /// <summary>A laser at (x, y) firing along its turned up axis (0 up, 180 down, 90 left, -90 right).</summary>
-    public static LevelPlan Laser(this LevelPlan plan, float x, float y, float rotation, float warm, float shoot, float cool, float phase) =>
-        Kit.Laser(plan, x, y, new LaserCycle(warm, shoot, cool, phase), rotation);
-
     /// <summary>A plank shuttling between (ax, ay) and (bx, by), starting at the first.</summary>
     public static LevelPlan Shuttle(this LevelPlan plan, float ax, float ay, float bx, float by, float speed, float stay)
     {
@@ -44,22 +36,7 @@ internal static class Pieces43to49
         return Kit.Shuttle(plan, c.X, c.Y, a - c, b - c, speed, stay, null, laser);
     }
 
-    public static LevelPlan Bird(this LevelPlan plan, float x, float y, bool facingRight = false) =>
-        Kit.Bird(plan, x, y, facingRight ? Side.Right : Side.Left, writeScale: false);
-
     public static LevelPlan Breakable(this LevelPlan plan, float x, float y, int hp) => Kit.Crate(plan, x, y, hp, name: plan.NextName("Ice"));
-
-    /// <summary>A pad that fires the frog along <paramref name="rotation"/> degrees (90 straight up).</summary>
-    public static LevelPlan Accelerator(this LevelPlan plan, float x, float y, float rotation, float speed = 70f) =>
-        Kit.Pad(plan, x, y, rotation, speed);
-
-    /// <summary>
-    /// A band of wind across the shaft blowing towards +x (<paramref name="toRight"/>) or -x. Its zone
-    /// is kept out of ray casts, so lasers, the aim line and birds' eyes see through it; in winter it
-    /// carries snow-white streaks and no leaves.
-    /// </summary>
-    public static LevelPlan Wind(this LevelPlan plan, float y, float height, float speed, bool toRight, float x = 0f, float width = 2 * LevelPlan.ShaftHalfWidth) =>
-        Kit.Wind(plan, x, y, width, height, speed, toRight ? Side.Right : Side.Left, seeThrough: true);
 
     /// <summary>A bar spinning steadily, or stepping like a clock hand when <paramref name="clockGap"/> is above 0.</summary>
     public static LevelPlan Rotor(this LevelPlan plan, float x, float y, float speed, float rotation = 0f, float clockGap = 0f, float clockAngle = 90f) =>
@@ -84,8 +61,4 @@ internal static class Pieces43to49
         return Kit.Rail(plan, at.X, at.Y, points.Select(p => p - at), TrackMode.BackAndForth, [rider]);
     }
 
-    /// <summary>A pair of portals, each sending the frog to the other, with their shared trail.</summary>
-    // Out of ray casts, like the coins: a laser or the aim line goes through a portal's swirl.
-    public static LevelPlan Portals(this LevelPlan plan, float ax, float ay, float bx, float by, string tint = "#5ad1ff") =>
-        Kit.Portals(plan, new(ax, ay), new(bx, by), tint, grouped: false);
 }
