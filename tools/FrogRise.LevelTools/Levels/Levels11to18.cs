@@ -113,6 +113,7 @@ public static partial class Levels
         .Ledge(-26, 4, 72)
         .Rail("Climber", 15, 58, [new(0, 0), new(0, 30)], "BackAndForth", ForestPieces.SpikedRider(7, 0))
         .Ledge(-16, 26, 108)
+        // (The stream runs slowly, so the rise past it on the left can be timed by eye.)
         .Rail("Stream", 0, 120, [new(-24, 0), new(0, 0), new(24, 0)], "ALoop", ForestPieces.SpikedRider(6, 0), ForestPieces.SpikedRider(6, 1))
         .Ledge(-26, -4, 144).Ledge(10, 26, 144)
         .Rail("Orbit", 3, 162, ForestPieces.Ring(9, 8), "Loop", ForestPieces.SpikedRider(8, 0), ForestPieces.SpikedRider(8, 4))

@@ -128,15 +128,16 @@ public static partial class Levels
         .SpikesAt("Spikes_1", -2, 77, hanging: true).SpikesAt("Spikes_2", 6, 77, hanging: true)
         .SpikesAt("Spikes_3", -2, 157, hanging: true).SpikesAt("Spikes_4", 6, 157, hanging: true)
         .BigGhostAt("Hunter_1", 29, 30, inRange: 20f, outRange: 60f, maxSpeed: 22f)
-        // Stage 2: narrower corridors; the hunter comes out of the left wall.
+        // Stage 2: narrower corridors; the hunter comes out of the left wall. (Its spikes and stage 3's
+        // hang a little right of stage 1's, leaving room to skim under a shelf to the gap at its left end.)
         .Ledge(-26, 14, 198).Ledge(-14, 26, 234).Ledge(-26, 14, 270).Ledge(-14, 26, 306)
-        .SpikesAt("Spikes_5", 0, 231, hanging: true).SpikesAt("Spikes_6", 8, 231, hanging: true)
-        .SpikesAt("Spikes_7", 0, 303, hanging: true).SpikesAt("Spikes_8", 8, 303, hanging: true)
+        .SpikesAt("Spikes_5", 1, 231, hanging: true).SpikesAt("Spikes_6", 9, 231, hanging: true)
+        .SpikesAt("Spikes_7", 1, 303, hanging: true).SpikesAt("Spikes_8", 9, 303, hanging: true)
         .BigGhostAt("Hunter_2", -29, 214, inRange: 22f, outRange: 60f, maxSpeed: 24f)
         // Stage 3: two hunters, one from each wall, and the gate above the last shelf.
         .Ledge(-26, 12, 344).Ledge(-12, 26, 380).Ledge(-26, 12, 416).Ledge(-12, 26, 452).Ledge(-26, 10, 488)
-        .SpikesAt("Spikes_9", -2, 377, hanging: true).SpikesAt("Spikes_10", 6, 377, hanging: true)
-        .SpikesAt("Spikes_11", -2, 449, hanging: true).SpikesAt("Spikes_12", 6, 449, hanging: true)
+        .SpikesAt("Spikes_9", -1, 377, hanging: true).SpikesAt("Spikes_10", 7, 377, hanging: true)
+        .SpikesAt("Spikes_11", -1, 449, hanging: true).SpikesAt("Spikes_12", 7, 449, hanging: true)
         .BigGhostAt("Hunter_3", 29, 350, inRange: 22f, outRange: 60f, maxSpeed: 26f)
         .BigGhostAt("Hunter_4", -29, 430, inRange: 22f, outRange: 60f, maxSpeed: 26f)
         .CoinLine(19, 24, 19, 46, 2).CoinLine(-19, 84, -19, 100, 2).CoinLine(19, 126, 19, 140, 2)
