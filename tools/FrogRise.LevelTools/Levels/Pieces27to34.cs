@@ -9,12 +9,6 @@ namespace FrogRise.LevelTools.Kit27;
 /// </summary>
 internal static class Pieces27to34
 {
-    /// <summary>A row of spikes standing on a surface whose top is at <paramref name="topY"/> (or hanging under it when <paramref name="hanging"/>).</summary>
-    public static LevelPlan SpikesAt(this LevelPlan p, string name, float x, float topY, bool hanging = false) =>
-        hanging
-            ? Authoring.Kit.Spikes(p, x, topY - Authoring.Kit.SpikeLift, Points.Down, name)
-            : Authoring.Kit.Spikes(p, x, topY + Authoring.Kit.SpikeLift, Points.Up, name);
-
     /// <summary>A wall laser at height <paramref name="y"/>: on the right wall firing left, or on the left wall firing right.</summary>
     public static LevelPlan LaserAt(this LevelPlan p, string name, bool onRight, float y, float phase, float warm = 1f, float shoot = 1.5f, float cool = 2f, float faceX = LevelPlan.ShaftHalfWidth)
     {
@@ -31,9 +25,6 @@ internal static class Pieces27to34
             At = new(x, y),
             Parts = [Part.Of<Ghost>().Set(nameof(Ghost.follow_InRange), inRange).Set(nameof(Ghost.follow_OutRange), outRange).Set(nameof(Ghost.follow_Speed), speed)],
         });
-
-    public static LevelPlan BigGhostAt(this LevelPlan p, string name, float x, float y, float inRange = 22f, float outRange = 40f, float maxSpeed = 24f, float perUnit = 0.6f) =>
-        Authoring.Kit.BigGhost(p, x, y, inRange, outRange, maxSpeed, perUnit, name);
 
     /// <summary>A patrolling bird, first flying towards +x when <paramref name="goingRight"/>.</summary>
     public static LevelPlan BirdAt(this LevelPlan p, string name, float x, float y, bool goingRight, float speed = 6f, float inRange = 16f) =>
