@@ -58,8 +58,17 @@ internal static class FrameBudgetRun
 
         var recordings = Directory.GetFiles(Path.Combine(repo, "recordings"), "*.rec").Order(StringComparer.Ordinal).ToArray();
         var all = new List<(double cpu, double wall)>();
-        foreach (var rec in recordings) all.AddRange(Replay(rec, window: false));
+        var worst = new List<(double cpu, string where)>();
+        foreach (var rec in recordings)
+        {
+            var frames = Replay(rec, window: false);
+            for (int i = 0; i < frames.Count; i++)
+                if (frames[i].cpu > HeadlessBudgetMs) worst.Add((frames[i].cpu, $"{Path.GetFileNameWithoutExtension(rec)} frame {i + 1}"));
+            all.AddRange(frames);
+        }
         rows.Add(Row($"headless frames, all {recordings.Length} recordings", all, HeadlessBudgetMs));
+        // Where the frames over budget are: the first frame of each replay (the start scene built) or a level's load, say.
+        rows.Add(("  worst headless frames", string.Join(", ", worst.OrderByDescending(w => w.cpu).Take(6).Select(w => string.Create(Inv, $"{w.where} {w.cpu:F1} ms"))), ""));
         return rows;
     }
 

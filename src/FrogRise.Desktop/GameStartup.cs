@@ -33,6 +33,7 @@ internal static class GameStartup
             {
                 if (catalog.Find(name) is { isStreamed: false } clip) _ = clip.Pcm16;
             });
+            GameAudio.MeasureMusic();
         });
         return new Preparation(sprites, sounds);
     }
@@ -44,19 +45,14 @@ internal static class GameStartup
         yield return AppIcon.Sprite;
     }
 
-    /// <summary>Null when the start scene builds; else what is wrong (file and line), for an error screen.</summary>
-    public static string? StartProblem(Host host)
-    {
-        host.Context.MakeCurrent();
-        return host.Context.Content.SceneProblem(GameBoot.StartScene);
-    }
-
     /// <summary>
     /// The command line chooses the build flavour (consent page, developer overlay) and a level, scene or
     /// recording to start in. A replay plays with the settings its recording carries; a recording is
     /// given those the game starts with.
+    /// The start scene loads in the first frame; what this returns tells after it whether the scene
+    /// built (else the host shows the fault and stops).
     /// </summary>
-    public static void Boot(Host host, RunPlan plan, InputRecording? recording = null) =>
+    public static StartLoad Boot(Host host, RunPlan plan, InputRecording? recording = null) =>
         GameBoot.Boot(host, new GameBootOptions
         {
             Consent = plan.Options.Consent, TestOverlay = plan.Options.Test, StartLevel = plan.StartLevel, Scene = plan.Options.Scene,

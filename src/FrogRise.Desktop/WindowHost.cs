@@ -98,15 +98,7 @@ internal sealed class WindowHost : Host
     private int Play()
     {
         // Art and sound are being made on the other cores since the launch; the first frame loads the start scene meanwhile.
-        string? broken = GameStartup.StartProblem(this);
-        StartupClock.Mark("start scene checked");
-        if (broken is not null)
-        {
-            Context.Log.Error($"the game cannot start: {broken}");
-            MessageWindow.Show("FrogRise cannot start", broken, plan.Options.QuitAfter);
-            return Program.Failed;
-        }
-        GameStartup.Boot(this, plan, recorder?.Recording);
+        var start = GameStartup.Boot(this, plan, recorder?.Recording);
         while (true)
         {
             ApplyFrameRate();
@@ -138,6 +130,12 @@ internal sealed class WindowHost : Host
 
             if (Context.Clock is ManualClock mc) mc.Advance(TimeSpan.FromSeconds(dt));
             RunFrame(dt);
+            if (FirstFrameSeconds == 0 && start.Problem is { } broken)
+            {
+                Context.Log.Error($"the game cannot start: {broken}");
+                MessageWindow.Show("FrogRise cannot start", broken, plan.Options.QuitAfter);
+                return Program.Failed;
+            }
             // Counted as the engine counts a frame: the long wait for the first pictures is not play time.
             gameSeconds += Math.Min(dt, Time.maximumDeltaTime);
             FeedAudio();

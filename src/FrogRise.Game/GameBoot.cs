@@ -51,14 +51,18 @@ public static class GameBoot
     /// <summary>
     /// Asks for the start scene; it loads at the start of the host's next frame. The flavour flags
     /// are applied once its objects exist and before any of them starts, which is when they are read.
+    /// The scene is built once, by that load: whether it built is told by what this returns.
     /// </summary>
-    public static void Boot(Host host, GameBootOptions options)
+    public static StartLoad Boot(Host host, GameBootOptions options)
     {
         host.Context.MakeCurrent();
+        var start = new StartLoad();
         void OnLoaded(Scene scene, LoadSceneMode mode)
         {
             if (scene.name != StartScene) return;
             SceneManager.sceneLoaded -= OnLoaded;
+            start.Loaded(scene);
+            if (scene.loadProblem is not null) return;
             var gamePlay = GamePlay.theGamePlay;
             if (gamePlay is null)
             {
@@ -79,5 +83,6 @@ public static class GameBoot
         }
         SceneManager.sceneLoaded += OnLoaded;
         SceneManager.LoadScene(StartScene);
+        return start;
     }
 }

@@ -112,10 +112,14 @@ public sealed class StartFaultTests : IDisposable
         var old = Console.Error;
         Console.SetError(err);
         int code;
-        try { code = HeadlessRunner.Run(plan, new GameLog { ToConsole = false }); }
+        var log = new GameLog { ToConsole = false };
+        try { code = HeadlessRunner.Run(plan, log); }
         finally { Console.SetError(old); }
         Assert.Equal(Program.Failed, code);
         Assert.Matches(@"scenes/Start\.json:\d+: unknown component type ""PlayerDataManagr""", err.ToString());
+        // The scene is built once, by its load in the first frame, and the run stops there.
+        Assert.Single(log.Lines, l => l.Text.StartsWith("the game cannot start: scenes/Start.json:", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("no GamePlay", StringComparison.Ordinal));
     }
 
     [Theory]

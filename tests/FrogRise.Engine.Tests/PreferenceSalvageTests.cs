@@ -147,6 +147,7 @@ public sealed class PreferenceSalvageTests : IDisposable
         for (int frame = 0; frame < 600; frame++) // ten seconds of frames
         {
             store.SaveIfDue();
+            store.Flush(); // a frame's save is written on a worker, done well within a frame
             now += 16;
         }
         Assert.True(store.SaveFailing);
@@ -160,7 +161,55 @@ public sealed class PreferenceSalvageTests : IDisposable
         else { File.Delete(dir); Directory.CreateDirectory(dir); }
         now += PreferenceStore.MaxRetryMs;
         store.SaveIfDue();
+        store.Flush();
         Assert.False(store.SaveFailing);
         Assert.Equal(22, new PreferenceStore(file, log).GetInt("coins"));
+    }
+
+    [Fact]
+    public void The_saved_text_is_what_a_document_of_nodes_writes()
+    {
+        // Kept files and their backups are compared by what they hold, but players and tools read the
+        // text too: the writer gives the very text the node document gave (order, spacing, escapes).
+        var (s, _) = Open();
+        s.SetInt("最高关卡", 51);
+        s.SetInt("neg", -7);
+        s.SetFloat("volume", 0.1f);
+        s.SetFloat("big", 3.4e12f);
+        s.SetString("name", "蛙 \"quoted\" \\ <tag> & \u0001 tab\t");
+        s.SetString("empty", "");
+        s.Save();
+        var expected = new System.Text.Json.Nodes.JsonObject
+        {
+            ["big"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "float", ["value"] = 3.4e12f },
+            ["empty"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "string", ["value"] = "" },
+            ["name"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "string", ["value"] = "蛙 \"quoted\" \\ <tag> & \u0001 tab\t" },
+            ["neg"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "int", ["value"] = -7 },
+            ["volume"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "float", ["value"] = 0.1f },
+            ["最高关卡"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "int", ["value"] = 51 },
+        };
+        string text = expected.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        Assert.Equal(text, File.ReadAllText(File_));
+        var (again, log) = Open();
+        Assert.Equal(51, again.GetInt("最高关卡"));
+        Assert.Equal("蛙 \"quoted\" \\ <tag> & \u0001 tab\t", again.GetString("name"));
+        Assert.Equal(0.1f, again.GetFloat("volume"));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_frames_save_written_on_the_worker_holds_that_frame_and_a_later_save_waits_for_it()
+    {
+        var (s, log) = Open();
+        s.SetInt("level", 5);
+        s.SaveIfDue();
+        s.SetInt("level", 6); // changed while the first save may still be being written
+        s.SaveIfDue(); // waits for it: never two at once
+        s.Save();
+        Assert.False(s.Dirty);
+        Assert.Contains("\"value\": 6", File.ReadAllText(File_), StringComparison.Ordinal);
+        // The first save's file became the backup when the second replaced it.
+        Assert.Contains("\"value\": 5", File.ReadAllText(File_ + ".bak"), StringComparison.Ordinal);
+        Assert.Equal(0, log.ErrorCount);
     }
 }

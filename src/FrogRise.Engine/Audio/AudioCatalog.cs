@@ -22,10 +22,14 @@ public sealed class AudioCatalog
     }
 
     /// <summary>A clip of known length made as it plays (see <see cref="AudioClip.CreateStreamed"/>).</summary>
-    public AudioCatalog AddStreamed(string name, int sampleCount, int frequency, Func<IAudioStream> open)
+    public AudioCatalog AddStreamed(string name, int sampleCount, int frequency, Func<IAudioStream> open) =>
+        AddStreamed(AudioClip.CreateStreamed(name, sampleCount, frequency, open));
+
+    /// <summary>A streamed clip made beforehand, under its own name.</summary>
+    public AudioCatalog AddStreamed(AudioClip clip)
     {
-        var clip = AudioClip.CreateStreamed(name, sampleCount, frequency, open);
-        AddEntry(name, new Lazy<AudioClip>(clip));
+        if (!clip.isStreamed) throw new ArgumentException($"the clip \"{clip.name}\" is not streamed", nameof(clip));
+        AddEntry(clip.name, new Lazy<AudioClip>(clip));
         return this;
     }
 

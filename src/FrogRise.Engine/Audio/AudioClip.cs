@@ -14,6 +14,8 @@ public sealed class AudioClip
     private short[]? data;
     private readonly Func<float[]>? render;
     private readonly Func<IAudioStream>? openStream;
+    private readonly int sampleCount;
+    private readonly Lazy<int>? laterSampleCount;
 
     private AudioClip(string name, int frequency, int sampleCount, short[]? data, Func<float[]>? render, Func<IAudioStream>? openStream)
     {
@@ -21,10 +23,15 @@ public sealed class AudioClip
         if (sampleCount < 0) throw new ArgumentOutOfRangeException(nameof(sampleCount));
         this.name = name;
         this.frequency = frequency;
-        samples = sampleCount;
+        this.sampleCount = sampleCount;
         this.data = data;
         this.render = render;
         this.openStream = openStream;
+    }
+
+    private AudioClip(string name, int frequency, Lazy<int> sampleCount, Func<IAudioStream> openStream) : this(name, frequency, 0, [], null, openStream)
+    {
+        laterSampleCount = sampleCount;
     }
 
     public string name { get; }
@@ -35,7 +42,7 @@ public sealed class AudioClip
     public int channels => 1;
 
     /// <summary>Length in samples.</summary>
-    public int samples { get; }
+    public int samples => laterSampleCount?.Value ?? sampleCount;
 
     /// <summary>Length in seconds.</summary>
     public float length => samples / (float)frequency;
@@ -106,6 +113,18 @@ public sealed class AudioClip
     /// </summary>
     public static AudioClip CreateStreamed(string name, int sampleCount, int frequency, Func<IAudioStream> open) =>
         new(name, frequency, sampleCount, [], null, open ?? throw new ArgumentNullException(nameof(open)));
+
+    /// <summary>
+    /// As <see cref="CreateStreamed(string, int, int, Func{IAudioStream})"/>, the piece itself put together
+    /// (by <paramref name="make"/>, pure, once, on any thread) only when its length is first asked or it
+    /// first plays: a run that never plays a piece never makes it.
+    /// </summary>
+    public static AudioClip CreateStreamed<TPiece>(string name, int frequency, Func<TPiece> make, Func<TPiece, int> sampleCount, Func<TPiece, IAudioStream> open)
+    {
+        var piece = new Lazy<TPiece>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        var count = new Lazy<int>(() => sampleCount(piece.Value) is var n and >= 0 ? n : throw new InvalidOperationException($"the clip \"{name}\" has a negative length"), LazyThreadSafetyMode.ExecutionAndPublication);
+        return new(name, frequency, count, () => open(piece.Value));
+    }
 
     public static short[] ToPcm16(ReadOnlySpan<float> samples)
     {

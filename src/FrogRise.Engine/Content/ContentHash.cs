@@ -12,10 +12,49 @@ namespace FrogRise.Engine;
 /// </summary>
 public static class ContentHash
 {
-    private static readonly ConcurrentDictionary<string, string> known = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<string>> known = new(StringComparer.Ordinal);
 
     /// <summary>The hash of the folder, worked out once per process (content does not change under a running game's feet, except when watched).</summary>
-    public static string Of(string root) => known.GetOrAdd(Path.GetFullPath(root), Compute);
+    public static string Of(string root)
+    {
+        string full = Path.GetFullPath(root);
+        var entry = Entry(full);
+        try
+        {
+            return entry.Value;
+        }
+        catch
+        {
+            // A folder that could not be read is read again next time.
+            known.TryRemove(KeyValuePair.Create(full, entry));
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Starts working the hash out on a worker (reading every data file takes a while), so the first
+    /// <see cref="Of"/> finds it made or waits only for the rest.
+    /// </summary>
+    public static void Prefetch(string root)
+    {
+        string full = Path.GetFullPath(root);
+        var entry = Entry(full);
+        if (entry.IsValueCreated) return;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try
+            {
+                _ = entry.Value;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Told to whoever asks for it, by Of.
+            }
+        }, null);
+    }
+
+    private static Lazy<string> Entry(string full) =>
+        known.GetOrAdd(full, f => new Lazy<string>(() => Compute(f), LazyThreadSafetyMode.ExecutionAndPublication));
 
     /// <summary>The hash as it is now, not the remembered one.</summary>
     public static string Compute(string root)

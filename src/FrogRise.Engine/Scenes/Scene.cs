@@ -17,6 +17,9 @@ public sealed class Scene
     public int buildIndex { get; }
     public bool isLoaded { get; internal set; }
 
+    /// <summary>Null when the scene's file built; else what is wrong with it (file and line), and the scene is empty.</summary>
+    public string? loadProblem { get; internal set; }
+
     public GameObject[] GetRootGameObjects() => roots.ToArray();
 
     public override string ToString() => name;

@@ -89,26 +89,14 @@ internal sealed class SceneRegistry
             ctx.Log.Error($"Scene '{name}' is not in the build list");
             return null;
         }
-        if (mode == LoadSceneMode.Single)
-        {
-            // A scene that replaces the others starts on a fresh physics world and its own random
-            // numbers, so what it does from its first frame does not depend on what came before. Asked
-            // before the old scene goes, so its bodies go with the old world instead of one by one.
-            if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
-            foreach (var s in loaded.ToArray()) Unload(s);
-            loaded.Clear();
-            ctx.Rng.Reseed(ctx.Seed, StreamOf(name));
-            ctx.Time.BeginSceneClock();
-        }
-        var scene = new Scene(name, index);
-        loaded.Add(scene);
-        active = scene;
+        var scene = mode == LoadSceneMode.Single ? BeginFresh(name, index) : Add(new Scene(name, index));
         try
         {
             ctx.Content.LoadSceneInto(scene);
         }
         catch (ContentException e)
         {
+            scene.loadProblem = e.Message;
             ctx.Log.Error(e.Message);
         }
         scene.isLoaded = true;
@@ -131,17 +119,32 @@ internal sealed class SceneRegistry
     /// <summary>Loads a scene file, listed or not, as the only scene; a bad file throws instead of being logged.</summary>
     internal Scene LoadOrThrow(string name)
     {
+        var scene = BeginFresh(name, ctx.Content.BuildList.IndexOf(name));
+        ctx.Content.LoadSceneInto(scene);
+        scene.isLoaded = true;
+        return scene;
+    }
+
+    /// <summary>
+    /// The one step both loads take before building a scene that replaces the others: it starts on a
+    /// fresh physics world, its own random numbers and its own clock, so what it does from its first
+    /// frame does not depend on what came before. The rebuild is asked for before the old scene goes,
+    /// so its bodies go with the old world instead of one by one.
+    /// </summary>
+    private Scene BeginFresh(string name, int index)
+    {
         if (ctx.TryGetSystem<PhysicsWorld>(out var physics)) physics.RequestRebuild();
         foreach (var s in loaded.ToArray()) Unload(s);
         loaded.Clear();
-        int index = ctx.Content.BuildList.IndexOf(name);
         ctx.Rng.Reseed(ctx.Seed, StreamOf(name));
         ctx.Time.BeginSceneClock();
-        var scene = new Scene(name, index);
+        return Add(new Scene(name, index));
+    }
+
+    private Scene Add(Scene scene)
+    {
         loaded.Add(scene);
         active = scene;
-        ctx.Content.LoadSceneInto(scene);
-        scene.isLoaded = true;
         return scene;
     }
 

@@ -9,9 +9,14 @@ public enum LogLevel
 
 public readonly record struct LogLine(LogLevel Level, string Text);
 
-/// <summary>The game's log: to the console, a log file and, in tests, a list of captured lines.</summary>
+/// <summary>
+/// The game's log: to the console, a log file and, in tests, a list of captured lines. Lines may come
+/// from any thread (start-up work runs on workers beside the game's own thread, and a server verifies
+/// runs on several): each is written whole, one at a time.
+/// </summary>
 public sealed class GameLog : IDisposable
 {
+    private readonly object gate = new();
     private readonly List<LogLine> captured = new();
     private StreamWriter? file;
     private string? filePath;
@@ -24,10 +29,20 @@ public sealed class GameLog : IDisposable
     /// <summary>Information lines go to the console too (warnings and errors always do); the file has them all.</summary>
     public bool InfoToConsole { get; set; } = true;
     public bool Capture { get; set; } = true;
-    public IReadOnlyList<LogLine> Lines => captured;
+    /// <summary>The captured lines so far (a copy, so another thread's line cannot change it under the reader).</summary>
+    public IReadOnlyList<LogLine> Lines
+    {
+        get { lock (gate) return captured.ToArray(); }
+    }
+
     public int ErrorCount { get; private set; }
 
     public void OpenFile(string path)
+    {
+        lock (gate) Open(path);
+    }
+
+    private void Open(string path)
     {
         filePath = path;
         try
@@ -73,6 +88,11 @@ public sealed class GameLog : IDisposable
 
     public void Write(LogLevel level, string text)
     {
+        lock (gate) WriteLine(level, text);
+    }
+
+    private void WriteLine(LogLevel level, string text)
+    {
         if (level == LogLevel.Error) ErrorCount++;
         LineWritten?.Invoke(new LogLine(level, text));
         if (Capture) captured.Add(new LogLine(level, text));
@@ -98,14 +118,23 @@ public sealed class GameLog : IDisposable
         if (fileBytes >= MaxFileBytes) Rotate();
     }
 
-    public bool Contains(string text) => captured.Exists(l => l.Text.Contains(text, StringComparison.Ordinal));
+    public bool Contains(string text)
+    {
+        lock (gate) return captured.Exists(l => l.Text.Contains(text, StringComparison.Ordinal));
+    }
 
-    public void ClearCaptured() => captured.Clear();
+    public void ClearCaptured()
+    {
+        lock (gate) captured.Clear();
+    }
 
     public void Dispose()
     {
-        file?.Dispose();
-        file = null;
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
     }
 }
 

@@ -8,7 +8,9 @@ namespace FrogRise.Engine;
 /// file, flush, rename) and keep the previous good file as a backup. Damage is salvaged, not rolled
 /// back: a damaged entry is dropped and the others kept; a file that cannot be read at all, or that
 /// holds nothing while the backup holds entries, is set aside and the backup used. A store that
-/// cannot be written keeps everything in memory and retries with a back-off.
+/// cannot be written keeps everything in memory and retries with a back-off. The saves a frame asks for
+/// are written on a worker (the disk's flush took up to tens of milliseconds, a frame's whole budget),
+/// one at a time: the text is made in the frame, so a save holds exactly the store as that frame left it.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -28,10 +30,22 @@ public sealed class PreferenceStore
     // A main file that needed salvage must not become the backup: the backup is the good copy.
     private bool fileSuspect;
     private long nextAttemptMs;
-    private int failures;
+    private volatile int failures;
     private bool stopped;
+    // The save being written on a worker; one at a time, and Save waits for it.
+    private Task writing = Task.CompletedTask;
+    private readonly object writeGate = new();
 
-    public bool Dirty { get; private set; }
+    /// <summary>What one save writes: the text, and the keys it holds and had deleted, taken in the frame.</summary>
+    private sealed record SaveJob(string Text, string[] Keys, string[] Deleted, bool Wiped);
+
+    private volatile bool dirty;
+
+    public bool Dirty
+    {
+        get => dirty;
+        private set => dirty = value;
+    }
 
     /// <summary>The last save failed; the game's progress lives only in memory until one succeeds.</summary>
     public bool SaveFailing => failures > 0;
@@ -40,7 +54,13 @@ public sealed class PreferenceStore
     public int FailedAttempts => failures;
 
     /// <summary>Why the last save failed, for the player.</summary>
-    public string? SaveProblem { get; private set; }
+    public string? SaveProblem
+    {
+        get => Volatile.Read(ref saveProblem);
+        private set => Volatile.Write(ref saveProblem, value);
+    }
+
+    private string? saveProblem;
 
     /// <summary>Real time in milliseconds, for the back-off between failed saves.</summary>
     public Func<long> Milliseconds { get; set; } = () => Environment.TickCount64;
@@ -258,21 +278,74 @@ public sealed class PreferenceStore
     /// </summary>
     public void StopSaving() => stopped = true;
 
-    /// <summary>Saves if the store changed and, after a failure, only once the back-off has passed.</summary>
+    /// <summary>
+    /// Saves if the store changed and, after a failure, only once the back-off has passed: the text is
+    /// made now and written on a worker. A save still being written when the next is due is waited for
+    /// (it has nearly always long been written), so saves are made in the very frames they always were.
+    /// </summary>
     public void SaveIfDue()
     {
         if (!Dirty || path is null || stopped) return;
+        Flush();
         if (failures > 0 && Milliseconds() < nextAttemptMs) return;
-        Save();
+        var job = TakeJob();
+        // Queued without the caller's execution context: a task started from the game's thread left it
+        // a few bytes of garbage in every later frame.
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        writing = done.Task;
+        ThreadPool.UnsafeQueueUserWorkItem(state =>
+        {
+            try
+            {
+                state.store.Write(state.job);
+                state.done.SetResult();
+            }
+            catch (Exception e)
+            {
+                state.done.SetException(e);
+            }
+        }, (store: this, job, done), preferLocal: false);
+    }
+
+    /// <summary>Writes the store if it changed, here and now, after any save still being written. The first failure is logged; later ones wait out a growing back-off.</summary>
+    public void Save()
+    {
+        Flush();
+        if (!Dirty || path is null || stopped) return;
+        Write(TakeJob());
+    }
+
+    /// <summary>Waits until the save being written on the worker (if any) is on disk or has failed.</summary>
+    public void Flush()
+    {
+        var w = writing;
+        if (w.IsCompletedSuccessfully) return;
+        try
+        {
+            w.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            // A fault (never a disk's: those are kept as failed attempts) is told once, not by every later save.
+            writing = Task.CompletedTask;
+        }
+    }
+
+    private SaveJob TakeJob()
+    {
+        var job = new SaveJob(Text(), values.Keys.ToArray(), deletedThisRun.ToArray(), wiped);
+        Dirty = false;
+        wiped = false;
+        return job;
     }
 
     /// <summary>
     /// The file on disk becomes the backup, unless that would lose an entry of the backup that was
     /// not deleted on purpose in this run: the backup is never shrunk by an accident in one step.
     /// </summary>
-    private void KeepAsBackup()
+    private void KeepAsBackup(SaveJob job)
     {
-        var lost = backupKeys.Where(k => !fileKeys.Contains(k) && !deletedThisRun.Contains(k)).ToList();
+        var lost = backupKeys.Where(k => !fileKeys.Contains(k) && !job.Deleted.Contains(k)).ToList();
         if (lost.Count > 0)
         {
             if (!backupKept)
@@ -281,26 +354,58 @@ public sealed class PreferenceStore
             return;
         }
         if (fileKeys.Count < backupKeys.Count)
-            log.Info($"preferences: the backup now keeps {fileKeys.Count} entries instead of {backupKeys.Count}: {deletedThisRun.Count} were deleted in this run");
+            log.Info($"preferences: the backup now keeps {fileKeys.Count} entries instead of {backupKeys.Count}: {job.Deleted.Length} were deleted in this run");
         SafeFile.CopyReplacing(path!, BackupPath);
         backupKeys = new HashSet<string>(fileKeys, StringComparer.Ordinal);
     }
 
-    /// <summary>Writes the store if it changed. The first failure is logged; later ones wait out a growing back-off.</summary>
-    public void Save()
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>
+    /// The file's text: every entry by key in ordinal order, {"type": ..., "value": ...}. Written
+    /// straight to a JSON writer (the same text a document of nodes gives, without building one and
+    /// the serializer's set-up, which made the first save of a run cost many times the others).
+    /// </summary>
+    private string Text()
     {
-        if (!Dirty || path is null || stopped) return;
-        var root = new JsonObject();
-        foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(4096);
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
-            root[key] = v.kind switch
+            w.WriteStartObject();
+            foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
-                Kind.Int => new JsonObject { ["type"] = "int", ["value"] = v.i },
-                Kind.Float => new JsonObject { ["type"] = "float", ["value"] = v.f },
-                _ => new JsonObject { ["type"] = "string", ["value"] = v.s },
-            };
+                w.WriteStartObject(key);
+                switch (v.kind)
+                {
+                    case Kind.Int:
+                        w.WriteString("type", "int");
+                        w.WriteNumber("value", v.i);
+                        break;
+                    case Kind.Float:
+                        w.WriteString("type", "float");
+                        w.WriteNumber("value", v.f);
+                        break;
+                    default:
+                        w.WriteString("type", "string");
+                        w.WriteString("value", v.s);
+                        break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
         }
-        string text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>Writes one save (on the worker or, from <see cref="Save"/>, the caller's thread; never two at once).</summary>
+    private void Write(SaveJob job)
+    {
+        lock (writeGate) WriteLocked(job);
+    }
+
+    private void WriteLocked(SaveJob job)
+    {
+        if (path is null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -308,29 +413,30 @@ public sealed class PreferenceStore
             using (var fs = SafeFile.CreateReplacing(temp))
             using (var w = new StreamWriter(fs))
             {
-                w.Write(text);
+                w.Write(job.Text);
                 w.Flush();
                 fs.Flush(flushToDisk: true);
             }
-            if (wiped)
+            if (job.Wiped)
             {
                 // The backup becomes the new file, not the old one: what was wiped stays wiped.
                 SafeFile.CopyReplacing(temp, BackupPath);
-                log.Info($"preferences: {deletedThisRun.Count} entries were wiped on purpose; the backup is emptied with them");
-                backupKeys = new HashSet<string>(values.Keys, StringComparer.Ordinal);
+                log.Info($"preferences: {job.Deleted.Length} entries were wiped on purpose; the backup is emptied with them");
+                backupKeys = new HashSet<string>(job.Keys, StringComparer.Ordinal);
             }
-            else if (File.Exists(path) && !fileSuspect) KeepAsBackup();
+            else if (File.Exists(path) && !fileSuspect) KeepAsBackup(job);
             File.Move(temp, path, overwrite: true);
-            fileKeys = new HashSet<string>(values.Keys, StringComparer.Ordinal);
-            wiped = false;
+            fileKeys = new HashSet<string>(job.Keys, StringComparer.Ordinal);
             fileSuspect = false;
-            Dirty = false;
             if (failures > 0) log.Info($"preferences: saved again after {failures} failed attempts");
             failures = 0;
             SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Still to be saved: the next due attempt writes the store as it is then (a wipe with it).
+            Dirty = true;
+            if (job.Wiped) wiped = true;
             if (failures == 0)
                 log.Error($"preferences: could not save {path}: {e.Message}; progress is kept in memory and saving is retried");
             failures++;

@@ -12,7 +12,7 @@ internal static class ModelRun
     {
         var plan = RunPlan.From(DesktopOptions.Parse(["--headless", "--replay", recording, "--data-dir", dataDir]));
         var host = HeadlessRunner.Start(plan, new GameLog { ToConsole = false });
-        HeadlessRunner.Play(host, plan, afterFrame is null ? null : () => afterFrame(host));
+        HeadlessRunner.Play(host, plan, afterFrame: afterFrame is null ? null : () => afterFrame(host));
         host.Context.MakeCurrent();
         return host;
     }

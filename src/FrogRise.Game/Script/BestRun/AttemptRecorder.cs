@@ -22,6 +22,7 @@ public sealed class AttemptRecorder : IFrameStartSystem
     private int begun;
     private bool overflowed;
     private bool zeroFrames;
+    private bool hashing;
 
     /// <summary>Told of each best run kept, with its recording (a leaderboard sends it as it stands).</summary>
     public Action<int, InputRecording>? BestRunKept { get; set; }
@@ -53,6 +54,9 @@ public sealed class AttemptRecorder : IFrameStartSystem
         });
         // Room for a long attempt's moves up front: the list does not grow (and make garbage) mid-flight.
         recorder.Recording.Events.Capacity = EventsReserved;
+        // A best run carries the content's hash: worked out meanwhile, not in the frame the level is finished.
+        if (!hashing) ContentHash.Prefetch(ctx.Content.Root);
+        hashing = true;
     }
 
     public void FrameStart(float unscaledDelta)
