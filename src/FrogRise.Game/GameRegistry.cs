@@ -38,6 +38,8 @@ public static class GameRegistry
         r.Register<Spine>().Register<Fire>().Register<Laser>().Register<Breakable>().Register<BreakableCracks>();
         // Spawners and scenery
         r.Register<Spawn>().Register<RockSpawn>().Register<FallingRock>().Register<BackGround>().Register<Rain>();
+        // Blocks and scenery made from a few values as the scene loads
+        r.Register<Block>().Register<LevelScenery>().RegisterAsset<LevelLook>();
         // Enemies
         r.Register<Bird>().Register<Ghost>().Register<BigGhost>().Register<SawBoss>().Register<Tail>();
         r.Register<Evel>().Register<EvelHand>();

@@ -90,5 +90,14 @@ public class PlannedScenesTests
             var m = MedalTimes.ByLevel[plan.Number];
             Assert.Contains(FormattableString.Invariant($"\"goldTime\": {m.Gold}"), scene, StringComparison.Ordinal);
         }
+        foreach (var look in plans.Select(p => p.Scenery).Distinct())
+        {
+            string asset = File.ReadAllText(Path.Combine(repo!, "content", "assets", look.AssetName + ".json"));
+            Assert.True(asset == look.ToAssetJson(), $"{look.AssetName}.json is not what Scenery.cs writes: run the level tools' levels");
+        }
+        // What the levels command last wrote is what is committed, so its next run overwrites nothing made by hand.
+        var writer = new SceneWriter(repo!, SceneWriter.LedgerOf(repo!));
+        foreach (var plan in plans)
+            Assert.True(writer.IsAsWritten(Path.Combine("content", "scenes", plan.Name + ".json")), $"{plan.Name}.json is not in {SceneWriter.LedgerOf(repo!)} as written: run the level tools' levels {plan.Number}");
     }
 }

@@ -8,19 +8,30 @@ switch (args.FirstOrDefault())
 {
     case "levels":
     {
+        // Levels named by number, or all; --force overwrites files changed by hand since the last run.
+        bool force = args.Contains("--force");
+        var only = args.Skip(1).Where(a => a != "--force").ToHashSet();
         var plans = Levels.All();
+        var writer = new SceneWriter(repo, SceneWriter.LedgerOf(repo));
+        int refused = 0;
         foreach (var plan in plans)
         {
-            if (args.Length > 1 && !args.Skip(1).Contains(plan.Number.ToString(CultureInfo.InvariantCulture))) continue;
-            string path = Path.Combine(content, "scenes", plan.Name + ".json");
-            File.WriteAllText(path, plan.ToSceneJson());
-            Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)}");
+            if (only.Count > 0 && !only.Contains(plan.Number.ToString(CultureInfo.InvariantCulture))) continue;
+            if (!writer.Write(Path.Combine("content", "scenes", plan.Name + ".json"), plan.ToSceneJson(), force, Console.Out)) refused++;
         }
-        // The build list: the start scene, home, then every planned level in order.
-        var names = new[] { "Start", "Level_-1" }.Concat(plans.Select(p => p.Name));
-        File.WriteAllText(Path.Combine(content, "build.json"), "{\n  \"scenes\": [\n" + string.Join(",\n", names.Select(n => $"    \"{n}\"")) + "\n  ]\n}\n");
-        Console.WriteLine($"wrote content/build.json ({plans.Count} levels)");
-        return 0;
+        foreach (var look in plans.Select(p => p.Scenery).Distinct())
+            if (!writer.Write(Path.Combine("content", "assets", look.AssetName + ".json"), look.ToAssetJson(), force, Console.Out)) refused++;
+        writer.Save();
+        // The build list: the start scene, home, every planned level in order, then the listed scenes
+        // no plan writes (levels made by hand), as they were.
+        var names = new[] { "Start", "Level_-1" }.Concat(plans.Select(p => p.Name)).ToList();
+        string buildPath = Path.Combine(content, "build.json");
+        if (File.Exists(buildPath))
+            names.AddRange(System.Text.Json.JsonDocument.Parse(File.ReadAllText(buildPath)).RootElement.GetProperty("scenes").EnumerateArray()
+                .Select(e => e.GetString()!).Where(n => !names.Contains(n) && File.Exists(Path.Combine(content, "scenes", n + ".json"))).ToList());
+        File.WriteAllText(buildPath, "{\n  \"scenes\": [\n" + string.Join(",\n", names.Select(n => $"    \"{n}\"")) + "\n  ]\n}\n");
+        Console.WriteLine($"wrote content/build.json ({plans.Count} planned levels, {names.Count - plans.Count - 2} more)");
+        return refused == 0 ? 0 : 1;
     }
     case "route" or "search" or "route-wide" or "stubborn" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
@@ -123,20 +134,24 @@ switch (args.FirstOrDefault())
         var plans = Levels.All();
         var wanted = args[1] == "all"
             ? plans.Select(p => p.Number).ToList()
-            : args.Skip(1).TakeWhile(a => a != "--jobs").Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
+            : args.Skip(1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var measured = MedalMeasure.Levels(wanted, jobs, Console.Out);
         var table = new Dictionary<int, MedalSet>(MedalTimes.ByLevel);
         foreach (var (n, set) in measured) table[n] = set;
         File.WriteAllText(MedalTable.SourcePath(repo), MedalTable.Write(table));
-        // The scenes are written from the plans with the new times, as the next "levels" run will write them.
+        // The scenes are written from the plans with the new times, as the next "levels" run will write them
+        // (and, as it does, not over a scene changed by hand, unless --force).
+        var writer = new SceneWriter(repo, SceneWriter.LedgerOf(repo));
+        int refused = 0;
         foreach (var plan in plans.Where(p => measured.ContainsKey(p.Number)))
         {
             plan.Medals(measured[plan.Number]);
-            File.WriteAllText(Path.Combine(content, "scenes", plan.Name + ".json"), plan.ToSceneJson());
+            if (!writer.Write(Path.Combine("content", "scenes", plan.Name + ".json"), plan.ToSceneJson(), args.Contains("--force"), Console.Out)) refused++;
         }
-        Console.WriteLine($"wrote {Path.GetRelativePath(repo, MedalTable.SourcePath(repo))} and {measured.Count} scenes ({clock.Elapsed.TotalSeconds:0} s)");
-        return 0;
+        writer.Save();
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, MedalTable.SourcePath(repo))} and {measured.Count - refused} scenes ({clock.Elapsed.TotalSeconds:0} s)");
+        return refused == 0 ? 0 : 1;
     }
     case "human" when args.Length > 1:
     {
@@ -207,7 +222,9 @@ partial class Program
     private const string Help = """
         Level tools (dotnet run --project tools/FrogRise.LevelTools -- COMMAND):
         Authoring
-          levels [N...]          writes the level scenes from their plans (all, or those named) and the build list
+          levels [N...] [--force]
+                                 writes the level scenes and looks from their plans (all, or those named) and the build list;
+                                 refuses a file changed by hand since it last wrote it (--force: overwrite it)
         Routes (each search writes recordings/routes/Level_N.route, its header naming the search)
           route N [waits F...] [resume]
                                  the plain search: greedy, standing still when that scores best, backing out of dead ends
@@ -222,8 +239,9 @@ partial class Program
           boss N|SCENE           plays the boss fight of level N (or the sandbox scene) and writes its recording
           pages N FILE           writes a recording that opens the level select from level N and turns every page
         Medals and human limits
-          medals N...|all [--jobs J]
-                                 measures the medals with the human-error player, writes them into Medals/MedalTimes.cs and the scenes
+          medals N...|all [--jobs J] [--force]
+                                 measures the medals with the human-error player, writes them into Medals/MedalTimes.cs and the
+                                 scenes (not over one changed by hand, unless --force)
           medals-level N         one level's medals measured in this process (medals runs it once a level); prints its table row
           human N...|all [--jobs J] [--from DIR]
                                  replays each recording with an error on one launch or brake at a time and prints each

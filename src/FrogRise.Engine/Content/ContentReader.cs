@@ -135,6 +135,9 @@ internal sealed class ContentReader
             if (comps.Kind != JsonKind.Array) Attempt(() => throw Fail(comps, "\"components\" must be an array"));
             else foreach (var c in comps.Items) Attempt(() => BuildComponent(go, c));
         }
+        for (int i = 0; i < go.components.Count; i++)
+            if (go.components[i] is IBuiltFromContent built && built.BuildFromContent() is { } problem)
+                Attempt(() => throw Fail(o, $"\"{PathOf(go.transform)}\": {built.GetType().Name}: {problem}"));
         var children = o["children"];
         if (children is not null && children.Kind != JsonKind.Array)
             Attempt(() => throw Fail(children, "\"children\" must be an array"));

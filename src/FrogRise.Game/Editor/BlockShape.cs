@@ -3,45 +3,51 @@ using System.Text.Json.Nodes;
 namespace FrogRise.Game;
 
 /// <summary>
-/// The outline of a block (a ledge or a wall): its collider box and the closed outline drawn over it,
-/// written into the entry the way the shipped levels write theirs; a ledge gets its grass edge too.
+/// The size of a block (a ledge or a wall) in its entry: written the way the shipped levels write
+/// theirs, as the <see cref="Block"/> component's size, from which the game makes the collider,
+/// outline and grass. An entry that writes its collider and outline out in full (levels saved before)
+/// is read by its collider's size and, once resized, written the short way.
 /// </summary>
 public static class BlockShape
 {
     public const float MinSide = 0.5f, MaxSide = 400f;
 
-    /// <summary>The entry's collider size, or null when it writes none.</summary>
+    /// <summary>The entry's block size (or, written out in full, its collider size), or null when it writes none.</summary>
     public static Vector2? ColliderSize(JsonObject entry)
     {
+        var box = (Vector2?)null;
         if (entry["components"] is not JsonArray comps) return null;
         foreach (var c in comps)
-            if (c is JsonObject o && o["type"]?.GetValue<string>() == "BoxCollider2D" && o["size"] is JsonArray s && s.Count == 2)
-                return new Vector2(LevelDocument.Number(s[0]), LevelDocument.Number(s[1]));
-        return null;
+        {
+            if (c is not JsonObject o || o["size"] is not JsonArray s || s.Count != 2) continue;
+            var size = new Vector2(LevelDocument.Number(s[0]), LevelDocument.Number(s[1]));
+            if (o["type"]?.GetValue<string>() == nameof(Block)) return size;
+            if (o["type"]?.GetValue<string>() == nameof(BoxCollider2D)) box = size;
+        }
+        return box;
     }
 
     public static void Apply(JsonObject entry, Vector2 size)
     {
         float w = Math.Clamp(size.X, MinSide, MaxSide), h = Math.Clamp(size.Y, MinSide, MaxSide);
-        double hw = LevelDocument.Round(w / 2), hh = LevelDocument.Round(h / 2);
         var comps = entry["components"] as JsonArray ?? new JsonArray();
         entry["components"] = comps;
-        var box = Component(comps, "BoxCollider2D");
-        box["size"] = new JsonArray(LevelDocument.Round(w), LevelDocument.Round(h));
-        var shape = Component(comps, "SpriteShapeController");
-        shape["spline"] = Spline(false, (-hw, -hh), (hw, -hh), (hw, hh), (-hw, hh));
-        if (entry["template"]?.GetValue<string>() == "Ledge")
+        // What the block makes from its size goes: a collider size or an outline left behind would disagree with it.
+        for (int i = comps.Count - 1; i >= 0; i--)
         {
-            entry["children"] = new JsonArray(new JsonObject
-            {
-                ["name"] = "Grass",
-                ["components"] = new JsonArray(new JsonObject
-                {
-                    ["type"] = "SpriteShapeController", ["fill"] = false, ["edgeColor"] = "#5fb84a", ["edgeWidth"] = 0.9, ["sortingOrder"] = 1,
-                    ["spline"] = Spline(true, (-hw, hh), (hw, hh)),
-                }),
-            });
+            if (comps[i] is not JsonObject o) continue;
+            string? type = o["type"]?.GetValue<string>();
+            if (type == nameof(BoxCollider2D)) o.Remove("size");
+            if (type == nameof(SpriteShapeController)) o.Remove("spline");
+            if (type is nameof(BoxCollider2D) or nameof(SpriteShapeController) && o.Count == 1) comps.RemoveAt(i);
         }
+        if (entry["children"] is JsonArray children)
+        {
+            for (int i = children.Count - 1; i >= 0; i--)
+                if (children[i] is JsonObject child && child["name"]?.GetValue<string>() is "Grass" or "Face" && child["template"] is null) children.RemoveAt(i);
+            if (children.Count == 0) entry.Remove("children");
+        }
+        Component(comps, nameof(Block))[nameof(Block.size)] = new JsonArray(LevelDocument.Round(w), LevelDocument.Round(h));
     }
 
     private static JsonObject Component(JsonArray comps, string type)
@@ -51,15 +57,5 @@ public static class BlockShape
         var made = new JsonObject { ["type"] = type };
         comps.Add((JsonNode)made);
         return made;
-    }
-
-    private static JsonObject Spline(bool open, params (double X, double Y)[] points)
-    {
-        var list = new JsonArray();
-        foreach (var (x, y) in points) list.Add((JsonNode)new JsonObject { ["position"] = new JsonArray(x, y), ["tangentMode"] = "Linear" });
-        var spline = new JsonObject();
-        if (!open) spline["isOpenEnded"] = false;
-        spline["points"] = list;
-        return spline;
     }
 }

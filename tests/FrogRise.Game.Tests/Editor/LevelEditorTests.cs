@@ -111,7 +111,9 @@ public class LevelEditorTests
         EditorFixture.Click(editor, "Ledge_1");
         Assert.True(editor.Resize(new Vector2(20, 2)));
         Assert.Equal(new Vector2(20, 2), editor.Size(editor.Selection[0]));
-        Assert.Contains("[10,1]", editor.Text); // the outline follows the collider
+        // Written as the block's size: the game makes the collider and the outline from it.
+        Assert.Contains("""{"type":"Block","size":[20,2]}""", editor.Text);
+        Assert.DoesNotContain("spline", editor.Text);
 
         Assert.True(editor.Duplicate());
         Assert.Equal("Ledge_2", editor.Items[editor.Selection[0]].Name);

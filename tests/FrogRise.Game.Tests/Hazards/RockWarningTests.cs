@@ -49,8 +49,8 @@ public class RockWarningTests
             using var doc = JsonDocument.Parse(File.ReadAllText(file), options);
             foreach (var renderer in SkyRenderers(doc.RootElement))
             {
-                var sprite = GameArt.Sprites[renderer.GetProperty("sprite").GetString()!];
-                var tint = renderer.TryGetProperty("color", out var c) ? Color.Hex(c.GetString()!) : Color.white;
+                var sprite = GameArt.Sprites[renderer.GetProperty(renderer.TryGetProperty("sprite", out _) ? "sprite" : "sky").GetString()!];
+                var tint = renderer.TryGetProperty("color", out var c) || renderer.TryGetProperty("skyTint", out c) ? Color.Hex(c.GetString()!) : Color.white;
                 for (float y = -0.48f; y <= 0.48f; y += 0.06f)
                 {
                     var at = SpriteRasterizer.Sample(sprite.recipe, new Vector2(0, y * sprite.size.Y));
@@ -60,10 +60,16 @@ public class RockWarningTests
         }
     }
 
+    /// <summary>A "Sky" object's renderer, or the look of a level's scenery, which makes its sky.</summary>
     private static IEnumerable<JsonElement> SkyRenderers(JsonElement node)
     {
         if (node.ValueKind == JsonValueKind.Object)
         {
+            if (node.TryGetProperty("type", out var type) && type.GetString() == nameof(LevelScenery))
+            {
+                string look = node.TryGetProperty("look", out var named) ? named.GetString()! : LevelLook.Default;
+                yield return JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "assets", look + ".json"))).RootElement;
+            }
             if (node.TryGetProperty("name", out var name) && name.GetString() == "Sky" && node.TryGetProperty("components", out var parts))
                 foreach (var part in parts.EnumerateArray())
                     if (part.GetProperty("type").GetString() == "SpriteRenderer") yield return part;

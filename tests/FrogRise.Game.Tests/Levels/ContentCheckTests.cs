@@ -36,9 +36,29 @@ public class ContentCheckTests
         new("scenes/Scratch.json", _ => "{\"objects\": [\n  {\"name\": \"Box\", \"colour\": 1}\n]}", "scenes/Scratch.json", 2, "unknown object member \"colour\""),
         // A data asset of a type the game does not have.
         new("assets/Gear_Odd.json", _ => "{\n  \"type\": \"Hat\"\n}", "assets/Gear_Odd.json", 2, "unknown asset type"),
+        // Blocks and scenery written the short way, each wrong in its own way, one a line.
+        new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 2, "assets/Look_Nowhere.json does not exist"),
+        new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 3, "no \"size\": give the block's width and height"),
+        new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 4, "size [0, 3] must be a width and a height above 0"),
+        new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 5, "templates/Rockk.json does not exist"),
+        new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 6, "Block has no field \"sise\""),
+        new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 7, "\"to\" (0) must be above \"from\" (10)"),
+        new("scenes/Blocks.json", _ => BadBlocks, "scenes/Blocks.json", 8, "is more than 10000 units high"),
         // A listed scene without a file.
         new("build.json", s => ReplaceOnce(s, "\"Level_5\"", "\"Level_5\",\n    \"Level_98\""), "build.json", -1, "scene \"Level_98\" is listed but scenes/Level_98.json does not exist"),
     ];
+
+    private const string BadBlocks = """
+        {"objects": [
+          {"name": "Background", "components": [{"type": "LevelScenery", "look": "Look_Nowhere", "from": 0, "to": 100}]},
+          {"name": "Shelf", "template": "Ledge", "position": [0, 10]},
+          {"name": "Flat", "template": "Wall", "components": [{"type": "Block", "size": [0, 3]}]},
+          {"name": "Boulder", "template": "Rockk", "components": [{"type": "Block", "size": [4, 4]}]},
+          {"name": "Typo", "template": "Wall", "components": [{"type": "Block", "sise": [4, 4]}]},
+          {"name": "Sky", "components": [{"type": "LevelScenery", "from": 10, "to": 0}]},
+          {"name": "Tower", "components": [{"type": "LevelScenery", "from": 0, "to": 1e30}]}
+        ]}
+        """;
 
     private static string ReplaceOnce(string s, string what, string with)
     {

@@ -39,6 +39,12 @@ public class RecordingTests
         using var replay = new LevelReplay(rec);
         replay.RunToEnd();
         AssertFinished(replay, level, played: n => n == level);
+        // In the time it was measured in: the author medal is this recording's time, to the hundredth,
+        // so a change to how levels load or play that moves any frog shows here.
+        using var report = JsonDocument.Parse(GameReport.ToJson(replay.Host));
+        float time = report.RootElement.GetProperty("levels").EnumerateArray().First(e => e.GetProperty("level").GetInt32() == level).GetProperty("bestTime").GetSingle();
+        float author = LevelPar.MedalsInScene().Author;
+        Assert.True(MathF.Abs(time - author) <= 0.0051f, $"level {level} finished in {time} s; its author time is {author} s");
     }
 
     [Fact]

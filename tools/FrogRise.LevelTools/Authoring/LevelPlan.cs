@@ -7,7 +7,8 @@ namespace FrogRise.LevelTools;
 /// <summary>
 /// A level as its designer lays it out: the shaft, ledges, slopes, blocks, coins, checkpoints, the
 /// start and the gate. <see cref="ToSceneJson"/> writes the level scene the game loads. Every solid
-/// piece is a static box collider with a spline shape drawn exactly over it.
+/// piece is written as its template, middle, size and rotation; the game's <c>Block</c> makes its
+/// collider and pictures from them, and <c>LevelScenery</c> the background's sky and dressing.
 /// </summary>
 public sealed class LevelPlan
 {
@@ -197,80 +198,39 @@ public sealed class LevelPlan
         return this;
     }
 
+    /// <summary>
+    /// A solid piece as the scene holds it: its template, middle, rotation and size. The game's
+    /// <c>Block</c> component makes the collider, the outline in the level's look, the grass or the
+    /// rock's face and the props from these at load.
+    /// </summary>
     private string PieceJson(string objName, string template, Vector2 centre, Vector2 size, float rotation)
     {
-        float r = rotation * MathF.PI / 180f;
-        float c = MathF.Cos(r), s = MathF.Sin(r);
-        Vector2 Turn(float x, float y) => new(x * c - y * s, x * s + y * c);
-        float hx = size.X * 0.5f, hy = size.Y * 0.5f;
-        var corners = new[] { Turn(-hx, -hy), Turn(hx, -hy), Turn(hx, hy), Turn(-hx, hy) };
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"\"template\": \"{template}\", ");
         if (rotation != 0f) sb.Append(CultureInfo.InvariantCulture, $"\"rotation\": {F(rotation)}, ");
-        sb.Append(CultureInfo.InvariantCulture, $"\"components\": [{{\"type\": \"BoxCollider2D\", \"size\": [{F(size.X)}, {F(size.Y)}]}}, ");
-        sb.Append("{\"type\": \"SpriteShapeController\", ");
-        if (!Scenery.IsTemplateLook)
-        {
-            var (fill, edge) = template == "Ledge" ? (Scenery.LedgeFill, Scenery.LedgeEdge) : (Scenery.RockFill, Scenery.RockEdge);
-            sb.Append(CultureInfo.InvariantCulture, $"\"fillColor\": \"{fill}\", \"edgeColor\": \"{edge}\", ");
-        }
-        sb.Append("\"spline\": {\"isOpenEnded\": false, \"points\": [");
-        sb.Append(string.Join(", ", corners.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}")));
-        sb.Append("]}}]");
-        var children = new List<string>();
-        if (template == "Ledge")
-        {
-            // The grass along the top face, drawn as an open line over the slab.
-            children.Add($"{{\"name\": \"Grass\", \"components\": [{{\"type\": \"SpriteShapeController\", \"fill\": false, \"edgeColor\": \"{Scenery.Grass}\", \"edgeWidth\": 0.9, \"sortingOrder\": 1, \"spline\": {{\"points\": [" +
-                $"{{\"position\": [{F(corners[3].X)}, {F(corners[3].Y)}], \"tangentMode\": \"Linear\"}}, {{\"position\": [{F(corners[2].X)}, {F(corners[2].Y)}], \"tangentMode\": \"Linear\"}}]}}}}]}}");
-        }
-        else if (hx > 1.6f && hy > 1.6f)
-        {
-            // A lighter face inside the dark rim gives the rock some depth.
-            float ix = hx - 1f, iy = hy - 1f;
-            var inner = new[] { Turn(-ix, -iy), Turn(ix, -iy), Turn(ix, iy), Turn(-ix, iy) };
-            children.Add("{\"name\": \"Face\", \"components\": [{\"type\": \"SpriteShapeController\", \"fillColor\": \"" + Scenery.RockFace + "\", \"edgeWidth\": 0, \"spline\": {\"isOpenEnded\": false, \"points\": [" +
-                string.Join(", ", inner.Select(p => $"{{\"position\": [{F(p.X)}, {F(p.Y)}], \"tangentMode\": \"Linear\"}}")) + "]}}]}");
-        }
-        if (rotation == 0f && (template == "Ledge" || (Scenery.PropsOnRock && KindOf(objName) == "Block")))
-            children.AddRange(Props(objName, hx, hy));
-        if (children.Count > 0) sb.Append(", \"children\": [").Append(string.Join(", ", children)).Append(']');
+        sb.Append(CultureInfo.InvariantCulture, $"\"components\": [{{\"type\": \"{nameof(FrogRise.Game.Block)}\", \"{nameof(FrogRise.Game.Block.size)}\": [{F(size.X)}, {F(size.Y)}]");
+        // Free-standing rock carries the look's props where the look puts them on rock too (the forest).
+        if (template == "Wall" && Scenery.PropsOnRock && KindOf(objName) == "Block") sb.Append($", \"{nameof(FrogRise.Game.Block.props)}\": true");
+        sb.Append("}]");
         return Obj(objName, centre, sb.ToString());
     }
 
     private static string KindOf(string objName) => objName[..objName.LastIndexOf('_')];
-
-    /// <summary>
-    /// The band's props along a flat top face (local coordinates of the piece): about one every 7
-    /// units, at a little random, never over an end. Pictures only: no collider, nothing moves.
-    /// </summary>
-    private IEnumerable<string> Props(string objName, float hx, float hy)
-    {
-        if (Scenery.Props.Length == 0 || hx < 1.2f) yield break;
-        var rng = new System.Random(StableSeed(name + "/" + objName));
-        int count = Math.Max(1, (int)(2 * hx / 7f));
-        for (int i = 0; i < count; i++)
-        {
-            float x = -hx + (i + 0.5f) * 2 * hx / count + ((float)rng.NextDouble() - 0.5f) * 2f;
-            x = Math.Clamp(x, -hx + 1f, hx - 1f);
-            string sprite = Scenery.Props[rng.Next(Scenery.Props.Length)];
-            bool flip = rng.Next(2) == 1;
-            yield return $"{{\"name\": \"Prop_{i + 1}\", \"position\": [{F(x)}, {F(hy - 0.15f)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{sprite}\", \"flipX\": {(flip ? "true" : "false")}, \"sortingOrder\": 1}}]}}";
-        }
-    }
 
     private static string Obj(string objName, Vector2 at, string rest) =>
         $"{{\"name\": \"{objName}\", \"position\": [{F(at.X)}, {F(at.Y)}], {rest}}}";
 
     private static string F(float v) => MathF.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The background's own objects: the band's backdrop layers (each rises with the camera so that over
+    /// the whole climb it sinks on the screen by its own amount, the near ones faster than the far), its
+    /// weather and the hint boards. The sky, clouds, wall dressing and height signs are made by the
+    /// game's <c>LevelScenery</c> from the look and the climb's heights.
+    /// </summary>
     private void BuildDecor()
     {
         decor.Clear();
-        float height = Top - Bottom + 60f;
-        decor.Add($"{{\"name\": \"Sky\", \"position\": [0, {F((Top + Bottom) * 0.5f)}, 0], \"scale\": [100, {F(height / 4f)}, 1], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{Scenery.Sky}\", \"color\": \"{Scenery.SkyTint}\", \"sortingOrder\": -100}}]}}");
-        // The band's backdrop layers: each rises with the camera so that over the whole climb it
-        // sinks on the screen by its own amount, the near ones faster than the far.
         float climb = MathF.Max(1f, end.Y - start.Y);
         for (int i = 0; i < Scenery.Layers.Length; i++)
         {
@@ -279,47 +239,12 @@ public sealed class LevelPlan
             decor.Add($"{{\"name\": \"Backdrop_{i + 1}\", \"template\": \"{template}\", \"components\": [{{\"type\": \"BackGround\", \"distance\": {F(distance)}}}]}}");
         }
         if (Scenery.Weather is { } weather) decor.Add($"{{\"name\": \"Weather\", \"template\": \"{weather}\"}}");
-        // Clouds drift far behind the shaft (deeper in the view, so they pass slower than the walls).
-        var rng = new System.Random(StableSeed(name));
-        int cloud = 1;
-        for (float y = start.Y + 30f; y < Top + 60f; y += 55f + (float)rng.NextDouble() * 30f)
-        {
-            // Off to the sides and faint, so no one takes them for ledges. Three times as deep as the
-            // play plane is in front of the camera, they show at a third of their size and offset.
-            float x = (cloud % 2 == 0 ? 1f : -1f) * (45f + (float)rng.NextDouble() * 15f);
-            float scale = 1.5f + (float)rng.NextDouble() * 0.5f;
-            decor.Add($"{{\"name\": \"Cloud_{cloud++}\", \"position\": [{F(x)}, {F(y)}, 20], \"scale\": {F(scale)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_Cloud\", \"color\": \"{Scenery.CloudTint}\", \"sortingOrder\": -90}}]}}");
-        }
-        // Vines down the inner faces of the shaft and stones set in the rock.
-        int vine = 1;
-        for (float y = start.Y + 12f; y < end.Y; y += 22f + (float)rng.NextDouble() * 18f)
-        {
-            float side = vine % 2 == 0 ? 1f : -1f;
-            // The stem runs down the wall face; on the right wall the picture is mirrored.
-            decor.Add($"{{\"name\": \"Vine_{vine++}\", \"position\": [{F(side * (ShaftHalfWidth - 0.95f))}, {F(y)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.Vine}\", \"flipX\": {(side > 0 ? "true" : "false")}, \"color\": \"{Scenery.DressingTint}\", \"sortingOrder\": 2}}]}}");
-        }
-        int stone = 1;
-        for (float y = start.Y - 8f; y < Top; y += 9f + (float)rng.NextDouble() * 10f)
-        {
-            float side = stone % 2 == 0 ? 1f : -1f;
-            float x = side * (ShaftHalfWidth + 1.6f + (float)rng.NextDouble() * 2f);
-            decor.Add($"{{\"name\": \"Stone_{stone++}\", \"position\": [{F(x)}, {F(y)}], \"rotation\": {rng.Next(0, 360)}, \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.Stone}\", \"color\": \"{Scenery.DressingTint}\", \"sortingOrder\": 1}}]}}");
-        }
         decor.AddRange(hints);
-        for (int h = FrogRise.Game.LevelArt.HeightSignStep; h <= FrogRise.Game.LevelArt.HeightSignTop && h < end.Y - 8f; h += FrogRise.Game.LevelArt.HeightSignStep)
-        {
-            float x = (h / FrogRise.Game.LevelArt.HeightSignStep) % 2 == 1 ? -ShaftHalfWidth - 1.2f : ShaftHalfWidth + 1.2f;
-            decor.Add($"{{\"name\": \"Height_{h}\", \"position\": [{F(x)}, {h}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"{FrogRise.Game.LevelArt.HeightSignPrefix}{h}\", \"sortingOrder\": 3}}]}}");
-        }
     }
 
-    // string.GetHashCode changes from run to run; the clouds must not.
-    private static int StableSeed(string text)
-    {
-        uint h = 2166136261;
-        foreach (char ch in text) h = (h ^ ch) * 16777619;
-        return (int)(h & 0x7fffffff);
-    }
+    private string SceneryJson() =>
+        $"{{\"type\": \"{nameof(FrogRise.Game.LevelScenery)}\", \"{nameof(FrogRise.Game.LevelScenery.look)}\": \"{Scenery.AssetName}\", " +
+        $"\"{nameof(FrogRise.Game.LevelScenery.from)}\": {F(start.Y)}, \"{nameof(FrogRise.Game.LevelScenery.to)}\": {F(end.Y)}}}";
 
     public string ToSceneJson()
     {
@@ -328,7 +253,9 @@ public sealed class LevelPlan
         sb.Append("{\n  \"objects\": [\n");
         var top = new List<string>
         {
-            $"    {{\"name\": \"Background\", \"children\": [\n      {string.Join(",\n      ", decor)}\n    ]}}",
+            decor.Count == 0
+                ? $"    {{\"name\": \"Background\", \"components\": [{SceneryJson()}]}}"
+                : $"    {{\"name\": \"Background\", \"components\": [{SceneryJson()}], \"children\": [\n      {string.Join(",\n      ", decor)}\n    ]}}",
             $"    {{\"name\": \"StartPoint\", \"position\": [{F(start.X)}, {F(start.Y)}], \"components\": [{{\"type\": \"SpriteRenderer\", \"sprite\": \"Level_StartPad\", \"sortingOrder\": 1}}]}}",
             gateLeftByBoss
                 ? $"    {{\"name\": \"EndPoint\", \"position\": [{F(end.X)}, {F(end.Y)}]}}"
@@ -342,7 +269,7 @@ public sealed class LevelPlan
         top.Add(Group("Terrain", terrain.Select(t => t()).ToList()));
         sb.Append(string.Join(",\n", top));
         sb.Append("\n  ]\n}\n");
-        return $"{{\n  \"_comment\": \"{title}. Written by tools/FrogRise.LevelTools (levels command) from its plan; edit the plan and run it again.\",\n" + sb.ToString()[2..];
+        return $"{{\n  \"_comment\": \"{title}. Written by tools/FrogRise.LevelTools (levels command) from its plan: change the plan and run it again (content/README.md).\",\n" + sb.ToString()[2..];
     }
 
     private string MedalFields() => medals is not { } m ? ""

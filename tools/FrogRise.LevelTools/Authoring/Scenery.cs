@@ -1,3 +1,5 @@
+using FrogRise.Game;
+
 namespace FrogRise.LevelTools;
 
 /// <summary>
@@ -74,5 +76,22 @@ public sealed record Scenery(
         _ => Winter,
     };
 
-    public bool IsTemplateLook => ReferenceEquals(this, Meadow);
+    /// <summary>The content asset the look is written to (content/assets/Look_NAME.json), which scenes name.</summary>
+    public string AssetName => "Look_" + Name;
+
+    /// <summary>The look as the game's <c>LevelLook</c> asset; layers and weather are objects of each scene instead.</summary>
+    public string ToAssetJson()
+    {
+        static string Q(string v) => $"\"{v}\"";
+        var fields = new (string name, string value)[]
+        {
+            (nameof(LevelLook.sky), Q(Sky)), (nameof(LevelLook.skyTint), Q(SkyTint)),
+            (nameof(LevelLook.rockFill), Q(RockFill)), (nameof(LevelLook.rockEdge), Q(RockEdge)), (nameof(LevelLook.rockFace), Q(RockFace)),
+            (nameof(LevelLook.ledgeFill), Q(LedgeFill)), (nameof(LevelLook.ledgeEdge), Q(LedgeEdge)), (nameof(LevelLook.grass), Q(Grass)),
+            (nameof(LevelLook.cloudTint), Q(CloudTint)), (nameof(LevelLook.dressingTint), Q(DressingTint)),
+            (nameof(LevelLook.props), "[" + string.Join(", ", Props.Select(Q)) + "]"),
+        };
+        return "{\n  \"type\": \"" + nameof(LevelLook) + "\",\n"
+            + string.Join(",\n", fields.Select(f => $"  \"{f.name}\": {f.value}")) + "\n}\n";
+    }
 }
