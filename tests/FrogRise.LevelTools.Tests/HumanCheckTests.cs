@@ -9,7 +9,7 @@ namespace FrogRise.LevelTools.Tests;
 /// </summary>
 public class HumanCheckTests
 {
-    private static readonly string Repo = FindRepo();
+    private static readonly string Repo = PlantedContent.Repo;
 
     [Fact]
     public void Level_1_passes_and_a_planted_pixel_perfect_launch_fails()
@@ -21,7 +21,7 @@ public class HumanCheckTests
         Assert.All(passing.Steps, s => Assert.Equal((0, 0), (s.TinyFailed, s.HumanFailed)));
         Assert.Equal(1.0, passing.Survival);
 
-        string content = PlantedContent();
+        string content = Planted();
         try
         {
             var planted = HumanCheck.Run(content, rec, Environment.ProcessorCount);
@@ -81,26 +81,7 @@ public class HumanCheckTests
     /// A copy of the content whose level 1 has spikes on both sides of the frog's first rise, high up
     /// where a launch turned by half a degree has drifted aside by a third of a unit.
     /// </summary>
-    private static string PlantedContent(float margin = 0.5f)
-    {
-        string root = Path.Combine(Path.GetTempPath(), "frogrise-planted-" + Guid.NewGuid().ToString("N"));
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(Repo, "content"), "*", SearchOption.AllDirectories))
-        {
-            string to = Path.Combine(root, Path.GetRelativePath(Path.Combine(Repo, "content"), file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-        var plan = Levels.All().Single(p => p.Number == 1)
-            .Thing("Spikes_Planted_Left", "Spine", -1.6f - margin - 3.8f, 36f, "\"rotation\": 0")
-            .Thing("Spikes_Planted_Right", "Spine", 1.6f + margin + 3.8f, 36f, "\"rotation\": 0");
-        File.WriteAllText(Path.Combine(root, "scenes", "Level_1.json"), plan.ToSceneJson());
-        return root;
-    }
-
-    private static string FindRepo()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "FrogRise.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("run from inside the repository");
-    }
+    private static string Planted(float margin = 0.5f) => PlantedContent.With(1, plan => plan
+        .Thing("Spikes_Planted_Left", "Spine", -1.6f - margin - 3.8f, 36f, "\"rotation\": 0")
+        .Thing("Spikes_Planted_Right", "Spine", 1.6f + margin + 3.8f, 36f, "\"rotation\": 0"));
 }

@@ -93,7 +93,7 @@ switch (args.FirstOrDefault())
             if (n <= FlowLevels) routes.Add(RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, n)));
         }
         // A boss fight has no route: the boss fighter plays it.
-        foreach (int n in Levels.All().Select(p => p.Number).Where(n => !File.Exists(RecordingMaker.RouteFile(repo, n)) && IsBossFight(n)))
+        foreach (int n in Levels.All().Select(p => p.Number).Where(n => !File.Exists(RecordingMaker.RouteFile(repo, n)) && ReactiveCheck.IsBossFight(content, n)))
             WriteBossFight(n);
         var flow = RecordingMaker.MakeFlow(content, routes, Console.Out);
         string path = Path.Combine(repo, "recordings", FlowRecording);
@@ -168,11 +168,26 @@ switch (args.FirstOrDefault())
             string path = Path.Combine(from, "recordings", $"Level_{n}.rec");
             if (!File.Exists(path)) { Console.WriteLine($"level {n}: no recording"); continue; }
             var check = HumanCheck.Run(Path.Combine(from, "content"), InputRecording.Load(path), jobs);
+            // On a chase or a boss the reactive player's finishes are the level's survival.
+            if (ReactiveCheck.Levels.Contains(n)) check = check with { Reactive = ReactiveCheck.Run(Path.Combine(from, "content"), n, jobs) };
             check.Print(Console.Out);
             rows.Add(check.Row());
         }
-        Console.WriteLine("level launches brakes time survival worst");
+        Console.WriteLine("level launches brakes time survival (r: reactive player) hard worst");
         rows.ForEach(Console.WriteLine);
+        Console.WriteLine($"({clock.Elapsed.TotalSeconds:0} s)");
+        return 0;
+    }
+    case "reactive" when args.Length > 1:
+    {
+        int jobs = JobsOption();
+        int runs = args.SkipWhile(a => a != "--runs").Skip(1).Select(a => int.TryParse(a, out int r) ? r : 0).FirstOrDefault(ReactiveCheck.Runs);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        foreach (int n in args.Skip(1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)))
+        {
+            Console.WriteLine($"level {n}:");
+            ReactiveCheck.Run(content, n, jobs, Math.Max(1, runs)).Print(Console.Out);
+        }
         Console.WriteLine($"({clock.Elapsed.TotalSeconds:0} s)");
         return 0;
     }
@@ -201,12 +216,6 @@ void WriteBossFight(int? n, string? scene = null)
     string path = Path.Combine(repo, "recordings", (scene ?? "Level_" + n) + ".rec");
     rec.Save(path);
     Console.WriteLine($"wrote {Path.GetRelativePath(repo, path)} ({rec.LastFrame} frames)");
-}
-
-bool IsBossFight(int n)
-{
-    string scene = Path.Combine(content, "scenes", $"Level_{n}.json");
-    return File.Exists(scene) && File.ReadAllText(scene).Contains("\"template\": \"Evel\"", StringComparison.Ordinal);
 }
 
 static string FindRepo()
@@ -244,8 +253,11 @@ partial class Program
                                  scenes (not over one changed by hand, unless --force)
           medals-level N         one level's medals measured in this process (medals runs it once a level); prints its table row
           human N...|all [--jobs J] [--from DIR]
-                                 replays each recording with an error on one launch or brake at a time and prints each
-                                 step's death share, the level's survival and its worst step (--from: another checkout)
+                                 replays each recording with an error on one launch or brake at a time (tiny, human and hard
+                                 size) and prints each step's death share, the level's survival and its worst step (--from:
+                                 another checkout); on 10, 40 and 50 the reactive human player's finishes are the survival
+          reactive N... [--runs R] [--jobs J]
+                                 plays level N R times (20) with the reactive human player and counts its finishes
         Diagnostics
           trace N [FILE]         plays level N's route (or FILE) and prints the frog and the enemies after each step
           replay-trace N F...    replays recordings/Level_N.rec and prints the frog at frames F...

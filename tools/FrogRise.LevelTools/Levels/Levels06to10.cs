@@ -140,7 +140,7 @@ public static partial class Levels
         var plan = new LevelPlan("Level_10", "Boss: the climbing saw", new Vector2(-5, 0), new Vector2(0, 444))
             .Par(15)
             .Frame(-1.6f, -half, half)
-            .Thing("SawBoss", "SawBoss", 0, -20, "\"scale\": [2.6, 2.6, 1], \"components\": [{\"type\": \"SawBoss\", \"startPosY\": -20, \"maxY\": 424, \"waitTime\": 4.5, \"minSpeed\": 10, \"maxSpeed\": 36, \"a\": 0.55, \"b\": 0}]");
+            .Thing("SawBoss", "SawBoss", 0, -20, "\"scale\": [2.6, 2.6, 1], \"components\": [{\"type\": \"SawBoss\", \"startPosY\": -20, \"maxY\": 424, \"waitTime\": 3, \"minSpeed\": 12, \"maxSpeed\": 45, \"a\": 1.2, \"b\": 0}]");
         for (int i = 0; i < 12; i++)
         {
             float y = step * (i + 1);
@@ -148,7 +148,7 @@ public static partial class Levels
             plan.Ledge(-open * half, open * 3, y);
             // On the shelf below (or the floor), a pad right under this opening.
             float below = y - step;
-            if (i % 4 != 3 && i < 11) plan.Pad($"Pad_{i + 1}", open * 7, below + 1.6f, 90, 70, 0.4f);
+            if (i % 4 != 3 && i < 11) plan.Pad(open * 7, below + 1.6f, turn: 90, speed: 70, flowTime: 0.4f, name: $"Pad_{i + 1}");
             plan.CoinLine(open * 7, y - 6, open * 7, y + 4, 2);
         }
         return plan

@@ -64,9 +64,9 @@ public static partial class Levels
         string hps = string.Join(", ", FinalBossPhases.Select(p => p.hp.ToString(CultureInfo.InvariantCulture)));
         plan.RawThing($"{{\"name\": \"TestPoint\", \"position\": [0, {F(first.Y + 30)}]}}")
             .Thing("RockSpawn", "RockSpawn", 0, 0)
-            // The hands start at home beside the boss's first stand.
-            .Thing("LeftHand", "EvelHand", first.X - 15, first.Y - 3, "\"components\": [{\"type\": \"SpriteRenderer\", \"flipX\": true}]")
-            .Thing("RightHand", "EvelHand", first.X + 15, first.Y - 3)
+            // The hands start at home beside the boss's first stand; their beams warm long enough to get out of the line once a hand stops aiming.
+            .Thing("LeftHand", "EvelHand", first.X - 15, first.Y - 3, "\"components\": [{\"type\": \"SpriteRenderer\", \"flipX\": true}], " + HandBeam)
+            .Thing("RightHand", "EvelHand", first.X + 15, first.Y - 3, HandBeam)
             .Thing("Evel", "Evel", first.X, first.Y,
                 $"\"components\": [{{\"type\": \"Evel\", \"hps\": [{hps}], {string.Join(", ", lists)}, \"leftHand\": \"LeftHand\", \"rightHand\": \"RightHand\", " +
                 "\"rockSpawn\": \"RockSpawn\", \"testPoint\": \"TestPoint\", \"spriteRenderer_BackGround\": \"Sky\"}]");
@@ -93,6 +93,11 @@ public static partial class Levels
         .Place(new Piece("Cage", "Cage") { At = new(16, 4f), Parts = [Part.Of<Cage>().Set(nameof(Cage.frogGirl), "FrogGirl")] })
         .RawThing("""{"name": "End", "position": [16, 12]}""")
         .Par(11);
+
+    /// <summary>Seconds a hand's beam warms before it fires.</summary>
+    private const float HandBeamWarm = 1.2f;
+
+    private static string HandBeam => $"\"children\": [{new Piece("Laser") { Parts = [Part.Of<Laser>().Set(nameof(Laser.duration_warm), HandBeamWarm)] }}]";
 
     private static string F(float v) => Num.F(v);
 }

@@ -24,6 +24,12 @@ public sealed class BossFighter(GameSession s, TextWriter log)
 
     private int deaths;
 
+    /// <summary>When set, every move waits out the hand's reaction time and is made with its error (the reactive human player).</summary>
+    public HumanHand? Hand { get; init; }
+
+    /// <summary>The fight is given up after this many deaths.</summary>
+    public int MaxDeaths { get; init; } = int.MaxValue;
+
     /// <summary>Fights until the frog is in the gate; false if <paramref name="maxSeconds"/> of game time pass first.</summary>
     public bool Fight(float maxSeconds)
     {
@@ -36,6 +42,7 @@ public sealed class BossFighter(GameSession s, TextWriter log)
             {
                 deaths++;
                 log.WriteLine($"  died at frame {s.Host.Frame} (death {deaths})");
+                if (deaths > MaxDeaths) return false;
                 if (!s.RunUntil(() => s.Ready, 10f)) return false;
                 phase = -1;
                 continue;
@@ -152,6 +159,15 @@ public sealed class BossFighter(GameSession s, TextWriter log)
     private void Launch(float angle, float strength, int flight)
     {
         var h = s.Host;
+        int hold = 0;
+        if (Hand is { } hand)
+        {
+            // Decided now, made a reaction time later, and not as exactly as meant.
+            if (!Idle(hand.Reaction)) return;
+            angle += hand.Turn();
+            strength *= hand.Stretch();
+            hold = Math.Max(0, hand.Size.Release + hand.Late());
+        }
         float a = angle * MathF.PI / 180f;
         var drag = -new Vector2(MathF.Cos(a), MathF.Sin(a)) * strength * s.FullPull;
         h.Context.MakeCurrent();
@@ -164,13 +180,26 @@ public sealed class BossFighter(GameSession s, TextWriter log)
             h.MoveTo(new Vector2(MathF.Round(at.X), MathF.Round(at.Y)));
             h.Step();
         }
+        if (hold > 0) h.Step(hold);
         h.Release();
         h.Step();
         for (int f = 0; f < flight && !Down && !s.Captured; f++) h.Step();
     }
 
+    /// <summary>Lets <paramref name="frames"/> frames pass untouched; false if the frog died or reached the gate meanwhile.</summary>
+    private bool Idle(int frames)
+    {
+        for (int f = 0; f < frames; f++)
+        {
+            if (Down || s.Captured) return false;
+            s.Step();
+        }
+        return !Down && !s.Captured && s.Ready;
+    }
+
     private void Brake()
     {
+        if (Hand is { } hand && !Idle(hand.Reaction + hand.Late())) return;
         if (Down || s.Captured || !s.Ready) return;
         s.Host.Context.MakeCurrent();
         s.Host.Tap(FrogRise.LevelTools.Launch.Anchor);
