@@ -158,8 +158,4 @@ public static partial class Levels
 
     // ----- helpers for pads, gusts and portal pairs (forwards onto the kit) -----
 
-    /// <summary>An accelerator pad at (x, y) firing towards <paramref name="angle"/> degrees (90 straight up).</summary>
-    private static LevelPlan Pad(this LevelPlan plan, string name, float x, float y, float angle, float speed, float flowTime) =>
-        Kit.Pad(plan, x, y, turn: angle, speed: speed, flowTime: flowTime, name: name);
-
 }

@@ -9,23 +9,6 @@ internal static class Pieces35to42
 {
     private static readonly LaserCycle Usual = new(Warm: 1f, Shoot: 1.2f, Cool: 2.2f);
 
-    /// <summary>A laser on a wall firing across the shaft: from the left wall to the right, or back.</summary>
-    public static LevelPlan WallLaser(this LevelPlan p, string name, bool fromLeft, float y, float startTime,
-        float warm = 1f, float shoot = 1.2f, float cool = 2.2f, float face = LevelPlan.ShaftHalfWidth) =>
-        Kit.Laser(p, fromLeft ? Side.Left : Side.Right, y, new LaserCycle(warm, shoot, cool, startTime), name, face);
-
-    /// <summary>A row of spikes: rotation 0 points up (on a ledge), 180 down (under one), 90 / -90 out of a right / left face.</summary>
-    public static LevelPlan Spikes(this LevelPlan p, string name, float x, float y, float rotation = 0f) =>
-        p.Place(new Piece(name, "Spine") { At = new(x, y), Turn = rotation });
-
-    /// <summary>Spikes along the top of a ledge from x0 to x1 whose top is at <paramref name="topY"/>.</summary>
-    public static LevelPlan SpikesOn(this LevelPlan p, string name, float x0, float x1, float topY) =>
-        p.SpikeRow(x0, x1, topY + 1.1f, Points.Up, SpikeFit.Packed, name);
-
-    /// <summary>Spikes hanging under a ledge (3 thick) from x0 to x1 whose top is at <paramref name="topY"/>.</summary>
-    public static LevelPlan SpikesUnder(this LevelPlan p, string name, float x0, float x1, float topY) =>
-        p.SpikeRow(x0, x1, topY - 4.1f, Points.Down, SpikeFit.Packed, name);
-
     /// <summary>A shuttling plank that carries a laser on its underside, firing down (or up with <paramref name="up"/>).</summary>
     public static LevelPlan LaserMover(this LevelPlan p, string name, float x, float y, float ax, float bx, float speed, float stay, float startTime, bool up = false) =>
         Kit.Shuttle(p, x, y, new(ax, 0), new(bx, 0), speed, stay, name,
@@ -55,26 +38,6 @@ internal static class Pieces35to42
             Children = [new Piece("A") { At = Vector2.Zero }, new Piece("B") { At = top }, rail, laser],
         });
     }
-
-    /// <summary>A bird patrolling from (x, y); it flies left at first unless <paramref name="right"/>.</summary>
-    public static LevelPlan Bird(this LevelPlan p, string name, float x, float y, bool right = false, float speed = 6f) =>
-        Kit.Bird(p, x, y, right ? Side.Right : Side.Left, new BirdTuning(IdleSpeed: speed), name, writeScale: false);
-
-    /// <summary>A ghost; with <paramref name="speed"/> above 0 it chases at that speed instead of the template's.</summary>
-    public static LevelPlan Ghost(this LevelPlan p, string name, float x, float y, float speed = 0f) =>
-        Kit.Ghost(p, x, y, speed > 0f ? new GhostTuning(Speed: speed) : default, name);
-
-    /// <summary>A breakable block (8 x 4) with <paramref name="hp"/> hits, turned by <paramref name="rotation"/>.</summary>
-    public static LevelPlan Crate(this LevelPlan p, string name, float x, float y, int hp = 1, float rotation = 0f) =>
-        Kit.Crate(p, x, y, hp, rotation, name);
-
-    /// <summary>An accelerator pad firing towards <paramref name="rotation"/> degrees (90 straight up).</summary>
-    public static LevelPlan Pad(this LevelPlan p, string name, float x, float y, float rotation = 90f, float speed = 70f) =>
-        Kit.Pad(p, x, y, rotation, speed, name: name);
-
-    /// <summary>A band of wind across the shaft, <paramref name="height"/> high; towards +x when <paramref name="toRight"/>.</summary>
-    public static LevelPlan Gust(this LevelPlan p, string name, float y, float height, bool toRight, float speed = 45f) =>
-        Kit.Wind(p, 0, y, 2 * LevelPlan.ShaftHalfWidth, height, speed, toRight ? Side.Right : Side.Left, name: name);
 
     /// <summary>A spinning bar (or a ticking clock hand with <paramref name="clockGap"/> &gt; 0).</summary>
     public static LevelPlan Bar(this LevelPlan p, string name, float x, float y, float speed, float clockGap = 0f, float clockAngle = 90f) =>
