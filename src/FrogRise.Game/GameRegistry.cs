@@ -6,7 +6,7 @@ public static class GameRegistry
     public static ComponentRegistry Create()
     {
         var r = new ComponentRegistry();
-        r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>().Register<GhostFrog>().Register<BoardPanel>().Register<SpeedrunClock>().Register<AttemptsReplay>();
+        r.Register<AudioManager>().Register<BGMPlayer>().Register<Setting>().Register<BestRunFrog>("GhostFrog").Register<BoardPanel>().Register<SpeedrunClock>().Register<AttemptsReplay>();
         // Made when content first names a clip, not with the registry.
         r.RegisterResolver<AudioClip>(name => GameAudio.Catalog.Find(name));
         // One sprite catalogue and one clip library for everything: add new art in Art/GameArt.cs.

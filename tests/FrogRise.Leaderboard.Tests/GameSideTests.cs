@@ -150,13 +150,13 @@ public sealed class GameSideTests : IDisposable
         game.Host.Step();
         game.Host.Context.MakeCurrent();
         Assert.False(race.activeSelf);
-        var ghost = GhostFrog.theGhost!.Best;
+        var ghost = BestRunFrog.theBestRun!.Best;
         Assert.NotNull(ghost);
-        var expected = FreshRun.Apart(() => RecordingGhost.Fly(InputRecording.Parse(leader, "leader.rec"), Runs.ContentRoot));
+        var expected = FreshRun.Apart(() => RecordingPath.Fly(InputRecording.Parse(leader, "leader.rec"), Runs.ContentRoot));
         Assert.Equal((expected.Level, expected.Count, expected.EndTime), (ghost.Level, ghost.Count, ghost.EndTime));
         Assert.InRange(ghost.EndTime, Runs.ReportedTime(leader) - 0.1f, Runs.ReportedTime(leader) + 0.01f);
         // The next attempt at level 1 flies it once the clock runs.
-        var sprite = GhostFrog.theGhost.GetComponent<SpriteRenderer>()!;
+        var sprite = BestRunFrog.theBestRun.GetComponent<SpriteRenderer>()!;
         bool seen = false;
         game.Play(1, afterFrame: () => seen |= sprite.enabled);
         Assert.True(seen, "the leader's ghost never flew");

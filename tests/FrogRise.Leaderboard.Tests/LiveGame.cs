@@ -48,7 +48,7 @@ public sealed class LiveGame : IDisposable
         if (!Host.RunUntil(() => Host.Context.AttemptFrame != before, 10f)) throw new InvalidOperationException($"level {level} did not start");
         var moves = Runs.Shipped(level);
         change?.Invoke(moves);
-        int shift = Host.Context.AttemptFrame - FreshRun.Apart(() => RecordingGhost.FirstAttemptFrame(moves, Runs.ContentRoot));
+        int shift = Host.Context.AttemptFrame - FreshRun.Apart(() => RecordingPath.FirstAttemptFrame(moves, Runs.ContentRoot));
         int cursor = 0;
         while (GamePlay.theGamePlay!.stage != GamePlay.Stage.Finish && Host.Frame - shift < moves.LastFrame)
         {

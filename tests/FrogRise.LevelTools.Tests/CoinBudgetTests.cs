@@ -1,3 +1,5 @@
+using FrogRise.LevelTools.Diagnostics;
+
 namespace FrogRise.LevelTools.Tests;
 
 /// <summary>The coins command's sums: what a playthrough banks level by level, and when each gear can be had.</summary>

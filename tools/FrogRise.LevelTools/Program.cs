@@ -2,31 +2,6 @@ using System.Globalization;
 using FrogRise.LevelTools;
 using FrogRise.Engine;
 
-// Level tools:
-//   levels [N…] [--force]  writes the level scenes and looks from their plans (all, or those named) and the build list;
-//                 refuses a file changed by hand since it last wrote it (--force: overwrite it)
-//   route N [waits F…] [resume]   searches for moves that finish level N on its own and writes recordings/routes/Level_N.route
-//   search N      the same search, backing up out of dead ends and timing launches with pauses (busy levels)
-//   route-wide N [keep]  a wider search with cut launches, waits and backtracking
-//   replay-trace N F…  replays recordings/Level_N.rec and prints the frog at frames F…
-//   trace N [FILE]  plays level N's route (or FILE) and prints the frog and the enemies after each step
-//   stubborn N    the same search, backing out of dead ends and stalls, with pauses among its moves
-//   probe N K     plays the first K steps of level N's route, then tries each move from there
-//   danger N      from each spot of level N's route, the share of moves that kill the frog
-//   record N      plays level N's route alone and writes recordings/Level_N.rec
-//   record        writes every level's recording, and the one of levels 1 to 5 in a row
-//   boss N|NAME   plays the boss fight of level N (or the sandbox scene NAME) and writes its recording
-//   coins [--fill K]  counts each level's coins and checks the gear prices against a playthrough's bank
-//                 (--fill: levels 1 to 51 missing from the build list counted with K coins each)
-//   music         prints each music piece's loudness and the drive and level that master it
-//   pages N FILE  writes a recording that opens the level select from level N and turns every page
-//   medals N…|all [--jobs J] [--force]  measures the medals of the levels with the human-error player, writes
-//                 them into the plans' table (Medals/MedalTimes.cs) and the levels' scenes (not over one changed by hand, unless --force)
-//   human N…|all [--jobs J] [--from DIR]  replays each level's recording with an error on one launch or brake at a
-//                 time (tiny, human and hard size) and prints each step's death share, the level's survival
-//                 and its worst step (--from: with the content and recordings of DIR); on 10, 40 and 50 the
-//                 reactive human player's finishes are the survival
-//   reactive N… [--runs R] [--jobs J]  plays level N R times (20) with the reactive human player and counts its finishes
 string repo = FindRepo();
 string content = Path.Combine(repo, "content");
 switch (args.FirstOrDefault())
@@ -58,25 +33,35 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"wrote content/build.json ({plans.Count} planned levels, {names.Count - plans.Count - 2} more)");
         return refused == 0 ? 0 : 1;
     }
-    case "route" or "search" when args.Length > 1 && int.TryParse(args[1], out int level):
+    case "route" or "search" or "route-wide" or "stubborn" when args.Length > 1 && int.TryParse(args[1], out int level):
     {
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        // Options: "waits 20 40" also tries those pauses before each launch; "resume" searches on from
-        // the moves already in the level's route file (e.g. a start written by hand).
+        // Options: "waits 20 40" also tries each launch after those pauses; "resume" (or "keep") searches
+        // on from the moves already in the level's route file (e.g. a start written by hand).
         var waits = args.Skip(2).SkipWhile(a => a != "waits").Skip(1).TakeWhile(a => int.TryParse(a, out _)).Select(int.Parse).ToList();
-        var from = args.Contains("resume") ? RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)) : null;
-        var route = args[0] == "search" ? new PatientRouteFinder(content, level, Console.Out).Find() : new RouteFinder(content, level, Console.Out) { Waits = waits }.Find(from);
-        RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
-        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))} ({started.Elapsed.TotalSeconds:0.0} s)");
+        var plan = SearchPlan.Named(args[0])!.WithTimedLaunches(waits);
+        string file = RouteFile.PathOf(repo, level);
+        var from = args.Contains("resume") || args.Contains("keep") ? RouteFile.Read(file) : null;
+        var search = new RouteSearch(content, level, plan, Console.Out);
+        RouteFile.Write(file, level, search.Find(from), plan.Name);
+        Console.WriteLine($"wrote {Path.GetRelativePath(repo, file)} ({search.Elapsed.TotalSeconds:0.0} s)");
         return 0;
     }
-    case "route-wide" when args.Length > 1 && int.TryParse(args[1], out int level):
+    case "presets" when args.Length > 1:
     {
-        // The patient search; "keep" goes on from the level's route file as it stands.
-        var start = args.Contains("keep") ? RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)) : null;
-        var route = new WideRouteFinder(content, level, Console.Out).Find(start);
-        RecordingMaker.WriteRoute(RecordingMaker.RouteFile(repo, level), level, route);
-        Console.WriteLine($"wrote {Path.GetRelativePath(repo, RecordingMaker.RouteFile(repo, level))}");
+        // Each search preset on each level named, nothing written: what each costs and whether it gets there.
+        var rows = new List<string>();
+        foreach (int n in args.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)))
+            foreach (var plan in SearchPlan.Presets)
+            {
+                var search = new RouteSearch(content, n, plan, TextWriter.Null);
+                string result;
+                try { result = $"{search.Find().Count} steps"; }
+                catch (InvalidOperationException e) { result = "failed: " + e.Message; }
+                rows.Add($"{n,5} {plan.Name,-10} {search.Tries,6} {search.Frames,9} {search.Elapsed.TotalSeconds,7:0.0}  {result}");
+                Console.WriteLine(rows[^1]);
+            }
+        Console.WriteLine("level preset      tries    frames       s  route");
+        rows.ForEach(Console.WriteLine);
         return 0;
     }
     case "replay-trace" when args.Length > 2 && int.TryParse(args[1], out int level):
@@ -84,9 +69,6 @@ switch (args.FirstOrDefault())
         return 0;
     case "trace" when args.Length > 1 && int.TryParse(args[1], out int level):
         RouteTrace.Run(content, level, RecordingMaker.ReadRoute(args.Length > 2 ? args[2] : RecordingMaker.RouteFile(repo, level)), Console.Out);
-        return 0;
-    case "stubborn" when args.Length > 1 && int.TryParse(args[1], out int level):
-        SaveFoundRoute(level, () => new StubbornRouteFinder(content, level, Console.Out).Find());
         return 0;
     case "danger" when args.Length > 1 && int.TryParse(args[1], out int level):
         RouteProbe.Danger(content, level, RecordingMaker.ReadRoute(RecordingMaker.RouteFile(repo, level)), Console.Out);
@@ -209,20 +191,15 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"({clock.Elapsed.TotalSeconds:0} s)");
         return 0;
     }
+    case "help" or "--help" or "-h":
+        Console.WriteLine(Help);
+        return 0;
     default:
-        Console.Error.WriteLine("usage: levels [N ...] | route N | search N | route-wide N [keep] | stubborn N | probe N K [MOVES] | danger N | trace N [FILE] | replay-trace N F... | record [N] | boss N|SCENE | coins [--fill K] | music | pages N FILE | medals N...|all [--jobs J] | human N...|all [--jobs J] [--from DIR] | reactive N... [--runs R] [--jobs J]");
+        Console.Error.WriteLine(Help);
         return 2;
 }
 
 int JobsOption() => args.SkipWhile(a => a != "--jobs").Skip(1).Select(a => int.TryParse(a, out int j) ? j : 0).FirstOrDefault(Math.Max(1, Environment.ProcessorCount / 2));
-
-void SaveFoundRoute(int n, Func<List<RouteStep>> search)
-{
-    var clock = System.Diagnostics.Stopwatch.StartNew();
-    string file = RecordingMaker.RouteFile(repo, n);
-    RecordingMaker.WriteRoute(file, n, search());
-    Console.WriteLine($"wrote {Path.GetRelativePath(repo, file)} ({clock.Elapsed.TotalSeconds:0.0} s)");
-}
 
 void WriteLevel(int n)
 {
@@ -248,9 +225,51 @@ static string FindRepo()
     throw new InvalidOperationException("run from inside the repository");
 }
 
-// The whole flow, start to fifth result screen, stays covered by one recording.
 partial class Program
 {
+    /// <summary>Every command of the level tools; printed by "help" and for a command it does not know.</summary>
+    private const string Help = """
+        Level tools (dotnet run --project tools/FrogRise.LevelTools -- COMMAND):
+        Authoring
+          levels [N...] [--force]
+                                 writes the level scenes and looks from their plans (all, or those named) and the build list;
+                                 refuses a file changed by hand since it last wrote it (--force: overwrite it)
+        Routes (each search writes recordings/routes/Level_N.route, its header naming the search)
+          route N [waits F...] [resume]
+                                 the plain search: greedy, standing still when that scores best, backing out of dead ends
+                                 (waits: each launch also tried after F frames; resume: on from the moves in the route file)
+          search N               the patient search: from a spot where every move dies, each move after a pause
+          route-wide N [keep]    the wide search: more angles, launches cut by a brake, plain waits (keep: as resume)
+          stubborn N             the stubborn search: deep, backing out of dead ends and of stalls
+          presets N...           runs every search on each level named and prints tries, frames and time (writes nothing)
+        Recordings
+          record N               plays level N's route alone and writes recordings/Level_N.rec
+          record                 writes every level's recording, and the one of levels 1 to 5 in a row
+          boss N|SCENE           plays the boss fight of level N (or the sandbox scene) and writes its recording
+          pages N FILE           writes a recording that opens the level select from level N and turns every page
+        Medals and human limits
+          medals N...|all [--jobs J] [--force]
+                                 measures the medals with the human-error player, writes them into Medals/MedalTimes.cs and the
+                                 scenes (not over one changed by hand, unless --force)
+          medals-level N         one level's medals measured in this process (medals runs it once a level); prints its table row
+          human N...|all [--jobs J] [--from DIR]
+                                 replays each recording with an error on one launch or brake at a time (tiny, human and hard
+                                 size) and prints each step's death share, the level's survival and its worst step (--from:
+                                 another checkout); on 10, 40 and 50 the reactive human player's finishes are the survival
+          reactive N... [--runs R] [--jobs J]
+                                 plays level N R times (20) with the reactive human player and counts its finishes
+        Diagnostics
+          trace N [FILE]         plays level N's route (or FILE) and prints the frog and the enemies after each step
+          replay-trace N F...    replays recordings/Level_N.rec and prints the frog at frames F...
+          probe N K [MOVES]      plays the first K steps of level N's route, then tries each move (or MOVES: "launch 90 1 6 90,wait 30")
+          danger N               from each spot of level N's route, the share of moves that kill the frog
+          coins [--fill K]       counts each level's coins and checks the gear prices against a playthrough's bank
+                                 (--fill: levels missing from the build list counted with K coins each)
+          music                  prints each music piece's loudness and the drive and level that master it
+          help                   this text
+        """;
+
+    // The whole flow, start to fifth result screen, stays covered by one recording.
     private const int FlowLevels = 5;
     private const string FlowRecording = "Levels_1_to_5.rec";
     // The last level of the game: the ending after the final boss.

@@ -27,7 +27,7 @@ public sealed class LeaderboardClient : IDisposable
     private readonly BlockingCollection<Action> jobs = new();
     private readonly Thread worker;
     private readonly ConcurrentQueue<string> notices = new(), logLines = new();
-    private readonly ConcurrentQueue<GhostPath> races = new();
+    private readonly ConcurrentQueue<BestRunPath> races = new();
     private readonly ConcurrentDictionary<int, BoardStanding> standings = new();
     private volatile BoardSettings settings = new(false, BoardSettings.DefaultServer, "");
 
@@ -86,7 +86,7 @@ public sealed class LeaderboardClient : IDisposable
             ctx.Log.Warning("leaderboard: " + notice);
             UIManager.uiManager?.ShowMessage(notice);
         }
-        if (races.TryDequeue(out var ghost)) GhostFrog.theGhost?.Race(ghost);
+        if (races.TryDequeue(out var ghost)) BestRunFrog.theBestRun?.Race(ghost);
     }
 
     /// <summary>Refusals not yet shown, for a test: each is shown once, then gone.</summary>
@@ -146,7 +146,7 @@ public sealed class LeaderboardClient : IDisposable
             string text = http.GetStringAsync(new Uri(server, $"api/runs/{id}/recording")).GetAwaiter().GetResult();
             var rec = InputRecording.Parse(text, $"run {id}");
             if (rec.Level != level) { notices.Enqueue($"the leader's run is not of level {level}"); return; }
-            races.Enqueue(RecordingGhost.Fly(rec, contentRoot));
+            races.Enqueue(RecordingPath.Fly(rec, contentRoot));
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or ContentException or InvalidOperationException or KeyNotFoundException)
         {

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace FrogRise.Game;
 
-// The frog's contacts and life cycle: bounce, hurt, death, birth, the gate, portal jumps and gear.
+// The frog's contacts and life cycle: bounce, hurt, death, birth and the gate (portal jumps in Frog.Portal.cs, gear in Frog.Gear.cs).
 public partial class Frog
 {
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -210,81 +210,10 @@ public partial class Frog
         if (frogCollider) frogCollider!.enabled = false;
     }
 
-    /// <summary>The portal jump that replaces the launch: straight to the aim marker, leaving at 10 × the drag.</summary>
-    public void Transfer()
-    {
-        state = FrogState.Idle;
-        if (gamePlay && !gamePlay!.timerRun) gamePlay.timerRun = true;
-        if (aimLine) aimLine!.enabled = false;
-        arrows?.SetActive(false);
-        var target = arrows ? arrows!.transform.position : transform.position;
-        PlayEffect(target);
-        PlayAnimationFromStart("Stop");
-        audios?.Play("Dash_0");
-        audios?.Play("Transfer");
-        MoveTo(new Vector3(target.X, target.Y, transform.position.Z));
-        if (frogRig)
-        {
-            frogRig!.velocity = direction.XY() * 10f;
-            frogRig.angularVelocity = Random.Range(-700, 700);
-        }
-        direction = Vector3.Zero;
-        force = minForce;
-        chargeEffect?.Stop();
-        ShowJoystick(true);
-        gamePlay?.EndBulletTime();
-        Time.timeScale = 1;
-    }
-
-    /// <summary>Stretches the portal trail between the frog and <paramref name="targetPos"/>.</summary>
-    public void PlayEffect(Vector3 targetPos) => TransferStreak.Play(effect_Transfer_1, effect_Transfer_2, transform.position, targetPos);
-
-    public void SetAngle(Vector3 targetPos) => TransferStreak.SetAngle(effect_Transfer_1, effect_Transfer_2, transform.position, targetPos);
-
-    public void PutOnGear(string _gear)
-    {
-        hasGear = true;
-        gear = _gear;
-        if (animator) animator!.Play("Gear");
-        PlayerDataManager.dataManager?.SetCurrentGear(_gear);
-    }
-
-    public void PutOffGear()
-    {
-        hasGear = false;
-        gear = "";
-        PlayerDataManager.dataManager?.SetCurrentGear("");
-    }
-
     /// <summary>Fire calls this on whatever frog it touches; the frog does not burn.</summary>
     public void Burn() { }
 
     // ----- helpers -----
-
-    private Transform? GearPart(string anchorName)
-    {
-        var anchor = transform.Find(anchorName);
-        return anchor is not null && anchor.childCount > 0 ? anchor.GetChild(0) : null;
-    }
-
-    private void ShowGearParts(bool show)
-    {
-        GearPart("Gear0")?.gameObject.SetActive(show);
-        GearPart("Gear1")?.gameObject.SetActive(show);
-    }
-
-    /// <summary>A copy of the worn gear's first part flies off the frog, spinning.</summary>
-    private void ThrowGearCopy(bool dynamicBody)
-    {
-        var part = GearPart("Gear0");
-        if (part is null) return;
-        var copy = Instantiate(part.gameObject, transform.position, part.rotation, null);
-        var body = copy.GetComponent<Rigidbody2D>();
-        if (!body) return;
-        if (dynamicBody) body!.bodyType = RigidbodyType2D.Dynamic;
-        body!.angularVelocity = Random.Range(300, 1200);
-        body.velocity = new Vector2(0, 20);
-    }
 
     private void SetBody(RigidbodyType2D type)
     {

@@ -3,7 +3,7 @@ namespace FrogRise.Game;
 /// <summary>
 /// The player's frog: aiming, charging, launching and braking from the pointer and the on-screen
 /// joystick, and the speed, drag and break-mode rules of each physics step. Contacts, hurt, death,
-/// birth, the gate, portal jumps and gear live in Frog.Life.cs.
+/// birth and the gate live in Frog.Life.cs, portal jumps in Frog.Portal.cs, gear in Frog.Gear.cs.
 /// </summary>
 public partial class Frog : Behaviour
 {
@@ -219,10 +219,7 @@ public partial class Frog : Behaviour
     /// <summary>The launch. There is no flying state: the frog is Idle again at once and may charge in mid-air.</summary>
     public void Dash()
     {
-        state = FrogState.Idle;
-        if (gamePlay && !gamePlay!.timerRun) gamePlay.timerRun = true;
-        if (aimLine) aimLine!.enabled = false;
-        arrows?.SetActive(false);
+        Release();
         shootEffect?.Play();
         PlayAnimationFromStart("Dash");
         audios?.Play("Dash_0");
@@ -237,6 +234,21 @@ public partial class Frog : Behaviour
         buff_Flow?.LoseBuff();
         // atan, not atan2: launches left and right along one line share a turn, always within ±90°.
         SetRotation(velocity.X != 0 ? MathF.Atan(velocity.Y / velocity.X) * 57.3f : 0f);
+        EndCharge();
+    }
+
+    /// <summary>Letting go of a charge (a launch or a portal jump): the frog is Idle again, the clock runs, the aim goes.</summary>
+    private void Release()
+    {
+        state = FrogState.Idle;
+        if (gamePlay && !gamePlay!.timerRun) gamePlay.timerRun = true;
+        if (aimLine) aimLine!.enabled = false;
+        arrows?.SetActive(false);
+    }
+
+    /// <summary>After a launch or a portal jump: no direction, the least force, no charge effect, the stick shown and bullet time over.</summary>
+    private void EndCharge()
+    {
         direction = Vector3.Zero;
         force = minForce;
         chargeEffect?.Stop();
@@ -319,26 +331,6 @@ public partial class Frog : Behaviour
     }
 
     // ----- helpers -----
-
-    /// <summary>
-    /// The portal trail is laid out in world coordinates and plays while the frog is already gone, so
-    /// it must not ride on the frog: it moves to the kept "Effect_Transfer" object (or the top level), at the origin.
-    /// </summary>
-    private void ParkTransferTrail()
-    {
-        var holder = GameObject.Find("Effect_Transfer");
-        foreach (var fx in new[] { effect_Transfer_1, effect_Transfer_2 })
-        {
-            if (!fx || !fx!.transform.IsChildOf(transform)) continue;
-            var t = fx.transform;
-            // The second trail may sit under the first; it then travels with it.
-            if (t.parent is { } p && p != transform && (p == effect_Transfer_1?.transform || p == effect_Transfer_2?.transform)) continue;
-            t.SetParent(holder ? holder!.transform : null, false);
-            t.position = Vector3.Zero;
-            t.rotation = 0;
-            if (!holder) DontDestroyOnLoad(fx.gameObject);
-        }
-    }
 
     private void ShowJoystick(bool show)
     {

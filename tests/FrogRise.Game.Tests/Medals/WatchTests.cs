@@ -125,9 +125,9 @@ public class WatchTests
     {
         using var game = new GameFixture();
         var replay = AttemptsReplay.replay!;
-        static GhostPath Path(int level, float seconds)
+        static BestRunPath Path(int level, float seconds)
         {
-            var p = new GhostPath();
+            var p = new BestRunPath();
             p.Clear(level);
             p.Add(0.01f, Vector2.Zero, 0f, Vector2.One);
             p.Add(seconds, Vector2.One, 0f, Vector2.One);

@@ -19,7 +19,7 @@ public static class BestRun
     {
         data.SetFinishTime(level, time);
         if (won > data.ReadMedal(level)) data.SetMedal(level, won);
-        GhostFrog.theGhost?.KeepBestRun(level);
+        BestRunFrog.theBestRun?.KeepBestRun(level);
         AttemptRecorder.Current?.KeepBestRun(level);
     }
 

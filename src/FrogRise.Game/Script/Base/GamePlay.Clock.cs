@@ -23,7 +23,7 @@ public partial class GamePlay
         Time.fixedDeltaTime = defaultFixedDeltaTime;
         timerRun = false;
         stage = Stage.Finish;
-        GhostFrog.theGhost?.EndAttempt(AttemptsReplay.Outcome.Finished);
+        BestRunFrog.theBestRun?.EndAttempt(AttemptsReplay.Outcome.Finished);
         // A watched run stores nothing and shows no result: the watch ends after the gate.
         if (watching) return;
         // A sandbox finished by a developer leaves the player's progress as it was.

@@ -287,7 +287,7 @@ public partial class GamePlay : Behaviour
     public void BeginAttempt()
     {
         EngineContext.Current.BeginAttempt(currentLevel);
-        GhostFrog.theGhost?.BeginAttempt(currentLevel);
+        BestRunFrog.theBestRun?.BeginAttempt(currentLevel);
         BeginAssistedAttempt();
         AttemptRecorder.BeginAttempt(currentLevel);
     }
@@ -310,7 +310,7 @@ public partial class GamePlay : Behaviour
         EngineContext.Current.Services.Analytics.CustomEvent("FrogDie", new Dictionary<string, object> { ["LevelID"] = currentLevel });
         timerRun = false;
         stage = Stage.GameOver;
-        GhostFrog.theGhost?.EndAttempt(AttemptsReplay.Outcome.Died);
+        BestRunFrog.theBestRun?.EndAttempt(AttemptsReplay.Outcome.Died);
         // A watched best run that dies ends the watch; a watched session goes on as it went, free.
         if (watching && !watchRetries) yield break;
         var ticket = Ticket();

@@ -1,0 +1,3 @@
+global using FrogRise.LevelTools.Authoring;
+global using FrogRise.LevelTools.Diagnostics;
+global using FrogRise.LevelTools.Recordings;
