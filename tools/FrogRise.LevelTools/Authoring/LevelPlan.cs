@@ -220,7 +220,7 @@ public sealed class LevelPlan
     private static string Obj(string objName, Vector2 at, string rest) =>
         $"{{\"name\": \"{objName}\", \"position\": [{F(at.X)}, {F(at.Y)}], {rest}}}";
 
-    private static string F(float v) => MathF.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);
+    private static string F(float v) => Num.F(v);
 
     /// <summary>
     /// The background's own objects: the band's backdrop layers (each rises with the camera so that over
