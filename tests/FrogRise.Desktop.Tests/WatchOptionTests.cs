@@ -17,7 +17,7 @@ public class WatchOptionTests
 
     [Theory]
     [InlineData("Level_3.rec", false, "8.89")]
-    [InlineData("Level_50.rec", false, "15.37")] // a death and a retry on the way, retried free as they were
+    [InlineData("Level_50.rec", false, "18.06")] // the boss fight, played by the fighter as it reacts
     [InlineData("Level_3.rec", true, "")]
     public void A_watched_recording_plays_its_level_then_goes_home_with_progress_untouched_and_one_that_misses_says_so(string recording, bool cutShort, string time)
     {
