@@ -66,7 +66,7 @@ public static partial class Levels
         .Frame(-1.6f)
         .Ledge(-26, -8, 36).Ledge(8, 26, 36)
         .Shuttle(0, 31, new Vector2(-12, 0), new Vector2(12, 0), speed: 6, stay: 1, name: "Door1")
-        .Ledge(-26, 4, 72).Ledge(14, 26, 72).Spikes("Ledge2", 16, 26, 72, Facing.Up)
+        .Ledge(-26, 4, 72).Ledge(14, 26, 72).Spikes("Ledge2", 16, 26, 72, Facing.Up).Spikes("Lip2", 14, 20, 72 - 3, Facing.Down)
         .Shuttle(9, 67, new Vector2(-11, 0), new Vector2(11, 0), speed: 9, stay: 0.6f, name: "Door2")
         // From here on the doors have spikes beside them.
         .Ledge(-16, 26, 108).Spikes("Lip3", -16, -8.4f, 108 - 3, Facing.Down)

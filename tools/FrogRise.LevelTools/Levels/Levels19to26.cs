@@ -145,7 +145,7 @@ public static partial class Levels
         .Frame(-1.6f).Par(16)
         .Slope(-26, 48, 12, 40).Roller(-21, 52.5f)
         .CoinLine(-20, 14, -20, 30, 3).CoinLine(16, 20, 16, 36, 3)
-        .Slope(26, 88, -12, 80).Roller(21, 92.5f)
+        .Slope(26, 88, -12, 80).Roller(19, 92.1f)
         .CheckPoint(-22, 49.2f)
         .CoinLine(-16, 60, -16, 76, 3).Coin(12, 56)
         .Slope(-26, 128, 12, 120).Roller(-18, 131.5f)

@@ -17,8 +17,8 @@ public static partial class Levels
         .Ledge(-26, 4, 40).SpikesOn(-18, 40).SpikesOn(-9, 40).SpikesUnder(-18, 37).SpikesUnder(-6, 37)
         .CoinLine(14, 30, 14, 46, 3)
         // A laser gate from the left wall across the whole shaft.
-        // (High in its room, as every beam a frog waits under should be: 64, clear of a frog stopped below it.)
-        .Laser(Side.Left, 64, new LaserCycle(1f, 1.5f, 2f, 0f))
+        // (High in its room, clear of a frog stopped below it, but only just: a launch a little too strong grazes it.)
+        .Laser(Side.Left, 62.5f, new LaserCycle(1f, 1.5f, 2f, 0f))
         .Ledge(-4, 26, 80).SpikesOn(6, 80).SpikesOn(18, 80)
         .CoinLine(-16, 70, -16, 86, 3)
         .CheckPoint(12, 82.2f)
