@@ -23,6 +23,7 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     private readonly List<Page> pages = new();
+    private static uint[] padBuffer = [];
 
     public int PageCount => pages.Count;
 
@@ -95,7 +96,10 @@ internal sealed class SpriteAtlas : IDisposable
     {
         int iw = image.width, ih = image.height;
         int w = iw + 2 * Border, h = ih + 2 * Border;
-        var padded = new uint[w * h];
+        // One buffer for every upload (the window's thread only): a picture of its own each time left
+        // up to a megabyte of garbage per picture on the large-object heap, which stays resident.
+        if (padBuffer.Length < w * h) padBuffer = new uint[w * h];
+        var padded = padBuffer;
         var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.rgba.AsSpan());
         for (int py = 0; py < h; py++)
         {

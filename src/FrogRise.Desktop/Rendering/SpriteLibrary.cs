@@ -173,6 +173,8 @@ internal sealed class SpriteLibrary : IDisposable
     /// </summary>
     public bool Pump()
     {
+        // The finished save's task would hold every start-up picture (10 MB) for the rest of the run.
+        if (saving is { IsCompleted: true }) saving = null;
         for (int bytes = 0; bytes < UploadBytesPerFrame && pending.TryDequeue(out var p);)
         {
             if (p.Pending is not { } image) continue;
