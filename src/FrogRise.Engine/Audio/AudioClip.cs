@@ -121,9 +121,11 @@ public sealed class AudioClip
     /// </summary>
     public static AudioClip CreateStreamed<TPiece>(string name, int frequency, Func<TPiece> make, Func<TPiece, int> sampleCount, Func<TPiece, IAudioStream> open)
     {
-        var piece = new Lazy<TPiece>(make, LazyThreadSafetyMode.ExecutionAndPublication);
-        var count = new Lazy<int>(() => sampleCount(piece.Value) is var n and >= 0 ? n : throw new InvalidOperationException($"the clip \"{name}\" has a negative length"), LazyThreadSafetyMode.ExecutionAndPublication);
-        return new(name, frequency, count, () => open(piece.Value));
+        // Held as an object: a Lazy of an open type parameter cannot be trimmed safely.
+        var piece = new Lazy<object?>(() => make(), LazyThreadSafetyMode.ExecutionAndPublication);
+        TPiece Piece() => (TPiece)piece.Value!;
+        var count = new Lazy<int>(() => sampleCount(Piece()) is var n and >= 0 ? n : throw new InvalidOperationException($"the clip \"{name}\" has a negative length"), LazyThreadSafetyMode.ExecutionAndPublication);
+        return new(name, frequency, count, () => open(Piece()));
     }
 
     public static short[] ToPcm16(ReadOnlySpan<float> samples)
