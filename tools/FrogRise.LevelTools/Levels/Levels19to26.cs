@@ -93,6 +93,12 @@ public static partial class Levels
     private static readonly BirdTuning Sharp = new(ChargeRange: 13, ChargeOutRange: 22, ChargeTime: 1.0f, SprintSpeed: 50);
 
     /// <summary>
+    /// Level 26's last bird, under the top door: the frog waits below the ledge while the door
+    /// breaks, so this one notices it only within 9 and winds up longer before a slower sprint.
+    /// </summary>
+    private static readonly BirdTuning DoorGuard = new(ChargeRange: 9, ChargeOutRange: 16, ChargeTime: 1.4f, SprintSpeed: 40);
+
+    /// <summary>
     /// The boss's birds: they notice the frog sooner, charge quicker and sprint harder than band-2
     /// birds; their wind-up (0.8 s) still leaves a person time to see the charge coming.
     /// </summary>
@@ -274,7 +280,7 @@ public static partial class Levels
         .CheckPoint(-16, 162.2f)
         // Floating blocks with birds weaving between them.
         .Crate(-14, 182, hp: 2).Crate(12, 198, hp: 2).Crate(-6, 216, hp: 2)
-        .Bird(10, 176, Side.Left, Sharp).Bird(-12, 204, Side.Right, Sharp).Bird(12, 226, Side.Left, Sharp).Bird(-2, 236, Side.Right, Sharp)
+        .Bird(10, 176, Side.Left, Sharp).Bird(-12, 204, Side.Right, Sharp).Bird(12, 226, Side.Left, Sharp).Bird(-2, 236, Side.Right, DoorGuard)
         .CoinLine(-14, 186, -14, 190, 2).CoinLine(12, 202, 12, 206, 2).CoinLine(-6, 220, -6, 224, 2)
         // The last door, tougher blocks.
         .Ledge(-26, -8, 246).Ledge(8, 26, 246)
