@@ -20,12 +20,7 @@ internal sealed class SceneRegistry
     /// A scene's random stream, from its name: a level keeps its numbers when others are added to or
     /// moved in the build list, so its recordings still hold.
     /// </summary>
-    internal static int StreamOf(string sceneName)
-    {
-        uint h = 2166136261;
-        foreach (char ch in sceneName) h = (h ^ ch) * 16777619;
-        return SceneStream | (int)(h & 0x7fffffff);
-    }
+    internal static int StreamOf(string sceneName) => SceneStream | StableHash.Of(sceneName);
 
     public SceneRegistry(EngineContext ctx)
     {

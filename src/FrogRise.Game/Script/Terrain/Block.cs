@@ -83,7 +83,7 @@ public class Block : Component, IBuiltFromContent, IContentChecked
     private void PlaceProps(LevelLook look, float hx, float hy)
     {
         if (look.props.Length == 0 || hx < 1.2f) return;
-        var rng = new System.Random(LevelScenery.StableSeed(LevelScenery.LevelName(gameObject) + "/" + gameObject.name));
+        var rng = new System.Random(StableHash.Of(LevelScenery.LevelName(gameObject) + "/" + gameObject.name));
         int count = Math.Max(1, (int)(2 * hx / 7f));
         for (int i = 0; i < count; i++)
         {

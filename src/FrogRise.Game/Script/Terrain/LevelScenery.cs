@@ -35,14 +35,6 @@ public class LevelScenery : Component, IBuiltFromContent
     /// <summary>The name of the scene <paramref name="go"/> is being built into (it seeds the pictures' little randomness).</summary>
     public static string LevelName(GameObject go) => go.scene.name;
 
-    /// <summary>A seed from a name that is the same on every run (string.GetHashCode is not).</summary>
-    public static int StableSeed(string text)
-    {
-        uint h = 2166136261;
-        foreach (char ch in text) h = (h ^ ch) * 16777619;
-        return (int)(h & 0x7fffffff);
-    }
-
     public string? BuildFromContent()
     {
         if (built) return null;
@@ -55,7 +47,7 @@ public class LevelScenery : Component, IBuiltFromContent
         float height = top - bottom + 60f;
         var sky = Picture("Sky", 0f, (top + bottom) * 0.5f, l.sky, l.skyTint, -100);
         sky.transform.localScale = new Vector3(100f, Block.Round(height / 4f), 1f);
-        var rng = new System.Random(StableSeed(LevelName(gameObject)));
+        var rng = new System.Random(StableHash.Of(LevelName(gameObject)));
         // Far behind the shaft and off to its sides, faint, so no one takes a cloud for a ledge.
         int cloud = 1;
         for (float y = from + 30f; y < top + 60f; y += 55f + (float)rng.NextDouble() * 30f)
